@@ -1,0 +1,95 @@
+using System.Numerics;
+using Quillfen.Engine.Core;
+using Quillfen.Engine.Physics;
+
+namespace Quillfen.Engine.Input;
+
+/// <summary>
+/// Pointer state for the frame and the queue of taps. A tap goes to the UI first; when no interactable UI element
+/// takes it, to the behaviours of the nearest collider under the pointer.
+/// </summary>
+public sealed class InputState
+{
+    private readonly World _world;
+    private readonly Queue<Vector2> _taps = new();
+    private readonly Queue<GameObject> _objectTaps = new();
+    private bool _down;
+    private bool _wasDown;
+
+    internal InputState(World world) => _world = world;
+
+    /// <summary>Pointer position in game-screen pixels, origin at the top left.</summary>
+    public Vector2 mousePosition { get; private set; }
+
+    public float mouseScrollDelta { get; private set; }
+
+    /// <summary>The UI layer's tap handler: returns true when a UI element took the tap.</summary>
+    public Func<Vector2, bool>? UiTapHandler { get; set; }
+
+    public bool GetMouseButton(int button) => button == 0 && _down;
+    public bool GetMouseButtonDown(int button) => button == 0 && _down && !_wasDown;
+    public bool GetMouseButtonUp(int button) => button == 0 && !_down && _wasDown;
+
+    /// <summary>The host reports the pointer once a frame, before the frame runs.</summary>
+    public void FeedPointer(Vector2 position, bool down, float scroll = 0f)
+    {
+        _wasDown = _down;
+        mousePosition = position;
+        _down = down;
+        mouseScrollDelta = scroll;
+        if (down && !_wasDown)
+        {
+            _taps.Enqueue(position);
+        }
+    }
+
+    /// <summary>A tap at a screen point, delivered in the next frame's input step.</summary>
+    public void QueueTap(Vector2 position) => _taps.Enqueue(position);
+
+    /// <summary>A tap aimed straight at an object, as scripts do by name.</summary>
+    public void QueueTap(GameObject target) => _objectTaps.Enqueue(target);
+
+    internal void Dispatch()
+    {
+        while (_objectTaps.Count > 0)
+        {
+            var target = _objectTaps.Dequeue();
+            if (target && target.activeInHierarchy)
+            {
+                DeliverTap(target);
+            }
+        }
+
+        while (_taps.Count > 0)
+        {
+            var point = _taps.Dequeue();
+            if (UiTapHandler is { } ui && ui(point))
+            {
+                continue;
+            }
+
+            var camera = _world.MainCamera;
+            if (camera is null)
+            {
+                continue;
+            }
+
+            var ray = camera.ScreenPointToRay(point);
+            if (_world.Physics.Raycast(ray, out var hit, camera.farClipPlane, ~(1 << LayerMask.IgnoreRaycastLayer)))
+            {
+                DeliverTap(hit.collider.gameObject);
+            }
+        }
+    }
+
+    private void DeliverTap(GameObject target)
+    {
+        foreach (var component in target.Components)
+        {
+            if (component is Behaviour { isActiveAndEnabled: true } behaviour)
+            {
+                _world.Invoke(behaviour, static b => b.OnTap(), "OnTap");
+            }
+        }
+    }
+}

@@ -1,0 +1,121 @@
+using System.Globalization;
+
+namespace Quillfen.Engine.Logging;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
+
+/// <summary>The one log of a run: standard error (standard output is kept for script results) and an optional file.</summary>
+public sealed class Logger : IDisposable
+{
+    private const int KeptEntries = 512;
+    private readonly Queue<LogEntry> _recent = new();
+    private readonly object _gate = new();
+    private StreamWriter? _file;
+
+    /// <summary>Messages below this level are kept out of the console (the file still gets them).</summary>
+    public LogLevel ConsoleLevel { get; set; } = LogLevel.Info;
+
+    public bool ConsoleEnabled { get; set; } = true;
+
+    public int ErrorCount { get; private set; }
+    public int WarningCount { get; private set; }
+
+    public void OpenFile(string path)
+    {
+        try
+        {
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
+            _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Write(LogLevel.Warning, $"Log file '{path}' cannot be opened ({e.Message}); logging to the console only.");
+        }
+    }
+
+    public void Log(string message) => Write(LogLevel.Info, message);
+    public void LogWarning(string message) => Write(LogLevel.Warning, message);
+    public void LogError(string message) => Write(LogLevel.Error, message);
+
+    public void LogException(Exception e, string where) => Write(LogLevel.Error, $"Exception in {where}: {e}");
+
+    /// <summary>The most recent entries, oldest first.</summary>
+    public IReadOnlyList<LogEntry> Recent
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _recent.ToArray();
+            }
+        }
+    }
+
+    public bool Contains(string fragment, LogLevel? level = null)
+    {
+        lock (_gate)
+        {
+            foreach (var entry in _recent)
+            {
+                if ((level is null || entry.Level == level) && entry.Message.Contains(fragment, StringComparison.Ordinal))
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
+
+    public void Write(LogLevel level, string message)
+    {
+        lock (_gate)
+        {
+            if (level == LogLevel.Error)
+            {
+                ErrorCount++;
+            }
+            else if (level == LogLevel.Warning)
+            {
+                WarningCount++;
+            }
+
+            _recent.Enqueue(new LogEntry(level, message));
+            while (_recent.Count > KeptEntries)
+            {
+                _recent.Dequeue();
+            }
+
+            var line = $"{DateTime.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture)} [{Label(level)}] {message}";
+            if (ConsoleEnabled && level >= ConsoleLevel)
+            {
+                Console.Error.WriteLine(line);
+            }
+
+            _file?.WriteLine(line);
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            _file?.Dispose();
+            _file = null;
+        }
+    }
+
+    private static string Label(LogLevel level) => level switch
+    {
+        LogLevel.Warning => "warn",
+        LogLevel.Error => "error",
+        _ => "info",
+    };
+}
+
+public readonly record struct LogEntry(LogLevel Level, string Message);

@@ -1,0 +1,8 @@
+namespace Quillfen.Engine.Preferences;
+
+public enum PrefType
+{
+    Int,
+    Float,
+    String,
+}

@@ -1,0 +1,85 @@
+using Quillfen.Engine.Core;
+
+namespace Quillfen.Engine.Scenes;
+
+/// <summary>Scenes registered by name in build order; a load takes effect at the end of the frame.</summary>
+public sealed class SceneManager
+{
+    private readonly World _world;
+    private readonly List<string> _order = new();
+    private readonly Dictionary<string, Action<World>> _builders = new(StringComparer.Ordinal);
+
+    internal SceneManager(World world) => _world = world;
+
+    public string ActiveSceneName { get; internal set; } = "";
+
+    /// <summary>The scene a pending load will build, if any.</summary>
+    public string? PendingScene { get; private set; }
+
+    public IReadOnlyList<string> SceneNames => _order;
+
+    /// <summary>Raised after a scene has been built, with its name.</summary>
+    public event Action<string>? SceneLoaded;
+
+    public void Register(string name, Action<World> builder)
+    {
+        if (!_builders.ContainsKey(name))
+        {
+            _order.Add(name);
+        }
+
+        _builders[name] = builder;
+    }
+
+    public bool IsRegistered(string name) => _builders.ContainsKey(name);
+
+    /// <summary>Asks for a scene; unknown names are logged and the current scene stays.</summary>
+    public bool LoadScene(string name)
+    {
+        if (!_builders.ContainsKey(name))
+        {
+            _world.Log.LogError($"Scene '{name}' is not registered (known: {string.Join(", ", _order)}); staying in '{ActiveSceneName}'.");
+            return false;
+        }
+
+        PendingScene = name;
+        return true;
+    }
+
+    /// <summary>Builds a scene at once, for start-up before the first frame.</summary>
+    internal bool LoadNow(string name)
+    {
+        if (!LoadScene(name))
+        {
+            return false;
+        }
+
+        ApplyPending();
+        return true;
+    }
+
+    internal bool HasPending => PendingScene is not null;
+
+    internal void ApplyPending()
+    {
+        var name = PendingScene;
+        if (name is null)
+        {
+            return;
+        }
+
+        PendingScene = null;
+        _world.DestroySceneObjects();
+        ActiveSceneName = name;
+        try
+        {
+            _builders[name](_world);
+        }
+        catch (Exception e)
+        {
+            _world.Log.LogException(e, $"building scene '{name}'");
+        }
+
+        SceneLoaded?.Invoke(name);
+    }
+}

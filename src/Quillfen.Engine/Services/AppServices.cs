@@ -1,0 +1,61 @@
+using System.Diagnostics;
+using Quillfen.Engine.Logging;
+
+namespace Quillfen.Engine.Services;
+
+/// <summary>Application-level requests: quitting, opening a link, where user data lives.</summary>
+public sealed class AppServices
+{
+    private readonly Logger _log;
+
+    public AppServices(Logger log, string dataPath)
+    {
+        _log = log;
+        persistentDataPath = dataPath;
+    }
+
+    public string persistentDataPath { get; }
+
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Replaced in tests; by default hands the address to the desktop's opener.</summary>
+    public Action<string> LinkOpener { get; set; } = OpenWithDesktop;
+
+    public List<string> OpenedLinks { get; } = new();
+
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Opens an http or https link in the system browser; anything else is refused and logged.</summary>
+    public bool OpenURL(string url)
+    {
+        if (!IsWebLink(url))
+        {
+            _log.LogWarning($"Refused to open '{url}': only http and https links are opened.");
+            return false;
+        }
+
+        OpenedLinks.Add(url);
+        try
+        {
+            LinkOpener(url);
+            return true;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        {
+            _log.LogWarning($"Could not open '{url}': {e.Message}");
+            return false;
+        }
+    }
+
+    public static bool IsWebLink(string? url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
+
+    private static void OpenWithDesktop(string url)
+    {
+        var opener = OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+        var start = new ProcessStartInfo(opener) { UseShellExecute = false };
+        // The link goes as one argument, never through a shell.
+        start.ArgumentList.Add(url);
+        using var process = Process.Start(start);
+    }
+}
