@@ -186,7 +186,7 @@ public sealed class PreferenceStore
                 _values[key] = value;
             }
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidDataException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or FormatException or InvalidDataException or InvalidOperationException or OverflowException or IOException or UnauthorizedAccessException)
         {
             var aside = MoveAside(path);
             _log.LogError($"Preferences file '{path}' cannot be read ({e.Message}); " +

@@ -1,0 +1,25 @@
+namespace Quillfen.state;
+
+/// <summary>Flags the scenes of one run use to signal each other. Never saved; all start false.</summary>
+public static class BadLogic
+{
+    public static bool isVictory;
+    public static bool isShowShop;
+    public static bool isUpgradePlayer;
+    public static bool isShowSubcribe;
+    public static bool isSpinning;
+    public static bool isEnemyDie;
+    public static bool isShowLove;
+
+    /// <summary>Back to the launch state; the bootstrap calls it when a new run starts in the same process.</summary>
+    internal static void ResetForNewRun()
+    {
+        isVictory = false;
+        isShowShop = false;
+        isUpgradePlayer = false;
+        isShowSubcribe = false;
+        isSpinning = false;
+        isEnemyDie = false;
+        isShowLove = false;
+    }
+}

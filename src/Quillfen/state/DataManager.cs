@@ -1,0 +1,194 @@
+using Quillfen.Engine.Core;
+using Quillfen.Engine.Mathematics;
+
+namespace Quillfen.state;
+
+/// <summary>
+/// The long-lived store of the player's six counters. Each change is written to its preference key at once and
+/// announced through the counter's event. Its first frame writes the first-run defaults, the screen ratio and
+/// the home background number.
+/// </summary>
+public sealed class DataManager : Behaviour
+{
+    public static DataManager? Instance;
+
+    // Each event starts with a handler that does nothing, so raising one never needs a null check.
+    public static event Action<int> CharacterUpdated = delegate { };
+    public static event Action<int> CoinsUpdated = delegate { };
+    public static event Action<int> PlayTimesUpdated = delegate { };
+    public static event Action<int> SpinTicketUpdated = delegate { };
+    public static event Action<int> ScratchTicketUpdated = delegate { };
+    public static event Action<int> TimePlayScratchUpdated = delegate { };
+
+    public bool DeleteAllData;
+    public int initialcharacterUnlocked = 1;
+    private int _characterUnlocked;
+    public int initialspinTicket;
+    private int _spinTicket;
+    public int initialScatchTicket;
+    private int _scratchticket;
+    public int initialTimeScatch = 1;
+    private int _scratchTimePlay;
+    public int initialCoins;
+    private int _coins;
+    public int initialPlayTimes;
+    private int _playTimes;
+
+    public int CharactersUnlock
+    {
+        get => _characterUnlocked;
+        private set => _characterUnlocked = value;
+    }
+
+    public int SpinTicket
+    {
+        get => _spinTicket;
+        private set => _spinTicket = value;
+    }
+
+    public int TimePlayScratch
+    {
+        get => _scratchTimePlay;
+        private set => _scratchTimePlay = value;
+    }
+
+    public int ScratchTicket
+    {
+        get => _scratchticket;
+        private set => _scratchticket = value;
+    }
+
+    public int Coins
+    {
+        get => _coins;
+        private set => _coins = value;
+    }
+
+    public int PlayTimes
+    {
+        get => _playTimes;
+        private set => _playTimes = value;
+    }
+
+    protected override void OnEnable()
+    {
+        // The erase comes first, so even a duplicate with the switch set clears the store.
+        if (DeleteAllData)
+        {
+            PlayerPrefs.DeleteAll();
+        }
+
+        if (!Instance)
+        {
+            Instance = this;
+            DontDestroyOnLoad(gameObject);
+            return;
+        }
+
+        if (Instance != this)
+        {
+            Destroy(gameObject);
+        }
+    }
+
+    protected override void Start()
+    {
+        PlayerPrefs.SetInt("BGThisTime", Random.Range(0, 14));
+        PlayerPrefs.SetFloat("scrensize", ScreenRatio(Screen.width, Screen.height));
+        ResetFreeAds();
+    }
+
+    /// <summary>Height over width, rounded to two decimals with halves going to the even neighbour.</summary>
+    public static float ScreenRatio(int width, int height)
+    {
+        var r = height / (float)width * 100f;
+        return Mathf.RoundToInt(r) / 100f;
+    }
+
+    public void AddCharacters(int amount)
+    {
+        CharactersUnlock = _characterUnlocked + amount;
+        PlayerPrefs.SetInt("CharacterUnlocked", _characterUnlocked);
+        CharacterUpdated(_characterUnlocked);
+    }
+
+    public void AddCoins(int amount)
+    {
+        Coins = _coins + amount;
+        PlayerPrefs.SetInt("CoinInGame", _coins);
+        CoinsUpdated(_coins);
+    }
+
+    public void RemoveCoins(int amount)
+    {
+        Coins = _coins - amount;
+        PlayerPrefs.SetInt("CoinInGame", _coins);
+        CoinsUpdated(_coins);
+    }
+
+    public void AddPlayTimes(int amount)
+    {
+        PlayTimes = _playTimes + amount;
+        PlayerPrefs.SetInt("timePlays", _playTimes);
+        PlayTimesUpdated(_playTimes);
+    }
+
+    public void AddSpinTicket(int amount)
+    {
+        SpinTicket = _spinTicket + amount;
+        PlayerPrefs.SetInt("spinticket", _spinTicket);
+        SpinTicketUpdated(_spinTicket);
+    }
+
+    public void RemoveSpinTicket(int amount)
+    {
+        SpinTicket = _spinTicket - amount;
+        PlayerPrefs.SetInt("spinticket", _spinTicket);
+        SpinTicketUpdated(_spinTicket);
+    }
+
+    public void AddScratchTicket(int amount)
+    {
+        ScratchTicket = _scratchticket + amount;
+        PlayerPrefs.SetInt("ScratchTicketNumber", _scratchticket);
+        ScratchTicketUpdated(_scratchticket);
+    }
+
+    public void RemoveScratchTicket(int amount)
+    {
+        ScratchTicket = _scratchticket - amount;
+        PlayerPrefs.SetInt("ScratchTicketNumber", _scratchticket);
+        ScratchTicketUpdated(_scratchticket);
+    }
+
+    public void AddTimePlayScratch(int amount)
+    {
+        TimePlayScratch = _scratchTimePlay + amount;
+        PlayerPrefs.SetInt("timePlayScratch", _scratchTimePlay);
+        TimePlayScratchUpdated(_scratchTimePlay);
+    }
+
+    private void ResetFreeAds()
+    {
+        CharactersUnlock = PlayerPrefs.GetInt("CharacterUnlocked", initialcharacterUnlocked);
+        Coins = PlayerPrefs.GetInt("CoinInGame", initialCoins);
+        PlayTimes = PlayerPrefs.GetInt("timePlays", initialPlayTimes);
+        SpinTicket = PlayerPrefs.GetInt("spinticket", initialspinTicket);
+        ScratchTicket = PlayerPrefs.GetInt("ScratchTicketNumber", initialScatchTicket);
+        TimePlayScratch = PlayerPrefs.GetInt("timePlayScratch", initialTimeScatch);
+
+        PlayerPrefs.SetInt("ToChangeBG", 0);
+        if (PlayerPrefs.GetInt("firaaametoooplay", 0) == 1)
+        {
+            return;
+        }
+
+        PlayerPrefs.SetInt("levelIndex", 1);
+        PlayerPrefs.SetInt("Checkfofrleve", 0);
+        PlayerPrefs.SetInt("SeLectCharacter", 1);
+        PlayerPrefs.SetInt("isFreeSpinDaily", 1);
+        PlayerPrefs.SetInt("ToChangeBG", 1);
+        PlayerPrefs.SetInt("sound", 0);
+        PlayerPrefs.SetInt("firaaametoooplay", 1);
+    }
+}
