@@ -1,0 +1,339 @@
+using System.Numerics;
+using System.Text.Json;
+using Quillfen.Engine.Core;
+
+namespace Quillfen.level.files;
+
+/// <summary>
+/// Reads a level file and checks it: every mistake names the file, the object and the field, so a broken
+/// level is reported clearly and never half-built.
+/// </summary>
+public static class LevelFileReader
+{
+    private static readonly Dictionary<string, LevelObjectKind> KindNames = new(StringComparer.Ordinal)
+    {
+        ["ground"] = LevelObjectKind.Ground,
+        ["wall"] = LevelObjectKind.Wall,
+        ["pin"] = LevelObjectKind.Pin,
+        ["ball"] = LevelObjectKind.Ball,
+        ["movingBlock"] = LevelObjectKind.MovingBlock,
+        ["pipe"] = LevelObjectKind.Pipe,
+        ["pipeEnd"] = LevelObjectKind.PipeEnd,
+        ["randomSaw"] = LevelObjectKind.RandomSaw,
+        ["coin"] = LevelObjectKind.Coin,
+        ["star"] = LevelObjectKind.Star,
+        ["hero"] = LevelObjectKind.Hero,
+        ["rescued"] = LevelObjectKind.Rescued,
+    };
+
+    public static LevelDefinition ReadFile(string path)
+    {
+        var file = Path.GetFileName(path);
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new LevelFileException(file, null, null, $"cannot be read ({e.Message})");
+        }
+
+        return Parse(file, text);
+    }
+
+    public static LevelDefinition Parse(string file, string json)
+    {
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        }
+        catch (JsonException e)
+        {
+            throw new LevelFileException(file, null, null, $"is not valid JSON ({e.Message})");
+        }
+
+        using (document)
+        {
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object)
+            {
+                throw new LevelFileException(file, null, null, "must be a JSON object");
+            }
+
+            var reader = new FieldReader(file, null);
+            var number = reader.Int(root, "number", required: true);
+            var objects = new List<LevelObjectDefinition>();
+            if (!root.TryGetProperty("objects", out var list) || list.ValueKind != JsonValueKind.Array)
+            {
+                throw new LevelFileException(file, null, "objects", "must be a list of objects");
+            }
+
+            var index = 0;
+            foreach (var item in list.EnumerateArray())
+            {
+                objects.Add(ReadObject(file, item, index++));
+            }
+
+            var level = new LevelDefinition
+            {
+                Number = number,
+                Title = reader.String(root, "title") ?? "",
+                Solution = reader.Names(root, "solution"),
+                Objects = objects,
+            };
+            Check(file, level);
+            return level;
+        }
+    }
+
+    private static LevelObjectDefinition ReadObject(string file, JsonElement item, int index)
+    {
+        if (item.ValueKind != JsonValueKind.Object)
+        {
+            throw new LevelFileException(file, $"#{index}", null, "must be a JSON object");
+        }
+
+        var name = new FieldReader(file, $"#{index}").String(item, "name", required: true)!;
+        var r = new FieldReader(file, name);
+        var kindName = r.String(item, "kind", required: true)!;
+        if (!KindNames.TryGetValue(kindName, out var kind))
+        {
+            throw new LevelFileException(file, name, "kind", $"'{kindName}' is not a known kind (known: {string.Join(", ", KindNames.Keys)})");
+        }
+
+        var defaults = new LevelObjectDefinition { Name = name, Kind = kind };
+        return defaults with
+        {
+            Position = r.Vector(item, "position") ?? Vector3.Zero,
+            Rotation = r.Vector(item, "rotation") ?? Vector3.Zero,
+            Size = r.Vector(item, "size") ?? defaults.Size,
+            Tag = r.String(item, "tag"),
+            Color = r.Color(item, "color"),
+            Length = r.Float(item, "length") ?? defaults.Length,
+            Radius = r.Float(item, "radius") ?? defaults.Radius,
+            Speed = r.Float(item, "speed") ?? defaults.Speed,
+            RemoveList = r.Names(item, "removeList"),
+            LinkedPin = r.String(item, "linkedPin"),
+            Waypoints = r.Vectors(item, "waypoints"),
+            RayPoint = r.Vector(item, "rayPoint") ?? defaults.RayPoint,
+            Girl = r.Bool(item, "girl") ?? false,
+            Exit = r.Vector(item, "exit") ?? Vector3.Zero,
+            Placements = r.Vectors(item, "placements"),
+        };
+    }
+
+    private static void Check(string file, LevelDefinition level)
+    {
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var item in level.Objects)
+        {
+            if (!seen.Add(item.Name))
+            {
+                throw new LevelFileException(file, item.Name, "name", "is used by more than one object");
+            }
+        }
+
+        var heroes = 0;
+        var blocks = 0;
+        foreach (var item in level.Objects)
+        {
+            foreach (var target in item.RemoveList)
+            {
+                if (level.Find(target) is null)
+                {
+                    throw new LevelFileException(file, item.Name, "removeList", $"names '{target}', which is not in the level");
+                }
+            }
+
+            if (item.LinkedPin is { } linked && level.Find(linked) is not { Kind: LevelObjectKind.Pin })
+            {
+                throw new LevelFileException(file, item.Name, "linkedPin", $"'{linked}' is not a pin of the level");
+            }
+
+            if (item.RemoveList.Count > 0 && item.Kind != LevelObjectKind.Pin)
+            {
+                throw new LevelFileException(file, item.Name, "removeList", "only pins clear objects");
+            }
+
+            if (item.Size.X <= 0f || item.Size.Y <= 0f || item.Size.Z <= 0f)
+            {
+                throw new LevelFileException(file, item.Name, "size", "every extent must be above 0");
+            }
+
+            switch (item.Kind)
+            {
+                case LevelObjectKind.Hero:
+                    heroes++;
+                    if (item.Waypoints.Count == 0)
+                    {
+                        throw new LevelFileException(file, item.Name, "waypoints", "a hero needs at least one waypoint");
+                    }
+
+                    break;
+                case LevelObjectKind.MovingBlock:
+                    blocks++;
+                    break;
+                case LevelObjectKind.Ball when item.Radius <= 0f:
+                    throw new LevelFileException(file, item.Name, "radius", "must be above 0");
+                case LevelObjectKind.Pin when item.Length <= 0f:
+                    throw new LevelFileException(file, item.Name, "length", "must be above 0");
+                case LevelObjectKind.RandomSaw when item.Placements.Count != 3:
+                    throw new LevelFileException(file, item.Name, "placements", "a random saw needs exactly three placements");
+            }
+        }
+
+        if (heroes != 1)
+        {
+            throw new LevelFileException(file, null, "objects", $"a level needs exactly one hero, found {heroes}");
+        }
+
+        if (blocks > 1)
+        {
+            throw new LevelFileException(file, null, "objects", $"a level has at most one moving block, found {blocks}");
+        }
+
+        foreach (var pin in level.Solution)
+        {
+            if (level.Find(pin) is not { Kind: LevelObjectKind.Pin })
+            {
+                throw new LevelFileException(file, null, "solution", $"'{pin}' is not a pin of the level");
+            }
+        }
+    }
+
+    /// <summary>Typed field access that reports the file, object and field of a mistake.</summary>
+    private readonly struct FieldReader(string file, string? objectName)
+    {
+        public int Int(JsonElement item, string field, bool required = false)
+        {
+            if (!item.TryGetProperty(field, out var value))
+            {
+                return required ? throw Fail(field, "is missing") : 0;
+            }
+
+            return value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var number) ? number : throw Fail(field, "must be a whole number");
+        }
+
+        public float? Float(JsonElement item, string field)
+        {
+            if (!item.TryGetProperty(field, out var value))
+            {
+                return null;
+            }
+
+            if (value.ValueKind != JsonValueKind.Number || !float.IsFinite(value.GetSingle()))
+            {
+                throw Fail(field, "must be a number");
+            }
+
+            return value.GetSingle();
+        }
+
+        public bool? Bool(JsonElement item, string field)
+        {
+            if (!item.TryGetProperty(field, out var value))
+            {
+                return null;
+            }
+
+            return value.ValueKind switch
+            {
+                JsonValueKind.True => true,
+                JsonValueKind.False => false,
+                _ => throw Fail(field, "must be true or false"),
+            };
+        }
+
+        public string? String(JsonElement item, string field, bool required = false)
+        {
+            if (!item.TryGetProperty(field, out var value))
+            {
+                return required ? throw Fail(field, "is missing") : null;
+            }
+
+            return value.ValueKind == JsonValueKind.String && value.GetString() is { Length: > 0 } text ? text : throw Fail(field, "must be a non-empty text");
+        }
+
+        public Color? Color(JsonElement item, string field)
+        {
+            var text = String(item, field);
+            if (text is null)
+            {
+                return null;
+            }
+
+            return Engine.Core.Color.TryParseHex(text, out var color) ? color : throw Fail(field, $"'{text}' is not a colour like \"#RRGGBB\"");
+        }
+
+        public IReadOnlyList<string> Names(JsonElement item, string field)
+        {
+            if (!item.TryGetProperty(field, out var value))
+            {
+                return [];
+            }
+
+            if (value.ValueKind != JsonValueKind.Array)
+            {
+                throw Fail(field, "must be a list of names");
+            }
+
+            var names = new List<string>();
+            foreach (var entry in value.EnumerateArray())
+            {
+                names.Add(entry.ValueKind == JsonValueKind.String && entry.GetString() is { Length: > 0 } name ? name : throw Fail(field, "must be a list of names"));
+            }
+
+            return names;
+        }
+
+        public Vector3? Vector(JsonElement item, string field) =>
+            item.TryGetProperty(field, out var value) ? ToVector(value, field) : null;
+
+        public IReadOnlyList<Vector3> Vectors(JsonElement item, string field)
+        {
+            if (!item.TryGetProperty(field, out var value))
+            {
+                return [];
+            }
+
+            if (value.ValueKind != JsonValueKind.Array)
+            {
+                throw Fail(field, "must be a list of [x, y, z] points");
+            }
+
+            var points = new List<Vector3>();
+            foreach (var entry in value.EnumerateArray())
+            {
+                points.Add(ToVector(entry, field));
+            }
+
+            return points;
+        }
+
+        private Vector3 ToVector(JsonElement value, string field)
+        {
+            if (value.ValueKind != JsonValueKind.Array || value.GetArrayLength() != 3)
+            {
+                throw Fail(field, "must be [x, y, z]");
+            }
+
+            Span<float> parts = stackalloc float[3];
+            var i = 0;
+            foreach (var entry in value.EnumerateArray())
+            {
+                if (entry.ValueKind != JsonValueKind.Number || !float.IsFinite(entry.GetSingle()))
+                {
+                    throw Fail(field, "must be [x, y, z] with numbers");
+                }
+
+                parts[i++] = entry.GetSingle();
+            }
+
+            return new Vector3(parts[0], parts[1], parts[2]);
+        }
+
+        private LevelFileException Fail(string field, string problem) => new(file, objectName, field, problem);
+    }
+}

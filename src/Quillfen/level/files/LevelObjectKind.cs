@@ -1,0 +1,18 @@
+namespace Quillfen.level.files;
+
+/// <summary>The kinds of object a level file can place.</summary>
+public enum LevelObjectKind
+{
+    Ground,
+    Wall,
+    Pin,
+    Ball,
+    MovingBlock,
+    Pipe,
+    PipeEnd,
+    RandomSaw,
+    Coin,
+    Star,
+    Hero,
+    Rescued,
+}
