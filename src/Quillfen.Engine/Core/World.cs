@@ -32,6 +32,7 @@ public sealed class World : IDisposable
     private readonly List<Camera> _cameras = new();
     private readonly List<Transform> _activationScratch = new();
     private readonly List<Component> _componentScratch = new();
+    private readonly System.Collections.Concurrent.ConcurrentQueue<Action> _posted = new();
     private long _nextId;
     private bool _behavioursNeedCompaction;
     private bool _disposed;
@@ -78,6 +79,9 @@ public sealed class World : IDisposable
     public InputState Input { get; }
     public ObjectPool Pool { get; }
     public string? DataDirectory { get; }
+
+    /// <summary>Game-wide services registered by the host, looked up by type.</summary>
+    public ServiceRegistry Services { get; } = new();
 
     /// <summary>Raised when an object is destroyed, so systems holding it (tweens) let go.</summary>
     public event Action<GameObject>? ObjectDestroyed;
@@ -286,6 +290,7 @@ public sealed class World : IDisposable
         RunStarts();
         Input.Dispatch();
         Physics.Advance(Time.deltaTime);
+        RunPosted();
         RunUpdates(late: false);
         Routines.ResumeFrame();
         FrameTick?.Invoke();
@@ -312,6 +317,9 @@ public sealed class World : IDisposable
 
         Prefs.AutoSave();
     }
+
+    /// <summary>Queues work from any thread (network answers) to run on the frame loop, just before Update.</summary>
+    public void Post(Action work) => _posted.Enqueue(work);
 
     /// <summary>Systems that run after routines and before LateUpdate (tweens).</summary>
     public event Action? FrameTick;
@@ -603,6 +611,21 @@ public sealed class World : IDisposable
             }
 
             _startBatch.Clear();
+        }
+    }
+
+    private void RunPosted()
+    {
+        while (_posted.TryDequeue(out var work))
+        {
+            try
+            {
+                work();
+            }
+            catch (Exception e)
+            {
+                Log.LogException(e, "posted work");
+            }
         }
     }
 

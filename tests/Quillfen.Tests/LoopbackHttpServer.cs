@@ -1,0 +1,67 @@
+using System.Net;
+
+namespace Quillfen.Tests;
+
+/// <summary>A tiny HTTP server on 127.0.0.1 that answers every request with one body (or never, to test time-outs).</summary>
+public sealed class LoopbackHttpServer : IDisposable
+{
+    private readonly HttpListener _listener = new();
+    private readonly CancellationTokenSource _stop = new();
+
+    public LoopbackHttpServer(Func<string?> answer, int status = 200)
+    {
+        for (var attempt = 0; ; attempt++)
+        {
+            var port = Random.Shared.Next(20000, 60000);
+            Address = new Uri($"http://127.0.0.1:{port}/settings.json");
+            _listener.Prefixes.Clear();
+            _listener.Prefixes.Add($"http://127.0.0.1:{port}/");
+            try
+            {
+                _listener.Start();
+                break;
+            }
+            catch (HttpListenerException) when (attempt < 20)
+            {
+            }
+        }
+
+        _ = Task.Run(async () =>
+        {
+            while (!_stop.IsCancellationRequested)
+            {
+                HttpListenerContext context;
+                try
+                {
+                    context = await _listener.GetContextAsync();
+                }
+                catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException)
+                {
+                    return;
+                }
+
+                Requests++;
+                var body = answer();
+                if (body is null)
+                {
+                    // Hold the request open: the client's time-out has to end it.
+                    continue;
+                }
+
+                context.Response.StatusCode = status;
+                var bytes = System.Text.Encoding.UTF8.GetBytes(body);
+                await context.Response.OutputStream.WriteAsync(bytes);
+                context.Response.Close();
+            }
+        });
+    }
+
+    public Uri Address { get; private set; } = null!;
+    public int Requests { get; private set; }
+
+    public void Dispose()
+    {
+        _stop.Cancel();
+        _listener.Close();
+    }
+}
