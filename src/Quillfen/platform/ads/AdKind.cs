@@ -1,0 +1,7 @@
+namespace Quillfen.platform.ads;
+
+public enum AdKind
+{
+    Interstitial,
+    Rewarded,
+}
