@@ -1,0 +1,10 @@
+namespace Quillfen.level.hero;
+
+public enum Headwear
+{
+    None,
+    Cap,
+    Crown,
+    Beanie,
+    Bow,
+}

@@ -1,0 +1,410 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Quillfen.audio;
+using Quillfen.Engine.Animation;
+using Quillfen.Engine.Core;
+using Quillfen.Engine.Routines;
+using Quillfen.Engine.UI;
+using Quillfen.fx;
+using Quillfen.services;
+using Quillfen.state;
+
+namespace Quillfen.level.panel;
+
+/// <summary>
+/// The level scene's panel and the owner of a level's outcome: the level number, sound button, bars, skip and
+/// bonus, the coin shop, the win sequence, the lose sequence and the step to the next level.
+/// </summary>
+public sealed class CanvasManager : Behaviour
+{
+    public const int LastLevel = 400;
+    public const string NoConnectionMessage = " PLEASE CHECK INTERNET CONNECTION ";
+    public const string RemoveAdsPrice = "$4.99";
+
+    public static CanvasManager? Instance;
+    public static int isWatchForSkipLevel;
+    public static int isWatchForBonus;
+
+    public UiWindow? coinPanel;
+    public Text? textCoinShop;
+    public GameObject? levelWinPanel;
+    public GameObject? CameraEffects;
+    public GameObject? FinalEffects;
+    private int levelNo;
+    public Text? LevelText;
+    public GameObject? soundOn;
+    public GameObject? soundOff;
+    public GameObject? skipButton;
+    public bool soundoff;
+    public LegacyAnimation? _xAnimation;
+    public Animator? footerAnimator;
+    public Text? _rewardedText;
+    public GameObject? controlBtnHide;
+    public GameObject? controlBtnShow;
+    public Animator? topAnimator;
+    public Animator? controlAnimator;
+    public Text? removeTxt;
+    private bool isHide;
+    private bool isClickedNextLevel;
+    public bool gameOver;
+
+    public int LevelNumber => levelNo;
+    public bool BarsHidden => isHide;
+
+    protected override void Awake()
+    {
+        if (!Instance)
+        {
+            Instance = this;
+        }
+
+        isClickedNextLevel = false;
+        Time.timeScale = 1f;
+        isHide = false;
+        controlBtnHide?.SetActive(true);
+        controlBtnShow?.SetActive(false);
+        gameOver = false;
+        BadLogic.isVictory = false;
+        isWatchForSkipLevel = 0;
+        isWatchForBonus = 0;
+
+        if (FinalEffects)
+        {
+            FinalEffects!.transform.SetParent(null);
+            FinalEffects.transform.localPosition = Vector3.Zero;
+            FinalEffects.transform.localScale = Vector3.One;
+        }
+
+        CameraEffects?.SetActive(true);
+        soundoff = PlayerPrefs.GetInt("sound", 0) == 1;
+        soundOn?.SetActive(!soundoff);
+        soundOff?.SetActive(soundoff);
+        levelNo = PlayerPrefs.GetInt("levelIndex", 1);
+        if (LevelText)
+        {
+            LevelText!.text = "LEVEL " + levelNo.ToString(CultureInfo.InvariantCulture);
+        }
+
+        if (AudioManager.Instance is { } music && music)
+        {
+            music.stopSound = soundoff;
+            music.UpdateSound();
+            music.DecreaseVolume();
+        }
+    }
+
+    protected override void Start()
+    {
+        StartCoroutine(FooterIn());
+        if (_rewardedText)
+        {
+            _rewardedText!.text = (2 * PlayerPrefs.GetInt("rewardeCoinsCompleteLevel", 0)).ToString("N0", CultureInfo.InvariantCulture);
+        }
+
+        RecheckRemoveAdsPurchased();
+    }
+
+    public void RecheckRemoveAdsPurchased()
+    {
+        if (!removeTxt)
+        {
+            return;
+        }
+
+        var owned = PlayerPrefs.GetInt("removeadsingameNow", 0) == 1;
+        removeTxt!.text = owned ? "PURCHASED" : RemoveAdsPrice;
+        var button = removeTxt.transform.parent?.gameObject.GetComponent<Button>();
+        if (button is not null)
+        {
+            button.interactable = !owned;
+        }
+    }
+
+    public IEnumerator finalEffectMethod()
+    {
+        controlAnimator?.SetTrigger("Off");
+        footerAnimator?.SetTrigger("Off");
+        BadLogic.isVictory = true;
+        skipButton?.SetActive(false);
+        if (AudioManager.Instance is { } music && music)
+        {
+            music.stopSound = true;
+            music.UpdateSound();
+        }
+
+        PlaySound(static s => s.WinLevel());
+        FinalEffects?.SetActive(true);
+        yield return new WaitForSeconds(0.5f);
+        levelWinPanel?.SetActive(true);
+        yield return new WaitForSeconds(3f);
+        yield return new WaitUntil(static () => BadLogic.isVictory);
+        if (SoundCheck.IsOn(PlayerPrefs) && SoundController.Sound is { } sound && sound)
+        {
+            if (sound.audiosource is { } source)
+            {
+                source.loop = true;
+            }
+
+            sound.Dancing();
+        }
+
+        yield return new WaitForSeconds(0.5f);
+        var level = PlayerPrefs.GetInt("levelIndex", 0);
+        if (level % 5 == 0 && level != LastLevel)
+        {
+            AllServicesControls.Instance?.RequestRating();
+        }
+    }
+
+    /// <summary>The level reward: the argument is not used, the remote setting decides.</summary>
+    public void addCoins(int amount)
+    {
+        PlayerPrefs.SetInt("coin", PlayerPrefs.GetInt("coin", 0) + PlayerPrefs.GetInt("rewardeCoinsCompleteLevel", 0));
+        ShowCoinsMain.Instance?.UpdateTxtCoinsAndZelkoToken();
+    }
+
+    public void nextLevel()
+    {
+        if (!isClickedNextLevel)
+        {
+            StartCoroutine(NextLevelRoutine());
+        }
+    }
+
+    public void RewardSkip() => nextLevel();
+
+    public IEnumerator ReloadScene()
+    {
+        gameOver = true;
+        yield return new WaitForSeconds(4f);
+        gameOver = false;
+        PlayFade();
+        yield return new WaitForSeconds(0.5f);
+        SceneManager.LoadScene("MainGame");
+    }
+
+    public void ResetBtn() => StartCoroutine(Replay());
+
+    public void LevelButton()
+    {
+        PlaySound(static s => s.Clicked());
+        PlayFade();
+        SceneManager.LoadScene("LevelSelection");
+    }
+
+    public void SkipButton()
+    {
+        if (!RewardedAdReady())
+        {
+            RefuseForNoAd();
+            return;
+        }
+
+        PlaySound(static s => s.Clicked());
+        StartCoroutine(SkipRoutine());
+    }
+
+    public void bonusMethod()
+    {
+        if (!RewardedAdReady())
+        {
+            RefuseForNoAd();
+            return;
+        }
+
+        PlaySound(static s => s.Clicked());
+        isWatchForBonus = 1;
+        AllServicesControls.Instance?.ShowRewardedAds();
+    }
+
+    public void GetbonusMethod()
+    {
+        PlaySound(static s => s.Success());
+        PlayerPrefs.SetInt("coin", PlayerPrefs.GetInt("coin", 0) + (2 * PlayerPrefs.GetInt("rewardeCoinsCompleteLevel", 0)));
+        ShowCoinsMain.Instance?.UpdateTxtCoinsAndZelkoToken();
+    }
+
+    public void MusicButton()
+    {
+        if (!soundoff)
+        {
+            PlaySound(static s => s.Clicked());
+            soundoff = true;
+            soundOff?.SetActive(true);
+            soundOn?.SetActive(false);
+            SetMusicStopped(true);
+            PlayerPrefs.SetInt("sound", 1);
+        }
+        else
+        {
+            soundoff = false;
+            soundOn?.SetActive(true);
+            soundOff?.SetActive(false);
+            SetMusicStopped(false);
+            PlayerPrefs.SetInt("sound", 0);
+        }
+
+        if (AudioManager.Instance is { } music && music)
+        {
+            music.UpdateSound();
+        }
+    }
+
+    public void HideUI() => StartCoroutine(HideBars());
+
+    public void ShowUI() => StartCoroutine(ShowBars());
+
+    public void ShowCoinPane()
+    {
+        PlaySound(static s => s.Show());
+        UpdateCoinText();
+        coinPanel?.Open();
+    }
+
+    public void ShopMethod()
+    {
+        PlaySound(static s => s.Clicked());
+        BadLogic.isShowShop = true;
+    }
+
+    public void TurnOffShop()
+    {
+        NortificationPanel.Instance?.ResetAnimation();
+        BadLogic.isShowShop = false;
+        coinPanel?.Close();
+        ShowCoinsMain.Instance?.ShowHeaderButtons();
+    }
+
+    public void UpdateCoinText()
+    {
+        if (textCoinShop)
+        {
+            textCoinShop!.text = PlayerPrefs.GetInt("coin", 0).ToString("N0", CultureInfo.InvariantCulture);
+        }
+    }
+
+    public void APlaySound() => PlaySound(static s => s.Show());
+
+    private IEnumerator FooterIn()
+    {
+        yield return new WaitUntil(() => !gameOver);
+        yield return new WaitForSeconds(2f);
+        footerAnimator?.SetTrigger("On");
+        controlAnimator?.SetTrigger("On");
+    }
+
+    private IEnumerator NextLevelRoutine()
+    {
+        PlaySound(static s => s.Clicked());
+        isClickedNextLevel = true;
+        yield return new WaitForSeconds(0.1f);
+        BadLogic.isVictory = false;
+        levelNo = levelNo + 1 > LastLevel ? 1 : levelNo + 1;
+        PlayerPrefs.SetInt("level", PlayerPrefs.GetInt("level", 0) + 1);
+        if (levelNo >= PlayerPrefs.GetInt("unlockedLevels", 2))
+        {
+            PlayerPrefs.SetInt("unlockedLevels", levelNo);
+        }
+
+        PlayerPrefs.SetInt("levelIndex", levelNo);
+        if (SoundController.Sound is { } sound && sound)
+        {
+            sound.none();
+            if (sound.audiosource is { } source)
+            {
+                source.loop = false;
+                source.Stop();
+            }
+        }
+
+        PlayFade();
+        yield return new WaitForSeconds(0.5f);
+        SceneManager.LoadScene("MainGame");
+    }
+
+    private IEnumerator Replay()
+    {
+        PlaySound(static s => s.Clicked());
+        gameOver = false;
+        PlayFade();
+        yield return new WaitForSeconds(0.5f);
+        SceneManager.LoadScene("MainGame");
+    }
+
+    private IEnumerator SkipRoutine()
+    {
+        yield return new WaitForSeconds(0.1f);
+        isWatchForSkipLevel = 1;
+        AllServicesControls.Instance?.ShowRewardedAds();
+        controlAnimator?.SetTrigger("Off");
+        footerAnimator?.SetTrigger("Off");
+    }
+
+    private IEnumerator HideBars()
+    {
+        PlaySound(static s => s.Clicked());
+        SetInteractable(controlBtnHide, false);
+        topAnimator?.SetTrigger("Hide");
+        footerAnimator?.SetTrigger("Hide");
+        yield return new WaitForSeconds(0.5f);
+        controlBtnHide?.SetActive(false);
+        controlBtnShow?.SetActive(true);
+        SetInteractable(controlBtnHide, true);
+        isHide = true;
+    }
+
+    private IEnumerator ShowBars()
+    {
+        PlaySound(static s => s.Clicked());
+        SetInteractable(controlBtnShow, false);
+        topAnimator?.SetTrigger("Show");
+        footerAnimator?.SetTrigger("On");
+        yield return new WaitForSeconds(0.5f);
+        controlBtnHide?.SetActive(true);
+        controlBtnShow?.SetActive(false);
+        SetInteractable(controlBtnShow, true);
+        isHide = false;
+    }
+
+    private bool RewardedAdReady() => AllServicesControls.Instance is { } hub && hub && hub.IsRewardedAdReady();
+
+    private void RefuseForNoAd()
+    {
+        PlaySound(static s => s.Lock());
+        NortificationPanel.Instance?.ShowNortifyWithText(NoConnectionMessage);
+    }
+
+    private void PlayFade()
+    {
+        if (_xAnimation)
+        {
+            _xAnimation!.enabled = true;
+            _xAnimation.Play("fadeout");
+        }
+    }
+
+    private static void SetMusicStopped(bool stopped)
+    {
+        if (AudioManager.Instance is { } music && music)
+        {
+            music.stopSound = stopped;
+        }
+    }
+
+    private static void SetInteractable(GameObject? target, bool interactable)
+    {
+        if (target?.GetComponent<Button>() is { } button)
+        {
+            button.interactable = interactable;
+        }
+    }
+
+    private void PlaySound(Action<SoundController> play)
+    {
+        if (SoundCheck.IsOn(PlayerPrefs) && SoundController.Sound is { } sound && sound)
+        {
+            play(sound);
+        }
+    }
+}

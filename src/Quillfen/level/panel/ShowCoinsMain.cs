@@ -1,0 +1,81 @@
+using System.Collections;
+using System.Globalization;
+using Quillfen.audio;
+using Quillfen.Engine.Animation;
+using Quillfen.Engine.Core;
+using Quillfen.Engine.Routines;
+using Quillfen.Engine.UI;
+using Quillfen.state;
+
+namespace Quillfen.level.panel;
+
+/// <summary>The play scene's coin header: the coin total, a home button and a coin button that opens the shop.</summary>
+public sealed class ShowCoinsMain : Behaviour
+{
+    public static ShowCoinsMain? Instance;
+
+    public LegacyAnimation? _xAnimation;
+    public Text? _coinTxt;
+    public GameObject? HomeObj;
+    public GameObject? CoinObj;
+
+    protected override void Start()
+    {
+        if (!Instance)
+        {
+            Instance = this;
+        }
+
+        UpdateTxtCoinsAndZelkoToken();
+    }
+
+    public void UpdateTxtCoinsAndZelkoToken()
+    {
+        if (_coinTxt)
+        {
+            _coinTxt!.text = PlayerPrefs.GetInt("coin", 0).ToString("n0", CultureInfo.InvariantCulture);
+        }
+    }
+
+    public void HomeClicked() => StartCoroutine(DoHomeClicked());
+
+    public void ShowCoinPanel()
+    {
+        if (SoundCheck.IsOn(PlayerPrefs))
+        {
+            SoundController.Sound?.Clicked();
+        }
+
+        BadLogic.isShowShop = true;
+        if (CanvasManager.Instance is { } panel && panel)
+        {
+            panel.ShowCoinPane();
+        }
+    }
+
+    /// <summary>Brings the home and coin buttons back when the shop closes.</summary>
+    public void ShowHeaderButtons()
+    {
+        HomeObj?.SetActive(true);
+        CoinObj?.SetActive(true);
+    }
+
+    private IEnumerator DoHomeClicked()
+    {
+        if (SoundCheck.IsOn(PlayerPrefs))
+        {
+            SoundController.Sound?.Clicked();
+        }
+
+        yield return new WaitForSeconds(0.1f);
+        if (_xAnimation)
+        {
+            _xAnimation!.enabled = true;
+            _xAnimation.Play("fadeout");
+        }
+
+        BadLogic.isShowSubcribe = true;
+        yield return new WaitForSeconds(0.5f);
+        SceneManager.LoadScene("HomeScene");
+    }
+}

@@ -1,0 +1,43 @@
+using Quillfen.audio;
+using Quillfen.Engine.Core;
+using Quillfen.services;
+using Quillfen.state;
+
+namespace Quillfen.level.panel;
+
+/// <summary>Hooks the win panel's animation calls at set frames: a button sound, the small win, an interstitial, the reward.</summary>
+public sealed class evensounnd : Behaviour
+{
+    public void ASound()
+    {
+        if (SoundCheck.IsOn(PlayerPrefs))
+        {
+            SoundController.Sound?.MoveBtn();
+        }
+    }
+
+    public void Bravo()
+    {
+        if (SoundCheck.IsOn(PlayerPrefs) && PlayerPrefs.GetInt("levelIndex", 0) != 400)
+        {
+            SoundController.Sound?.SmallWin();
+        }
+    }
+
+    public void AshowAds()
+    {
+        var plays = DataManager.Instance is { } store && store ? store.PlayTimes : 0;
+        if (PlayerPrefs.GetInt("levelIndex", 0) != 400 && plays >= 3 && PlayerPrefs.GetInt("removeadsingameNow", 0) != 1)
+        {
+            AllServicesControls.Instance?.ShowInterstitials();
+        }
+    }
+
+    public void AddCoins()
+    {
+        if (CanvasManager.Instance is { } panel && panel)
+        {
+            panel.addCoins(25);
+        }
+    }
+}

@@ -1,0 +1,71 @@
+using System.Collections;
+using Quillfen.Engine.Core;
+using Quillfen.Engine.Routines;
+using Quillfen.audio;
+using Quillfen.state;
+
+namespace Quillfen.level.pins;
+
+/// <summary>A pin the player taps: it slides out along its own axis, clears its objects, may pull a linked pin.</summary>
+public sealed class pinScript : Behaviour
+{
+    public pinScript? pinS;
+    public float speed = 5f;
+    public bool move;
+    public List<Transform> removeList = new();
+
+    protected override void Start() => speed = 15f;
+
+    protected override void Update()
+    {
+        if (move)
+        {
+            transform.position += transform.up * speed * Time.deltaTime;
+        }
+    }
+
+    protected override void OnTap()
+    {
+        if (move)
+        {
+            return;
+        }
+
+        var manager = GameManager.Instance;
+        var stopped = (manager && manager!.gamestop) || BadLogic.isShowShop;
+        var block = MovingObj.Instance;
+        if (stopped && !(block && block!.move))
+        {
+            return;
+        }
+
+        move = true;
+        if (SoundCheck.IsOn(PlayerPrefs))
+        {
+            SoundController.Sound?.Pin();
+        }
+
+        foreach (var item in removeList)
+        {
+            if (item)
+            {
+                Destroy(item.gameObject);
+            }
+        }
+
+        StartCoroutine(Count());
+    }
+
+    // Real time, so a pin still clears while an ad has stopped the game clock.
+    private IEnumerator Count()
+    {
+        yield return new WaitForSecondsRealtime(0.5f);
+        if (pinS && !pinS!.move && pinS.gameObject.activeInHierarchy)
+        {
+            pinS.move = true;
+        }
+
+        yield return new WaitForSecondsRealtime(2f);
+        gameObject.SetActive(false);
+    }
+}

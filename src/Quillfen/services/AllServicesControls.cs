@@ -1,0 +1,243 @@
+using Quillfen.audio;
+using Quillfen.Engine.Core;
+using Quillfen.fx;
+using Quillfen.level.panel;
+using Quillfen.platform.ads;
+using Quillfen.state;
+
+namespace Quillfen.services;
+
+/// <summary>
+/// The one long-lived services object: it stands between the game and the ad network (and, later, the store,
+/// notifications and games service) and turns their events into game effects.
+/// </summary>
+public sealed class AllServicesControls : Behaviour
+{
+    public const string RewardToast = " YOU HAVE RECEIVED 50 COINS ";
+
+    public bool testMode;
+    public static AllServicesControls? Instance;
+    public string leaderboardBestScore = "TotalCoinsInGame";
+    public string leaderboardBestStage = "LevelUnlocked";
+    public string leaderboardCharacters = "CharacterUnlocked";
+    public string productName1 = "Product99Coins";
+    public string productName2 = "Product219Coins";
+    public string productName3 = "Product599Coins";
+    public string productName4 = "Product1399Coins";
+    public string productName5 = "Product5000Coins";
+    public string shareScore = "";
+    public string shareTotalCoins = "";
+    public string ShareContent = "";
+    public string TwoStepScreenshotName = "screenshot";
+    public string TwoStepScreenshotPath = "";
+    public bool GooglePlay = true;
+    public bool Samsung;
+    public bool Amazone;
+    public string UrlStore = "";
+    public string MeString = "";
+
+    // Store addresses are settings of the build; the scene fills them in.
+    public string googlePlayLink = "";
+    public string samsungLink = "";
+    public string amazonLink = "";
+    public string fallbackLink = "";
+
+    private IAdNetwork? _ads;
+    private bool _subscribed;
+
+    public IAdNetwork? Ads => _ads;
+
+    protected override void Awake()
+    {
+        if (Instance && Instance != this)
+        {
+            Destroy(gameObject);
+            return;
+        }
+
+        Instance = this;
+        DontDestroyOnLoad(gameObject);
+        _ads = world.Services.Find<IAdNetwork>();
+        if (_ads is null)
+        {
+            Debug.LogWarning("No ad network is registered; ads stay off.");
+        }
+
+        UrlStore = GooglePlay ? googlePlayLink : Samsung ? samsungLink : Amazone ? amazonLink : fallbackLink;
+    }
+
+    protected override void OnEnable()
+    {
+        if (_ads is null || _subscribed || Instance != this)
+        {
+            return;
+        }
+
+        _ads.AdsRemoved += AdsRemovedHandler;
+        _ads.RewardedAdSkipped += OnRewardedAdSkipped;
+        _ads.RewardedAdCompleted += OnRewardedAdCompleted;
+        _ads.InterstitialAdCompleted += OnInterstitialAdCompleted;
+        _subscribed = true;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_ads is null || !_subscribed)
+        {
+            return;
+        }
+
+        _ads.RewardedAdSkipped -= OnRewardedAdSkipped;
+        _ads.RewardedAdCompleted -= OnRewardedAdCompleted;
+        _ads.InterstitialAdCompleted -= OnInterstitialAdCompleted;
+        _subscribed = false;
+    }
+
+    public void InitAllService()
+    {
+        SetupDefaultNetworkTexts();
+        if (!testMode)
+        {
+            ShowBanner();
+            LoadInterstitial();
+            LoadRewardedVideoAds();
+        }
+
+        if (Amazone)
+        {
+            UrlStore = PlayerPrefs.GetString("linkAmazonStore", "");
+        }
+    }
+
+    /// <summary>The desktop network has one built-in source for every ad kind; nothing to choose.</summary>
+    public void SetupDefaultNetworkTexts()
+    {
+    }
+
+    public void ShowBanner()
+    {
+        if (_ads is not null && !_ads.IsAdRemoved())
+        {
+            _ads.ShowBannerAd();
+        }
+    }
+
+    public void HideBanner() => _ads?.HideBannerAd();
+
+    public void DestroyBanner() => _ads?.DestroyBannerAd();
+
+    public void LoadInterstitial() => _ads?.LoadInterstitialAd();
+
+    public void LoadRewardedVideoAds() => _ads?.LoadRewardedAd();
+
+    public bool IsRewardedAdReady() => _ads?.IsRewardedAdReady() ?? false;
+
+    public void ShowInterstitials()
+    {
+        if (_ads is null)
+        {
+            return;
+        }
+
+        if (!_ads.IsInterstitialAdReady())
+        {
+            LoadInterstitial();
+            return;
+        }
+
+        BeginFullScreenAd();
+        _ads.ShowInterstitialAd();
+        FreezeTime();
+    }
+
+    public void ShowRewardedAds()
+    {
+        if (_ads is null)
+        {
+            return;
+        }
+
+        if (!_ads.IsRewardedAdReady())
+        {
+            LoadRewardedVideoAds();
+            return;
+        }
+
+        BeginFullScreenAd();
+        _ads.ShowRewardedAd();
+        FreezeTime();
+    }
+
+    public void RemoveAds() => _ads?.RemoveAds(revokeConsent: false);
+
+    public void ResetRemoveAds() => _ads?.ResetRemoveAds();
+
+    private void BeginFullScreenAd()
+    {
+        if (PlayerPrefs.GetInt("sound", 0) == 0 && AudioManager.Instance is { } music && music)
+        {
+            music.stopSound = true;
+            music.UpdateSound();
+        }
+    }
+
+    private void FreezeTime()
+    {
+        if (Time.timeScale != 0f)
+        {
+            Time.timeScale = 0f;
+        }
+    }
+
+    private void EndFullScreenAd(bool musicStopped)
+    {
+        if (PlayerPrefs.GetInt("sound", 0) == 0 && AudioManager.Instance is { } music && music)
+        {
+            music.stopSound = musicStopped;
+            music.UpdateSound();
+        }
+
+        Time.timeScale = 1f;
+    }
+
+    private void OnInterstitialAdCompleted(string network, string placement)
+    {
+        EndFullScreenAd(BadLogic.isVictory);
+        LoadInterstitial();
+    }
+
+    private void OnRewardedAdCompleted(string network, string placement)
+    {
+        EndFullScreenAd(BadLogic.isVictory);
+        if (CanvasManager.isWatchForSkipLevel == 1)
+        {
+            CanvasManager.isWatchForSkipLevel = 0;
+            world.FindObjectOfType<CanvasManager>()?.RewardSkip();
+        }
+
+        if (CanvasManager.isWatchForBonus == 1)
+        {
+            CanvasManager.isWatchForBonus = 0;
+            world.FindObjectOfType<CanvasManager>()?.GetbonusMethod();
+            NortificationPanel.Instance?.ShowNortifyWithText(RewardToast);
+        }
+
+        _ads?.LoadRewardedAd();
+    }
+
+    private void OnRewardedAdSkipped(string network, string placement)
+    {
+        EndFullScreenAd(false);
+        CanvasManager.isWatchForSkipLevel = 0;
+        CanvasManager.isWatchForBonus = 0;
+        _ads?.LoadRewardedAd();
+    }
+
+    private void AdsRemovedHandler()
+    {
+        if (_ads is not null)
+        {
+            _ads.AdsRemoved -= AdsRemovedHandler;
+        }
+    }
+}
