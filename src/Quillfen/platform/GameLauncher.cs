@@ -45,21 +45,11 @@ public sealed class GameLauncher
 
     private int RunWith(Logger log, ref string? scratchFolder)
     {
-        Script? script = null;
-        if (_options.ScriptPath is { } scriptPath)
-        {
-            script = ReadScript(scriptPath, log, out var exit);
-            if (script is null)
-            {
-                return exit;
-            }
-        }
-
         string dataFolder;
         try
         {
             // A script without --data-dir starts from empty saves and leaves the player's own alone.
-            dataFolder = script is not null && _options.DataDirectory is null
+            dataFolder = _options.ScriptPath is not null && _options.DataDirectory is null
                 ? scratchFolder = Path.Combine(Path.GetTempPath(), $"quillfen-script-{Guid.NewGuid():N}")
                 : DataFolder.ResolveForThisMachine(_options.DataDirectory);
             Directory.CreateDirectory(dataFolder);
@@ -72,6 +62,16 @@ public sealed class GameLauncher
 
         log.OpenFile(Path.Combine(dataFolder, "quillfen.log"));
         log.Log($"Data folder: {dataFolder}");
+        Script? script = null;
+        if (_options.ScriptPath is { } scriptPath)
+        {
+            script = ReadScript(scriptPath, log, out var exit);
+            if (script is null)
+            {
+                return exit;
+            }
+        }
+
         var settings = SettingsLoader.Load(AppContext.BaseDirectory, dataFolder, log);
         var screen = script?.StartScreen is { } fromScript ? new ScreenSize(fromScript.Width, fromScript.Height) : _options.Screen;
         var worldOptions = new WorldOptions

@@ -89,15 +89,28 @@ public sealed class GameCommandLine
             result.AddError("--script and --frames cannot be used together: a script says how many frames it runs.");
         }
 
-        if (result.GetValue(_headless) && !hasScript && !hasFrames)
+        if (ValueOrDefault(result, _headless) && !hasScript && !hasFrames)
         {
             result.AddError("--headless needs --script FILE or --frames N: without a window nothing else would end the run.");
         }
 
-        var scene = result.GetValue(_scene);
+        var scene = ValueOrDefault(result, _scene);
         if (result.GetResult(_level) is not null && scene is not null && scene != Scenes.GameScenes.MainGame)
         {
             result.AddError($"--level starts the scene '{Scenes.GameScenes.MainGame}'; it cannot be combined with --scene {scene}.");
+        }
+    }
+
+    // An option that already failed to parse throws on reading; its own error is reported instead.
+    private static T? ValueOrDefault<T>(CommandResult result, Option<T> option)
+    {
+        try
+        {
+            return result.GetValue(option);
+        }
+        catch (InvalidOperationException)
+        {
+            return default;
         }
     }
 
