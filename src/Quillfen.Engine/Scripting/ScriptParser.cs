@@ -153,7 +153,8 @@ public static class ScriptParser
 
     private static ExpectPrefCommand ParseExpectPref(ScriptLine line)
     {
-        if (line.Count < 5)
+        // Four words compare a string with the empty string.
+        if (line.Count < 4)
         {
             throw Bad(line, $"usage: expect pref KEY OP VALUE, with OP one of {Comparison.Symbols}");
         }

@@ -2,6 +2,7 @@ using Quillfen.Engine.Core;
 using Quillfen.Engine.Hosting;
 using Quillfen.Engine.Logging;
 using Quillfen.Engine.Scripting;
+using Quillfen.Engine.Services;
 using Quillfen.Platform.Cli;
 using Quillfen.Platform.Settings;
 using Quillfen.Scenes;
@@ -15,12 +16,15 @@ namespace Quillfen.Platform;
 public sealed class GameLauncher
 {
     public const int DefaultScriptSeed = 1;
+    public const string LogFileName = "quillfen.log";
 
     /// <summary>Where a script's device clock starts until a clock line moves it, so runs repeat on any day.</summary>
     public static readonly DateTime DefaultScriptClock = new(2026, 1, 1, 9, 0, 0, DateTimeKind.Local);
 
     private readonly LaunchOptions _options;
     private readonly TextWriter _output;
+    private readonly Logger _log = new();
+    private string? _scratchFolder;
 
     public GameLauncher(LaunchOptions options, TextWriter output)
     {
@@ -30,60 +34,87 @@ public sealed class GameLauncher
 
     public int Run()
     {
-        var log = new Logger();
-        string? scratchFolder = null;
         try
         {
-            return RunWith(log, ref scratchFolder);
+            var dataFolder = PrepareDataFolder();
+            if (dataFolder is null)
+            {
+                return GameCommandLine.UsageError;
+            }
+
+            _log.OpenFile(Path.Combine(dataFolder, LogFileName));
+            _log.Log($"Data folder: {dataFolder}");
+            Script? script = null;
+            if (_options.ScriptPath is { } scriptPath && !TryReadScript(scriptPath, out script))
+            {
+                return GameCommandLine.UsageError;
+            }
+
+            var settings = SettingsLoader.Load(AppContext.BaseDirectory, dataFolder, _log);
+            return RunHost(WorldOptionsFor(dataFolder, script), script, settings);
         }
         finally
         {
-            log.Dispose();
-            DeleteScratch(scratchFolder);
+            _log.Dispose();
+            DeleteScratchFolder();
         }
     }
 
-    private int RunWith(Logger log, ref string? scratchFolder)
+    private string? PrepareDataFolder()
     {
-        string dataFolder;
         try
         {
             // A script without --data-dir starts from empty saves and leaves the player's own alone.
-            dataFolder = _options.ScriptPath is not null && _options.DataDirectory is null
-                ? scratchFolder = Path.Combine(Path.GetTempPath(), $"quillfen-script-{Guid.NewGuid():N}")
+            var folder = _options.ScriptPath is not null && _options.DataDirectory is null
+                ? _scratchFolder = Path.Combine(Path.GetTempPath(), $"quillfen-script-{Guid.NewGuid():N}")
                 : DataFolder.ResolveForThisMachine(_options.DataDirectory);
-            Directory.CreateDirectory(dataFolder);
+            Directory.CreateDirectory(folder);
+            return folder;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            log.LogError($"The data folder cannot be made ready: {e.Message}");
-            return GameCommandLine.UsageError;
+            _log.LogError($"The data folder cannot be made ready: {e.Message}");
+            return null;
         }
+    }
 
-        log.OpenFile(Path.Combine(dataFolder, "quillfen.log"));
-        log.Log($"Data folder: {dataFolder}");
-        Script? script = null;
-        if (_options.ScriptPath is { } scriptPath)
+    private bool TryReadScript(string path, out Script? script)
+    {
+        script = null;
+        try
         {
-            script = ReadScript(scriptPath, log, out var exit);
-            if (script is null)
-            {
-                return exit;
-            }
+            script = ScriptParser.Parse(File.ReadAllText(path));
+            return true;
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.LogError($"The script '{path}' cannot be read: {e.Message}");
+            return false;
+        }
+        catch (ScriptSyntaxException e)
+        {
+            new ScriptRunner(_output).ReportSyntaxError(e, _log);
+            return false;
+        }
+    }
 
-        var settings = SettingsLoader.Load(AppContext.BaseDirectory, dataFolder, log);
+    private WorldOptions WorldOptionsFor(string dataFolder, Script? script)
+    {
+        // A script's leading screen line decides the size the game starts at.
         var screen = script?.StartScreen is { } fromScript ? new ScreenSize(fromScript.Width, fromScript.Height) : _options.Screen;
-        var worldOptions = new WorldOptions
+        return new WorldOptions
         {
             DataDirectory = dataFolder,
             Seed = _options.Seed ?? (script is null ? null : DefaultScriptSeed),
-            ScreenWidth = screen?.Width ?? Engine.Services.ScreenInfo.DefaultWidth,
-            ScreenHeight = screen?.Height ?? Engine.Services.ScreenInfo.DefaultHeight,
+            ScreenWidth = screen?.Width ?? ScreenInfo.DefaultWidth,
+            ScreenHeight = screen?.Height ?? ScreenInfo.DefaultHeight,
             ClockStart = script is null ? null : DefaultScriptClock,
-            Log = log,
+            Log = _log,
         };
+    }
 
+    private int RunHost(WorldOptions worldOptions, Script? script, GameSettings settings)
+    {
         IHost host;
         try
         {
@@ -91,75 +122,50 @@ public sealed class GameLauncher
         }
         catch (Exception e) when (e is NotSupportedException or InvalidOperationException or DllNotFoundException)
         {
-            log.LogError($"Cannot open the game window: {e.Message}");
+            _log.LogError($"Cannot open the game window: {e.Message}");
             return GameCommandLine.UsageError;
         }
 
         using (host)
         {
+            var world = host.World;
             var scenes = new GameScenes(_options.Scene, _options.Level);
-            scenes.Register(host.World);
-            log.Log($"Settings: flavour {(settings.Amazone ? "Amazone" : settings.Samsung ? "Samsung" : "GooglePlay")}, test mode {(settings.TestMode ? "on" : "off")}.");
+            scenes.Register(world);
+            _log.Log($"Settings: test mode {(settings.TestMode ? "on" : "off")}, {settings.ClockSources.Length} clock sources.");
             if (script is not null)
             {
-                return new ScriptRunner(_output).Run(script, host, () => scenes.Start(host.World));
+                return new ScriptRunner(_output).Run(script, host, () => scenes.Start(world));
             }
 
-            scenes.Start(host.World);
+            scenes.Start(world);
             if (_options.Frames is { } frames)
             {
                 host.RunFrames(frames);
+                return 0;
             }
-            else
+
+            while (host.Frame())
             {
-                while (host.Frame())
-                {
-                }
             }
 
             return 0;
         }
     }
 
-    private Script? ReadScript(string path, Logger log, out int exit)
+    private void DeleteScratchFolder()
     {
-        exit = GameCommandLine.UsageError;
-        string source;
-        try
-        {
-            source = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.LogError($"The script '{path}' cannot be read: {e.Message}");
-            return null;
-        }
-
-        try
-        {
-            return ScriptParser.Parse(source);
-        }
-        catch (ScriptSyntaxException e)
-        {
-            exit = new ScriptRunner(_output).ReportSyntaxError(e, log);
-            return null;
-        }
-    }
-
-    private static void DeleteScratch(string? folder)
-    {
-        if (folder is null)
+        if (_scratchFolder is null)
         {
             return;
         }
 
         try
         {
-            Directory.Delete(folder, recursive: true);
+            Directory.Delete(_scratchFolder, recursive: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"Could not remove the script's data folder '{folder}': {e.Message}");
+            Console.Error.WriteLine($"Could not remove the script's data folder '{_scratchFolder}': {e.Message}");
         }
     }
 }

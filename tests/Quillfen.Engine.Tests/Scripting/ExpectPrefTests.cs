@@ -30,6 +30,7 @@ public class ExpectPrefTests
     [InlineData("string", "b", "<=", "a", false)]
     [InlineData("string", "level10", ">", "level1", true)]
     [InlineData("string", "abc", ">=", "abd", false)]
+    [InlineData("string", "", "==", "", true)]
     public void Each_operator_compares_as_the_stored_type(string type, string stored, string op, string value, bool holds)
     {
         using var harness = new ScriptHarness();

@@ -59,7 +59,7 @@ public class ScriptParserTests
     [InlineData("tap", "usage: tap PATH")]
     [InlineData("click", "usage: click PATH")]
     [InlineData("expect pref Coins = 3", "'=' is not an operator")]
-    [InlineData("expect pref Coins ==", "usage: expect pref KEY OP VALUE")]
+    [InlineData("expect pref Coins", "usage: expect pref KEY OP VALUE")]
     [InlineData("expect visible Canvas", "usage: expect pref")]
     [InlineData("expect text Canvas/Label", "usage: expect text PATH == TEXT")]
     [InlineData("dump everything", "usage: dump prefs")]
