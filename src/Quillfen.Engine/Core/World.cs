@@ -361,6 +361,12 @@ public sealed class World : IDisposable
         }
 
         _disposed = true;
+        // Quitting ends every object, so their OnDestroy runs and singletons see them gone.
+        foreach (var root in _roots.ToArray())
+        {
+            DestroyNow(root.gameObject);
+        }
+
         Prefs.Save();
         Log.Dispose();
     }

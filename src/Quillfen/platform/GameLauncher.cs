@@ -129,6 +129,7 @@ public sealed class GameLauncher
         using (host)
         {
             var world = host.World;
+            GameServices.Register(world, settings);
             var scenes = new GameScenes(_options.Scene, _options.Level);
             scenes.Register(world);
             _log.Log($"Settings: test mode {(settings.TestMode ? "on" : "off")}, {settings.ClockSources.Length} clock sources.");

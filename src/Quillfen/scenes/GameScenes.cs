@@ -1,4 +1,7 @@
 using Quillfen.Engine.Core;
+using Quillfen.Platform.Settings;
+using Quillfen.Services;
+using Quillfen.State;
 
 namespace Quillfen.Scenes;
 
@@ -42,5 +45,10 @@ public sealed class GameScenes
         camera.tag = Camera.MainCameraTag;
         camera.AddComponent<Camera>();
         camera.transform.localPosition = new System.Numerics.Vector3(0f, 0f, -10f);
+
+        // The long-lived data store starts here, so the ratio and first-run keys exist before any screen reads them.
+        world.CreateObject("DataManager").AddComponent<DataManager>();
+        var storeLink = world.Services.Find<GameSettings>()?.AmazonStoreLink ?? "";
+        world.CreateObject("RemoteConfig").AddComponent<RemoteConfigChangeValue>(r => r.builtInAmazonStoreLink = storeLink);
     }
 }

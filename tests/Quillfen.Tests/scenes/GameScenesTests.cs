@@ -10,8 +10,9 @@ public class GameScenesTests
     private static HeadlessHost NewHost() => new(new WorldOptions { Seed = 1, Log = new Logger { ConsoleEnabled = false } });
 
     [Fact]
-    public void The_first_scene_is_loading_with_one_main_camera()
+    public void The_first_scene_is_loading_with_the_main_camera_and_the_data_store()
     {
+        GameTestWorld.ResetStatics();
         using var host = NewHost();
         var scenes = new GameScenes();
         scenes.Register(host.World);
@@ -21,9 +22,9 @@ public class GameScenesTests
 
         Assert.Equal(GameScenes.Loading, host.World.Scenes.SceneNames[0]);
         Assert.Equal(GameScenes.Loading, host.World.Scenes.ActiveSceneName);
-        var root = Assert.Single(host.World.Roots);
-        Assert.Same(root.gameObject, host.World.MainCamera?.gameObject);
-        Assert.Equal(Camera.MainCameraTag, root.gameObject.tag);
+        Assert.Equal(Camera.MainCameraTag, host.World.MainCamera?.gameObject.tag);
+        Assert.NotNull(Quillfen.State.DataManager.Instance);
+        Assert.Equal(1, host.World.Prefs.GetInt("firaaametoooplay"));
     }
 
     [Theory]
