@@ -14,7 +14,9 @@ public sealed class Animator : Behaviour
     private readonly Dictionary<string, bool> _bools = new(StringComparer.Ordinal);
     private readonly Dictionary<string, bool> _triggers = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Action> _eventHandlers = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, bool> _warned = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, bool> _warnedParameters = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, bool> _warnedEvents = new(StringComparer.Ordinal);
+    private bool _warnedLayer;
     private AnimatorController? _controller;
     private AnimatorState? _current;
     private double _stateTime;
@@ -289,7 +291,11 @@ public sealed class Animator : Behaviour
     {
         if (!_eventHandlers.TryGetValue(function, out var handler))
         {
-            WarnOnce("event:" + function, $"Animation event '{function}' on '{gameObject.Path}' has no handler bound.");
+            if (_warnedEvents.TryAdd(function, true))
+            {
+                world.Log.LogWarning($"Animation event '{function}' on '{gameObject.Path}' has no handler bound.");
+            }
+
             return;
         }
 
@@ -310,24 +316,21 @@ public sealed class Animator : Behaviour
             return true;
         }
 
-        var what = kind == AnimatorParameterKind.Trigger ? "trigger" : "bool";
-        WarnOnce(what + ":" + name, $"Animator on '{(IsAttached ? gameObject.Path : "?")}' has no {what} '{name}'; ignored.");
+        if (_warnedParameters.TryAdd(name, true) && IsAttached)
+        {
+            var what = kind == AnimatorParameterKind.Trigger ? "trigger" : "bool";
+            world.Log.LogWarning($"Animator on '{gameObject.Path}' has no {what} '{name}'; ignored.");
+        }
+
         return false;
     }
 
     private void CheckLayer(int layer)
     {
-        if (layer != 0)
+        if (layer != 0 && !_warnedLayer)
         {
-            WarnOnce("layer", $"Animator on '{gameObject.Path}' has only layer 0; layer {layer} reads layer 0.");
-        }
-    }
-
-    private void WarnOnce(string key, string message)
-    {
-        if (_warned.TryAdd(key, true) && IsAttached)
-        {
-            world.Log.LogWarning(message);
+            _warnedLayer = true;
+            world.Log.LogWarning($"Animator on '{gameObject.Path}' has only layer 0; layer {layer} reads layer 0.");
         }
     }
 }

@@ -15,7 +15,7 @@ public sealed class TweenRunner
 
     private readonly List<Tween> _active = new(64);
 
-    public TweenRunner(World world)
+    internal TweenRunner(World world)
     {
         World = world;
         _current = this;

@@ -133,4 +133,59 @@ public class AnimatorTests
         Assert.True(host.World.Log.Contains("second state named 'A'"));
         Assert.Equal("A", animator.GetCurrentStateName(0));
     }
+
+    [Fact]
+    public void A_copy_of_an_animated_object_has_its_own_state_and_parameters()
+    {
+        var (host, animator) = Setup();
+        using var _ = host;
+        animator.SetBool("stay", true);
+        var copy = host.World.Instantiate(animator.gameObject).GetComponent<Animator>()!;
+        copy.SetTrigger("dead");
+        host.Frame();
+        Assert.Equal("Dead", copy.GetCurrentStateName(0));
+        Assert.Equal("Idle", animator.GetCurrentStateName(0));
+        Assert.False(copy.GetBool("stay"));
+        Assert.True(animator.GetBool("stay"));
+    }
+
+    [Fact]
+    public void Running_animators_with_events_allocate_nothing()
+    {
+        using var host = TweenTestWorld.Create();
+        var controller = new AnimatorController("Walk")
+            .AddState(new AnimatorState("Walk", 0.25f, loop: true).AddEvent(0.5f, "Step").AddEvent(0.9f, "Unbound"))
+            .AddState("Idle")
+            .AddTransition("Walk", "Idle", AnimatorCondition.If("isIdle"));
+        var steps = 0;
+        var animators = new List<Animator>();
+        for (var i = 0; i < 10; i++)
+        {
+            var animator = host.World.CreateObject($"W{i}").AddComponent<Animator>(a => a.runtimeAnimatorController = controller);
+            animator.BindEvent("Step", () => steps++);
+            animators.Add(animator);
+        }
+
+        void Run(int frames)
+        {
+            for (var frame = 0; frame < frames; frame++)
+            {
+                foreach (var animator in animators)
+                {
+                    animator.SetBool("isIdle", false);
+                    animator.SetBool("isRunning", true);
+                }
+
+                host.Frame();
+            }
+        }
+
+        // The first frames log the unknown bool and the unbound event once per animator.
+        Run(60);
+        steps = 0;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Run(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(10 * 8, steps);
+    }
 }

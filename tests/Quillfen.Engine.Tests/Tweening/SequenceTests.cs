@@ -83,4 +83,23 @@ public class SequenceTests
         Assert.Null(running.Parent);
         Assert.True(host.World.Log.Contains("cannot join"));
     }
+
+    [Fact]
+    public void A_child_whose_object_dies_drops_out_while_the_sequence_keeps_its_timing()
+    {
+        using var host = TweenTestWorld.Create();
+        var tweens = host.World.Tweens;
+        var box = host.World.CreateObject("Box");
+        var done = -1;
+        var mover = tweens.LocalMove(box.transform, new System.Numerics.Vector3(5f, 0f, 0f), 1f);
+        var sequence = tweens.Sequence().Append(mover).Append(tweens.Timer(0.5f))
+            .OnComplete(() => done = host.World.Time.frameCount);
+        host.RunFrames(30);
+        host.World.Destroy(box);
+        host.RunFrames(60);
+        Assert.False(mover.IsActive);
+        Assert.False(mover.IsComplete);
+        Assert.Equal(90, done);
+        Assert.True(sequence.IsComplete);
+    }
 }
