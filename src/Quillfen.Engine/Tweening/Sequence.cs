@@ -81,7 +81,7 @@ public sealed class Sequence : Tween
             return false;
         }
 
-        if (tween == this || tween.Parent is not null || tween.HasStarted || !tween.IsActive)
+        if (tween == this || tween.Parent is not null || tween.HasStarted || tween.Elapsed > 0 || !tween.IsActive)
         {
             Runner.World.Log.LogWarning("A tween that already runs, ended or belongs to a sequence cannot join another; nothing was added.");
             return false;

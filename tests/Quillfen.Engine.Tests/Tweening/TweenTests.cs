@@ -112,6 +112,28 @@ public class TweenTests
     }
 
     [Fact]
+    public void A_scene_load_kills_the_tweens_of_its_objects_while_free_timers_run_to_completion()
+    {
+        using var host = TweenTestWorld.Create();
+        var world = host.World;
+        world.Scenes.Register("Home", w => w.CreateObject("Logo"));
+        world.Scenes.Register("Map", w => w.CreateObject("Grid"));
+        world.StartScene("Home");
+        var logo = world.Find("Logo")!;
+        var logoTween = world.Tweens.Scale(logo.transform, 2f, 1f);
+        var timerDone = false;
+        var timer = world.Tweens.Timer(1f).OnComplete(() => timerDone = true);
+        host.RunFrames(10);
+        world.Scenes.LoadScene("Map");
+        host.RunFrames(60);
+        Assert.True(logo.isDestroyed);
+        Assert.False(logoTween.IsActive);
+        Assert.False(logoTween.IsComplete);
+        Assert.True(timerDone);
+        Assert.True(timer.IsComplete);
+    }
+
+    [Fact]
     public void Rotation_goes_the_shortest_way_and_anchored_moves_drive_the_element()
     {
         using var host = TweenTestWorld.Create();
