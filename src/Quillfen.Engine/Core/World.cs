@@ -8,6 +8,7 @@ using Quillfen.Engine.Preferences;
 using Quillfen.Engine.Routines;
 using Quillfen.Engine.Scenes;
 using Quillfen.Engine.Services;
+using Quillfen.Engine.Tweening;
 
 namespace Quillfen.Engine.Core;
 
@@ -63,6 +64,7 @@ public sealed class World : IDisposable
         Physics = new PhysicsWorld(this);
         Input = new InputState(this);
         Pool = new ObjectPool(this);
+        Tweens = new TweenRunner(this);
     }
 
     public GameTime Time { get; }
@@ -78,6 +80,7 @@ public sealed class World : IDisposable
     public PhysicsWorld Physics { get; }
     public InputState Input { get; }
     public ObjectPool Pool { get; }
+    public TweenRunner Tweens { get; }
     public string? DataDirectory { get; }
 
     /// <summary>Game-wide services registered by the host, looked up by type.</summary>
