@@ -1,6 +1,6 @@
 using Quillfen.Engine.Tweening;
 
-namespace Quillfen.fx;
+namespace Quillfen.Fx;
 
 /// <summary>Timer steps added to a sequence, built on <see cref="Util.Tween(float, Action?, Action?, TweenRunner?)"/>.</summary>
 public static class Extension

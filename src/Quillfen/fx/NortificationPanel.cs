@@ -2,7 +2,7 @@ using Quillfen.Engine.Animation;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.UI;
 
-namespace Quillfen.fx;
+namespace Quillfen.Fx;
 
 /// <summary>
 /// The toast: one line of text that the panel's animator shows and hides on its trigger "On". A new toast

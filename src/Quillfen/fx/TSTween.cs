@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quillfen.Engine.Tweening;
 
-namespace Quillfen.fx;
+namespace Quillfen.Fx;
 
 /// <summary>One step of a <see cref="TweenSprite"/>. An unset easing leaves that part of the step out.</summary>
 public sealed class TSTween

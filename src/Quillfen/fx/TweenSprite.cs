@@ -3,7 +3,7 @@ using Quillfen.Engine.Mathematics;
 using Quillfen.Engine.Tweening;
 using Quillfen.Engine.UI;
 
-namespace Quillfen.fx;
+namespace Quillfen.Fx;
 
 /// <summary>
 /// A UI element used as a template: each play makes a copy that runs the steps in <see cref="tweens"/> one

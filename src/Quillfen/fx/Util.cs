@@ -4,7 +4,7 @@ using Quillfen.Engine.Core;
 using Quillfen.Engine.Effects;
 using Quillfen.Engine.Tweening;
 
-namespace Quillfen.fx;
+namespace Quillfen.Fx;
 
 /// <summary>Tween timers, a particle burst and small list and object helpers shared by many screens.</summary>
 public static class Util

@@ -2,7 +2,7 @@ using Quillfen.Engine.Core;
 using Quillfen.Engine.Hosting;
 using Quillfen.Engine.Logging;
 
-namespace Quillfen.Tests.fx;
+namespace Quillfen.Tests.Fx;
 
 internal static class FxWorld
 {

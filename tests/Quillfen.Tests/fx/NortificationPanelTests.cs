@@ -1,9 +1,9 @@
 using Quillfen.Engine.Animation;
 using Quillfen.Engine.Hosting;
 using Quillfen.Engine.UI;
-using Quillfen.fx;
+using Quillfen.Fx;
 
-namespace Quillfen.Tests.fx;
+namespace Quillfen.Tests.Fx;
 
 [Collection(StaticScreens.Name)]
 public class NortificationPanelTests

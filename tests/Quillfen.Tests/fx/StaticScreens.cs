@@ -1,4 +1,4 @@
-namespace Quillfen.Tests.fx;
+namespace Quillfen.Tests.Fx;
 
 /// <summary>Tests that set the screens' static Instance fields run one at a time.</summary>
 [CollectionDefinition(Name, DisableParallelization = true)]

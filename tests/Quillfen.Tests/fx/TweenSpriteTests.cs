@@ -3,9 +3,9 @@ using Quillfen.Engine.Core;
 using Quillfen.Engine.Hosting;
 using Quillfen.Engine.Tweening;
 using Quillfen.Engine.UI;
-using Quillfen.fx;
+using Quillfen.Fx;
 
-namespace Quillfen.Tests.fx;
+namespace Quillfen.Tests.Fx;
 
 public class TweenSpriteTests
 {

@@ -1,8 +1,8 @@
 using Quillfen.Engine.Effects;
 using Quillfen.Engine.Hosting;
-using Quillfen.fx;
+using Quillfen.Fx;
 
-namespace Quillfen.Tests.fx;
+namespace Quillfen.Tests.Fx;
 
 public class UtilTests
 {
