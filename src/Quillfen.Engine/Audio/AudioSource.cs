@@ -1,3 +1,4 @@
+using Quillfen.Engine.Cloning;
 using Quillfen.Engine.Core;
 
 namespace Quillfen.Engine.Audio;
@@ -184,6 +185,9 @@ public sealed class AudioSource : Component
         _voice = 0;
         _oneShots = new List<(int Voice, float Scale)>();
     }
+
+    // The field walk copies lists after the reset; a copy starts with no voices of its own.
+    protected internal override void OnCloned(CloneMap map) => _oneShots = new List<(int Voice, float Scale)>();
 
     /// <summary>After a backend change: a looping main clip carries on through the new backend.</summary>
     internal void MoveToBackend()
