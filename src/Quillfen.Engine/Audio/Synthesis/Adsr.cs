@@ -41,8 +41,9 @@ public readonly record struct Adsr(float Attack, float Decay, float Sustain, flo
         }
         else if (t < attack + decay)
         {
-            var d = (t - attack) / decay;
-            level = 1f - ((1f - Sustain) * d);
+            // Falls fast then slowly, the way struck things ring out.
+            var rest = 1f - ((t - attack) / decay);
+            level = Sustain + ((1f - Sustain) * rest * rest);
         }
 
         var releaseStart = length - release;

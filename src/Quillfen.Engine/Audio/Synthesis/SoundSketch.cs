@@ -47,6 +47,7 @@ public sealed class SoundSketch
         var cut = cutoff;
         var phase = 0.0;
         var filter = default(LowPass);
+        var filter2 = default(LowPass);
         for (var i = 0; i < count; i++)
         {
             var t = i / (float)SampleRate;
@@ -60,7 +61,7 @@ public sealed class SoundSketch
             var s = Oscillator.Sample(wave, phase, duty);
             if (cutoff > 0f)
             {
-                s = filter.Process(s, cut, SampleRate);
+                s = filter2.Process(filter.Process(s, cut, SampleRate), cut, SampleRate);
                 cut *= cutGlide;
             }
 
@@ -71,7 +72,7 @@ public sealed class SoundSketch
         return this;
     }
 
-    /// <summary>Adds noise; <paramref name="cutoff"/> low-passes it (0 = bright), <paramref name="highPass"/> takes the rumble out.</summary>
+    /// <summary>Adds noise; <paramref name="cutoff"/> low-passes it (two poles, so a dull noise really is dull) (0 = bright), <paramref name="highPass"/> takes the rumble out.</summary>
     public SoundSketch Noise(
         float length,
         float start = 0f,
@@ -88,6 +89,7 @@ public sealed class SoundSketch
         var cutGlide = Ratio(cutoff, endCutoff, count);
         var cut = cutoff;
         var low = default(LowPass);
+        var low2 = default(LowPass);
         var rumble = default(LowPass);
         for (var i = 0; i < count; i++)
         {
@@ -100,7 +102,7 @@ public sealed class SoundSketch
 
             if (cutoff > 0f)
             {
-                s = low.Process(s, cut, SampleRate);
+                s = low2.Process(low.Process(s, cut, SampleRate), cut, SampleRate);
                 cut *= cutGlide;
             }
 

@@ -52,7 +52,7 @@ internal static class MusicSounds
                 s.Noise(0.04f, start: at + (b * beat) + (beat / 2), env: Adsr.Pluck(0.04f), gain: 0.08f, highPass: 7000);
             }
 
-            s.Notes(Wave.Square, at, beat / 2, beat * 0.45f, new Adsr(0.005f, 0.08f, 0.5f, 0.05f), 0.09f, LoopMelody[bar]);
+            s.Notes(Wave.Triangle, at, beat / 2, beat * 0.45f, new Adsr(0.005f, 0.08f, 0.5f, 0.05f), 0.2f, LoopMelody[bar]);
         }
 
         return s.Build("Music", 0.7f);
