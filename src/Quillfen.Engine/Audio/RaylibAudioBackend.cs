@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Quillfen.Engine.Logging;
 using Raylib_cs;
 
@@ -20,9 +19,9 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     private readonly Logger _log;
     private readonly SilentAudioBackend? _fallback;
     private readonly bool _ownsDevice;
-    private readonly Dictionary<AudioClip, ClipSounds?> _clips = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<int, (ClipSounds Sounds, int Slot)> _shots = new();
-    private readonly Dictionary<int, MusicVoice> _loops = new();
+    private readonly Dictionary<AudioClip, RaylibClipSounds?> _clips = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<int, (RaylibClipSounds Sounds, int Slot)> _shots = new();
+    private readonly Dictionary<int, RaylibMusicVoice> _loops = new();
     private int _nextVoice = 1;
     private bool _disposed;
 
@@ -220,7 +219,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
 
     private int StartLoop(AudioClip clip, float volume)
     {
-        var music = MusicVoice.Load(clip);
+        var music = RaylibMusicVoice.Load(clip);
         if (music is null)
         {
             _log.LogError($"Audio: the clip '{clip.name}' cannot be streamed; it stays silent.");
@@ -235,14 +234,14 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         return id;
     }
 
-    private ClipSounds? SoundsFor(AudioClip clip)
+    private RaylibClipSounds? SoundsFor(AudioClip clip)
     {
         if (_clips.TryGetValue(clip, out var known))
         {
             return known;
         }
 
-        var loaded = ClipSounds.Load(clip);
+        var loaded = RaylibClipSounds.Load(clip);
         if (loaded is null)
         {
             // Remembered as failed, so a broken clip is reported once and not retried every play.
@@ -251,134 +250,5 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
 
         _clips[clip] = loaded;
         return loaded;
-    }
-
-    /// <summary>A clip's sound and its aliases, with the voice that last took each one.</summary>
-    private sealed class ClipSounds
-    {
-        private readonly long[] _startedAt;
-        private long _plays;
-
-        private ClipSounds(Sound[] voices)
-        {
-            Voices = voices;
-            Owner = new int[voices.Length];
-            _startedAt = new long[voices.Length];
-        }
-
-        public Sound[] Voices { get; }
-        public int[] Owner { get; }
-
-        public static ClipSounds? Load(AudioClip clip)
-        {
-            if (clip.samples == 0)
-            {
-                return null;
-            }
-
-            var bytes = WavEncoder.Encode(clip);
-            var wave = Raylib.LoadWaveFromMemory(".wav", bytes);
-            if (!Raylib.IsWaveValid(wave))
-            {
-                return null;
-            }
-
-            var sound = Raylib.LoadSoundFromWave(wave);
-            Raylib.UnloadWave(wave);
-            // An alias of an invalid sound takes the process down; check first.
-            if (!Raylib.IsSoundValid(sound))
-            {
-                return null;
-            }
-
-            var voices = new Sound[VoicesPerClip];
-            voices[0] = sound;
-            for (var i = 1; i < voices.Length; i++)
-            {
-                voices[i] = Raylib.LoadSoundAlias(sound);
-            }
-
-            return new ClipSounds(voices);
-        }
-
-        /// <summary>A free voice, else the one that started longest ago.</summary>
-        public int PickSlot()
-        {
-            var pick = 0;
-            for (var i = 0; i < Voices.Length; i++)
-            {
-                if (!Raylib.IsSoundPlaying(Voices[i]))
-                {
-                    pick = i;
-                    break;
-                }
-
-                if (_startedAt[i] < _startedAt[pick])
-                {
-                    pick = i;
-                }
-            }
-
-            _startedAt[pick] = ++_plays;
-            return pick;
-        }
-
-        public void Unload()
-        {
-            for (var i = Voices.Length - 1; i >= 1; i--)
-            {
-                Raylib.UnloadSoundAlias(Voices[i]);
-            }
-
-            Raylib.UnloadSound(Voices[0]);
-        }
-    }
-
-    /// <summary>A music stream over a WAV image in native memory; the stream reads it while playing, so it must not move.</summary>
-    private sealed class MusicVoice
-    {
-        private byte* _memory;
-
-        private MusicVoice(Music music, byte* memory)
-        {
-            Music = music;
-            _memory = memory;
-        }
-
-        public Music Music;
-
-        public static MusicVoice? Load(AudioClip clip)
-        {
-            if (clip.samples == 0)
-            {
-                return null;
-            }
-
-            var bytes = WavEncoder.Encode(clip);
-            var memory = (byte*)NativeMemory.Alloc((nuint)bytes.Length);
-            bytes.CopyTo(new Span<byte>(memory, bytes.Length));
-            var type = stackalloc sbyte[] { (sbyte)'.', (sbyte)'w', (sbyte)'a', (sbyte)'v', 0 };
-            var music = Raylib.LoadMusicStreamFromMemory(type, memory, bytes.Length);
-            if (!Raylib.IsMusicValid(music))
-            {
-                NativeMemory.Free(memory);
-                return null;
-            }
-
-            return new MusicVoice(music, memory);
-        }
-
-        public void Unload()
-        {
-            if (_memory is null)
-            {
-                return;
-            }
-
-            Raylib.StopMusicStream(Music);
-            Raylib.UnloadMusicStream(Music);
-            NativeMemory.Free(_memory);
-            _memory = null;
-        }
     }
 }

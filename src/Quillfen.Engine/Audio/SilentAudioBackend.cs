@@ -9,7 +9,7 @@ public sealed class SilentAudioBackend : IAudioBackend
     // A long headless run must not grow without bound.
     private const int KeptRecords = 4096;
 
-    private readonly Dictionary<int, Voice> _voices = new();
+    private readonly Dictionary<int, SilentVoice> _voices = new();
     private readonly List<PlayRecord> _played = new();
     private int _nextVoice = 1;
     private double _now;
@@ -25,7 +25,7 @@ public sealed class SilentAudioBackend : IAudioBackend
     public int Play(AudioClip clip, float volume, bool loop)
     {
         var id = _nextVoice++;
-        _voices[id] = new Voice(clip, _now, loop, volume);
+        _voices[id] = new SilentVoice(clip, _now, loop, volume);
         if (_played.Count >= KeptRecords)
         {
             _played.RemoveRange(0, KeptRecords / 4);
@@ -79,9 +79,4 @@ public sealed class SilentAudioBackend : IAudioBackend
     public void ClearHistory() => _played.Clear();
 
     public void Dispose() => _voices.Clear();
-
-    private readonly record struct Voice(AudioClip Clip, double Start, bool Loop, float Volume)
-    {
-        public bool FinishedAt(double now) => !Loop && now - Start >= Clip.length;
-    }
 }
