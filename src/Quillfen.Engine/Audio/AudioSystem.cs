@@ -6,7 +6,7 @@ namespace Quillfen.Engine.Audio;
 /// The world's audio: the live sources and the backend they play through. A world starts with a
 /// <see cref="SilentAudioBackend"/>; the window host switches to real sound once at start-up with
 /// <c>world.Audio.UseBackend(new RaylibAudioBackend(world.Log))</c> and calls <see cref="Dispose"/>
-/// when it closes. The backend is fed once a frame from the world's tweening tick, so no host has to pump it.
+/// when it closes. The backend is fed once a frame from the world's frame tick, so no host has to pump it.
 /// </summary>
 public sealed class AudioSystem : IDisposable
 {
