@@ -81,6 +81,7 @@ public sealed class World : IDisposable
     public InputState Input { get; }
     public ObjectPool Pool { get; }
     public TweenRunner Tweens { get; }
+    public Quillfen.Engine.Audio.AudioSystem Audio { get; } = new();
     public string? DataDirectory { get; }
 
     /// <summary>Game-wide services registered by the host, looked up by type.</summary>
@@ -371,6 +372,7 @@ public sealed class World : IDisposable
         }
 
         Prefs.Save();
+        Audio.Dispose();
         Log.Dispose();
     }
 
