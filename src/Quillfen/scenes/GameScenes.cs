@@ -1,3 +1,5 @@
+using Quillfen.Audio;
+using Quillfen.Content.Sounds;
 using Quillfen.Engine.Core;
 using Quillfen.Platform.Settings;
 using Quillfen.Services;
@@ -48,6 +50,7 @@ public sealed class GameScenes
 
         // The long-lived data store starts here, so the ratio and first-run keys exist before any screen reads them.
         world.CreateObject("DataManager").AddComponent<DataManager>();
+        AudioRig.Build(world, SoundBank.Shared);
         var storeLink = world.Services.Find<GameSettings>()?.AmazonStoreLink ?? "";
         world.CreateObject("RemoteConfig").AddComponent<RemoteConfigChangeValue>(r => r.builtInAmazonStoreLink = storeLink);
     }
