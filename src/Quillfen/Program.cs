@@ -1,5 +1,4 @@
-using Quillfen.Engine.Hosting;
+using Quillfen.Platform;
+using Quillfen.Platform.Cli;
 
-using var host = new HeadlessHost();
-host.RunFrames(1);
-return 0;
+return new GameCommandLine().Run(args, Console.Error, options => new GameLauncher(options, Console.Out).Run());

@@ -1,6 +1,6 @@
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Hosting;
-using Quillfen.state;
+using Quillfen.State;
 
 namespace Quillfen.Tests;
 

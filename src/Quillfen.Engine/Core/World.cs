@@ -8,6 +8,7 @@ using Quillfen.Engine.Preferences;
 using Quillfen.Engine.Routines;
 using Quillfen.Engine.Scenes;
 using Quillfen.Engine.Services;
+using Quillfen.Engine.Tweening;
 
 namespace Quillfen.Engine.Core;
 
@@ -63,6 +64,7 @@ public sealed class World : IDisposable
         Physics = new PhysicsWorld(this);
         Input = new InputState(this);
         Pool = new ObjectPool(this);
+        Tweens = new TweenRunner(this);
     }
 
     public GameTime Time { get; }
@@ -78,6 +80,8 @@ public sealed class World : IDisposable
     public PhysicsWorld Physics { get; }
     public InputState Input { get; }
     public ObjectPool Pool { get; }
+    public TweenRunner Tweens { get; }
+    public Quillfen.Engine.Audio.AudioSystem Audio { get; } = new();
     public string? DataDirectory { get; }
 
     /// <summary>Game-wide services registered by the host, looked up by type.</summary>
@@ -361,7 +365,14 @@ public sealed class World : IDisposable
         }
 
         _disposed = true;
+        // Quitting ends every object, so their OnDestroy runs and singletons see them gone.
+        foreach (var root in _roots.ToArray())
+        {
+            DestroyNow(root.gameObject);
+        }
+
         Prefs.Save();
+        Audio.Dispose();
         Log.Dispose();
     }
 

@@ -1,4 +1,4 @@
-namespace Quillfen.level;
+namespace Quillfen.Level;
 
 /// <summary>How the level camera fits a screen ratio: widen the view, or keep it and enlarge the backdrop.</summary>
 public readonly record struct CameraFitStep(float FieldOfViewIncrease, float BackdropScale)

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Quillfen.menus;
+namespace Quillfen.Menus;
 
 /// <summary>Panel scales by screen ratio. Ratios compare by exact single-precision equality, as they are stored.</summary>
 public static class ScreenFitTables

@@ -1,8 +1,8 @@
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Services;
-using Quillfen.platform.remote;
+using Quillfen.Platform.Remote;
 
-namespace Quillfen.services;
+namespace Quillfen.Services;
 
 /// <summary>Copies the level reward and the second store's link from the remote settings into the preference store.</summary>
 public sealed class RemoteConfigChangeValue : Behaviour

@@ -1,4 +1,4 @@
-namespace Quillfen.state;
+namespace Quillfen.State;
 
 /// <summary>Flags the scenes of one run use to signal each other. Never saved; all start false.</summary>
 public static class BadLogic

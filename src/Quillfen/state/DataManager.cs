@@ -1,7 +1,7 @@
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Mathematics;
 
-namespace Quillfen.state;
+namespace Quillfen.State;
 
 /// <summary>
 /// The long-lived store of the player's six counters. Each change is written to its preference key at once and

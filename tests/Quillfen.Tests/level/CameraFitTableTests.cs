@@ -1,7 +1,7 @@
-using Quillfen.level;
-using Quillfen.state;
+using Quillfen.Level;
+using Quillfen.State;
 
-namespace Quillfen.Tests.level;
+namespace Quillfen.Tests.Level;
 
 public class CameraFitTableTests
 {

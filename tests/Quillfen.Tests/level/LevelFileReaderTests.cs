@@ -1,7 +1,7 @@
 using System.Numerics;
-using Quillfen.level.files;
+using Quillfen.Level.Files;
 
-namespace Quillfen.Tests.level;
+namespace Quillfen.Tests.Level;
 
 public class LevelFileReaderTests
 {

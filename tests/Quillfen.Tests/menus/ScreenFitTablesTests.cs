@@ -1,7 +1,7 @@
-using Quillfen.menus;
-using Quillfen.state;
+using Quillfen.Menus;
+using Quillfen.State;
 
-namespace Quillfen.Tests.menus;
+namespace Quillfen.Tests.Menus;
 
 public class ScreenFitTablesTests
 {

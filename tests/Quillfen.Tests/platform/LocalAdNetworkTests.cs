@@ -1,7 +1,7 @@
 using Quillfen.Engine.Hosting;
-using Quillfen.platform.ads;
+using Quillfen.Platform.Ads;
 
-namespace Quillfen.Tests.platform;
+namespace Quillfen.Tests.Platform;
 
 public class LocalAdNetworkTests
 {

@@ -1,10 +1,10 @@
 using System.Diagnostics;
 using Quillfen.Engine.Hosting;
 using Quillfen.Engine.Logging;
-using Quillfen.platform.remote;
-using Quillfen.services;
+using Quillfen.Platform.Remote;
+using Quillfen.Services;
 
-namespace Quillfen.Tests.services;
+namespace Quillfen.Tests.Services;
 
 public class RemoteConfigChangeValueTests
 {

@@ -1,8 +1,8 @@
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Hosting;
-using Quillfen.state;
+using Quillfen.State;
 
-namespace Quillfen.Tests.state;
+namespace Quillfen.Tests.State;
 
 public class DataManagerTests
 {

@@ -1,4 +1,4 @@
-namespace Quillfen.level.files;
+namespace Quillfen.Level.Files;
 
 /// <summary>A parsed, checked level file.</summary>
 public sealed record LevelDefinition

@@ -1,4 +1,4 @@
-namespace Quillfen.level.files;
+namespace Quillfen.Level.Files;
 
 /// <summary>A level file mistake, naming the file, the object and the field.</summary>
 public sealed class LevelFileException(string file, string? objectName, string? field, string problem)

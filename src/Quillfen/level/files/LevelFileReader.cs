@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Text.Json;
 using Quillfen.Engine.Core;
 
-namespace Quillfen.level.files;
+namespace Quillfen.Level.Files;
 
 /// <summary>
 /// Reads a level file and checks it: every mistake names the file, the object and the field, so a broken

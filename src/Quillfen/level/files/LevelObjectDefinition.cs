@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quillfen.Engine.Core;
 
-namespace Quillfen.level.files;
+namespace Quillfen.Level.Files;
 
 /// <summary>One named object of a level file, in the level's local space (metres, degrees).</summary>
 public sealed record LevelObjectDefinition

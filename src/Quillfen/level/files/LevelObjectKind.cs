@@ -1,4 +1,4 @@
-namespace Quillfen.level.files;
+namespace Quillfen.Level.Files;
 
 /// <summary>The kinds of object a level file can place.</summary>
 public enum LevelObjectKind

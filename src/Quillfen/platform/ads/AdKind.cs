@@ -1,4 +1,4 @@
-namespace Quillfen.platform.ads;
+namespace Quillfen.Platform.Ads;
 
 public enum AdKind
 {

@@ -1,4 +1,4 @@
-namespace Quillfen.platform.ads;
+namespace Quillfen.Platform.Ads;
 
 /// <summary>How the local ad network behaves: load time, how long each ad must run, and an always-offline switch.</summary>
 public sealed record AdSimulation

@@ -1,4 +1,4 @@
-namespace Quillfen.platform.ads;
+namespace Quillfen.Platform.Ads;
 
 /// <summary>Banner, interstitial and rewarded ads with readiness and a remove-ads state. Events come on the frame loop.</summary>
 public interface IAdNetwork

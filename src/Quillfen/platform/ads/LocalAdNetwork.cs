@@ -1,6 +1,6 @@
 using Quillfen.Engine.Core;
 
-namespace Quillfen.platform.ads;
+namespace Quillfen.Platform.Ads;
 
 /// <summary>
 /// The desktop's ad network: ads load after a short time and show as an in-game card for the game itself, with a

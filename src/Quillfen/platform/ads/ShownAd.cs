@@ -1,4 +1,4 @@
-namespace Quillfen.platform.ads;
+namespace Quillfen.Platform.Ads;
 
 /// <summary>The full-screen ad on show: what kind, and how much of its run is left.</summary>
 public sealed class ShownAd

@@ -1,4 +1,4 @@
-namespace Quillfen.platform.remote;
+namespace Quillfen.Platform.Remote;
 
 /// <summary>Where the values of a completed fetch came from.</summary>
 public enum ConfigOrigin

@@ -2,7 +2,7 @@ using System.Text.Json;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Logging;
 
-namespace Quillfen.platform.remote;
+namespace Quillfen.Platform.Remote;
 
 /// <summary>
 /// Remote settings over HTTP: a GET of a JSON object from the configured address, off the frame loop and with a

@@ -1,4 +1,4 @@
-namespace Quillfen.platform.remote;
+namespace Quillfen.Platform.Remote;
 
 /// <summary>Remote settings: a fetch that completes (on the main thread) with its origin, then keyed reads.</summary>
 public interface IRemoteConfig

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 
-namespace Quillfen.platform.remote;
+namespace Quillfen.Platform.Remote;
 
 /// <summary>The flat key/value answer of the remote-settings service: whole numbers and texts.</summary>
 public sealed class RemoteValues

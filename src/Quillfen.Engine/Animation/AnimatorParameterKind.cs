@@ -1,0 +1,7 @@
+namespace Quillfen.Engine.Animation;
+
+internal enum AnimatorParameterKind
+{
+    Trigger,
+    Bool,
+}

@@ -1,0 +1,9 @@
+namespace Quillfen.Engine.Audio.Synthesis;
+
+public enum Wave
+{
+    Sine,
+    Square,
+    Saw,
+    Triangle,
+}

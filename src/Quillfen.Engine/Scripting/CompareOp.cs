@@ -1,0 +1,11 @@
+namespace Quillfen.Engine.Scripting;
+
+public enum CompareOp
+{
+    Equal,
+    NotEqual,
+    Less,
+    LessOrEqual,
+    Greater,
+    GreaterOrEqual,
+}

@@ -1,0 +1,16 @@
+namespace Quillfen.Platform.Cli;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record LaunchOptions
+{
+    public bool Headless { get; init; }
+    public string? ScriptPath { get; init; }
+    public string? DataDirectory { get; init; }
+    public string? Scene { get; init; }
+    public ScreenSize? Screen { get; init; }
+    public int? Seed { get; init; }
+    public int? Frames { get; init; }
+
+    /// <summary>Start in the main game on this level.</summary>
+    public int? Level { get; init; }
+}

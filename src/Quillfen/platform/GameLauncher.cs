@@ -1,0 +1,172 @@
+using Quillfen.Engine.Core;
+using Quillfen.Engine.Hosting;
+using Quillfen.Engine.Logging;
+using Quillfen.Engine.Scripting;
+using Quillfen.Engine.Services;
+using Quillfen.Platform.Cli;
+using Quillfen.Platform.Settings;
+using Quillfen.Scenes;
+
+namespace Quillfen.Platform;
+
+/// <summary>
+/// Starts one run from the command line: data folder, log, settings, host, scenes, then the script, a frame count
+/// or the window's own loop. Exit codes: 0 done, 1 a script expectation failed, 2 the run could not start or go on.
+/// </summary>
+public sealed class GameLauncher
+{
+    public const int DefaultScriptSeed = 1;
+    public const string LogFileName = "quillfen.log";
+
+    /// <summary>Where a script's device clock starts until a clock line moves it, so runs repeat on any day.</summary>
+    public static readonly DateTime DefaultScriptClock = new(2026, 1, 1, 9, 0, 0, DateTimeKind.Local);
+
+    private readonly LaunchOptions _options;
+    private readonly TextWriter _output;
+    private readonly Logger _log = new();
+    private string? _scratchFolder;
+
+    public GameLauncher(LaunchOptions options, TextWriter output)
+    {
+        _options = options;
+        _output = output;
+    }
+
+    public int Run()
+    {
+        try
+        {
+            var dataFolder = PrepareDataFolder();
+            if (dataFolder is null)
+            {
+                return GameCommandLine.UsageError;
+            }
+
+            _log.OpenFile(Path.Combine(dataFolder, LogFileName));
+            _log.Log($"Data folder: {dataFolder}");
+            Script? script = null;
+            if (_options.ScriptPath is { } scriptPath && !TryReadScript(scriptPath, out script))
+            {
+                return GameCommandLine.UsageError;
+            }
+
+            var settings = SettingsLoader.Load(AppContext.BaseDirectory, dataFolder, _log);
+            return RunHost(WorldOptionsFor(dataFolder, script), script, settings);
+        }
+        finally
+        {
+            _log.Dispose();
+            DeleteScratchFolder();
+        }
+    }
+
+    private string? PrepareDataFolder()
+    {
+        try
+        {
+            // A script without --data-dir starts from empty saves and leaves the player's own alone.
+            var folder = _options.ScriptPath is not null && _options.DataDirectory is null
+                ? _scratchFolder = Path.Combine(Path.GetTempPath(), $"quillfen-script-{Guid.NewGuid():N}")
+                : DataFolder.ResolveForThisMachine(_options.DataDirectory);
+            Directory.CreateDirectory(folder);
+            return folder;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            _log.LogError($"The data folder cannot be made ready: {e.Message}");
+            return null;
+        }
+    }
+
+    private bool TryReadScript(string path, out Script? script)
+    {
+        script = null;
+        try
+        {
+            script = ScriptParser.Parse(File.ReadAllText(path));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.LogError($"The script '{path}' cannot be read: {e.Message}");
+            return false;
+        }
+        catch (ScriptSyntaxException e)
+        {
+            new ScriptRunner(_output).ReportSyntaxError(e, _log);
+            return false;
+        }
+    }
+
+    private WorldOptions WorldOptionsFor(string dataFolder, Script? script)
+    {
+        // A script's leading screen line decides the size the game starts at.
+        var screen = script?.StartScreen is { } fromScript ? new ScreenSize(fromScript.Width, fromScript.Height) : _options.Screen;
+        return new WorldOptions
+        {
+            DataDirectory = dataFolder,
+            Seed = _options.Seed ?? (script is null ? null : DefaultScriptSeed),
+            ScreenWidth = screen?.Width ?? ScreenInfo.DefaultWidth,
+            ScreenHeight = screen?.Height ?? ScreenInfo.DefaultHeight,
+            ClockStart = script is null ? null : DefaultScriptClock,
+            Log = _log,
+        };
+    }
+
+    private int RunHost(WorldOptions worldOptions, Script? script, GameSettings settings)
+    {
+        IHost host;
+        try
+        {
+            host = HostFactory.Create(worldOptions, _options.Headless);
+        }
+        catch (Exception e) when (e is NotSupportedException or InvalidOperationException or DllNotFoundException)
+        {
+            _log.LogError($"Cannot open the game window: {e.Message}");
+            return GameCommandLine.UsageError;
+        }
+
+        using (host)
+        {
+            var world = host.World;
+            GameServices.Register(world, settings);
+            var scenes = new GameScenes(_options.Scene, _options.Level);
+            scenes.Register(world);
+            _log.Log($"Settings: test mode {(settings.TestMode ? "on" : "off")}, {settings.ClockSources.Length} clock sources.");
+            if (script is not null)
+            {
+                return new ScriptRunner(_output).Run(script, host, () => scenes.Start(world));
+            }
+
+            scenes.Start(world);
+            if (_options.Frames is { } frames)
+            {
+                host.RunFrames(frames);
+                return 0;
+            }
+
+            while (host.Frame())
+            {
+            }
+
+            return 0;
+        }
+    }
+
+    private void DeleteScratchFolder()
+    {
+        if (_scratchFolder is null)
+        {
+            return;
+        }
+
+        try
+        {
+            Directory.Delete(_scratchFolder, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Could not remove the script's data folder '{_scratchFolder}': {e.Message}");
+        }
+    }
+}

@@ -1,0 +1,35 @@
+using Quillfen.Engine.Core;
+using Quillfen.Platform.Ads;
+using Quillfen.Platform.Remote;
+using Quillfen.Platform.Settings;
+
+namespace Quillfen.Platform;
+
+/// <summary>Registers the desktop stand-ins of the platform services with a world, from the settings.</summary>
+public static class GameServices
+{
+    public const string RemoteCacheFile = "remote-settings.json";
+
+    public static void Register(World world, GameSettings settings)
+    {
+        world.Services.Register(settings);
+        var address = Uri.TryCreate(settings.RemoteSettingsUrl, UriKind.Absolute, out var uri) ? uri : null;
+        if (address is null && settings.RemoteSettingsUrl.Length > 0)
+        {
+            world.Log.LogWarning($"Remote settings address '{settings.RemoteSettingsUrl}' is not a valid address; none is fetched.");
+        }
+
+        var cache = world.DataDirectory is null ? null : Path.Combine(world.DataDirectory, RemoteCacheFile);
+        world.Services.Register<IRemoteConfig>(new HttpRemoteConfig(world, address, cache,
+            TimeSpan.FromSeconds(Math.Clamp(settings.NetworkTimeoutSeconds, 0.5f, 30f))));
+        var ads = new LocalAdNetwork(world, new AdSimulation
+        {
+            LoadSeconds = settings.AdLoadSeconds,
+            InterstitialSeconds = settings.InterstitialAdSeconds,
+            RewardedSeconds = settings.RewardedAdSeconds,
+            NeverReady = settings.AdsNeverReady,
+        });
+        world.Services.Register(ads);
+        world.Services.Register<IAdNetwork>(ads);
+    }
+}
