@@ -1,9 +1,9 @@
 using Quillfen.Engine.Core;
-using Quillfen.level.hero;
-using Quillfen.level.pins;
-using Quillfen.state;
+using Quillfen.Level.Hero;
+using Quillfen.Level.Pins;
+using Quillfen.State;
 
-namespace Quillfen.level;
+namespace Quillfen.Level;
 
 /// <summary>
 /// Prepares a level around the shown level object: restarts game time, counts the start, shows the chosen hero

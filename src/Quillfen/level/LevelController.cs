@@ -1,6 +1,6 @@
 using Quillfen.Engine.Core;
 
-namespace Quillfen.level;
+namespace Quillfen.Level;
 
 /// <summary>Shows the level object for "levelIndex": child n − 1 for levels 1 to 120, a random prepared one above.</summary>
 public sealed class LevelController : Behaviour

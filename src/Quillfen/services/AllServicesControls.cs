@@ -1,11 +1,11 @@
-using Quillfen.audio;
+using Quillfen.Audio;
 using Quillfen.Engine.Core;
-using Quillfen.fx;
-using Quillfen.level.panel;
-using Quillfen.platform.ads;
-using Quillfen.state;
+using Quillfen.Fx;
+using Quillfen.Level.Panel;
+using Quillfen.Platform.Ads;
+using Quillfen.State;
 
-namespace Quillfen.services;
+namespace Quillfen.Services;
 
 /// <summary>
 /// The one long-lived services object: it stands between the game and the ad network (and, later, the store,

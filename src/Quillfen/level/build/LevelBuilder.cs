@@ -2,11 +2,11 @@ using System.Numerics;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Mathematics;
 using Quillfen.Engine.Physics;
-using Quillfen.level.files;
-using Quillfen.level.hero;
-using Quillfen.level.pins;
+using Quillfen.Level.Files;
+using Quillfen.Level.Hero;
+using Quillfen.Level.Pins;
 
-namespace Quillfen.level.build;
+namespace Quillfen.Level.Build;
 
 /// <summary>Turns a level file into objects under a level object: looks, colliders, bodies and behaviours.</summary>
 public sealed class LevelBuilder

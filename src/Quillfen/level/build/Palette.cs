@@ -1,6 +1,6 @@
 using Quillfen.Engine.Core;
 
-namespace Quillfen.level.build;
+namespace Quillfen.Level.Build;
 
 /// <summary>The soft colours of the dioramas.</summary>
 public static class Palette

@@ -3,7 +3,7 @@ using Quillfen.Engine.Core;
 using Quillfen.Engine.Mathematics;
 using Quillfen.Engine.Rendering;
 
-namespace Quillfen.level.build;
+namespace Quillfen.Level.Build;
 
 /// <summary>The looks of level pieces, built from lit primitives as children so the piece's own scale stays 1.</summary>
 public static class Props

@@ -1,7 +1,7 @@
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Mathematics;
 
-namespace Quillfen.level.build;
+namespace Quillfen.Level.Build;
 
 /// <summary>Turns its object about a local axis: coins glint, saws whirr.</summary>
 public sealed class Spinner : Behaviour

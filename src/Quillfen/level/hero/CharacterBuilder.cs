@@ -1,9 +1,9 @@
 using System.Numerics;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Rendering;
-using Quillfen.level.build;
+using Quillfen.Level.Build;
 
-namespace Quillfen.level.hero;
+namespace Quillfen.Level.Hero;
 
 /// <summary>
 /// Builds a character from primitives, feet at the object's origin, face towards local +z. Limbs hang from

@@ -1,6 +1,6 @@
 using Quillfen.Engine.Core;
 
-namespace Quillfen.level.hero;
+namespace Quillfen.Level.Hero;
 
 /// <summary>One selectable appearance: colours, hair, headwear and whether it wears a dress.</summary>
 public sealed record CharacterLook(

@@ -1,6 +1,6 @@
 using Quillfen.Engine.Core;
 
-namespace Quillfen.level.hero;
+namespace Quillfen.Level.Hero;
 
 /// <summary>
 /// The looks under the hero's variant holder, by child index. Looks 1 to 6 are children 1 to 6 and looks 7 to 12

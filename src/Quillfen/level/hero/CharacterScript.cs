@@ -5,13 +5,13 @@ using Quillfen.Engine.Core;
 using Quillfen.Engine.Mathematics;
 using Quillfen.Engine.Physics;
 using Quillfen.Engine.Routines;
-using Quillfen.level.panel;
-using Quillfen.level.pins;
-using Quillfen.menus;
-using Quillfen.audio;
-using Quillfen.state;
+using Quillfen.Level.Panel;
+using Quillfen.Level.Pins;
+using Quillfen.Menus;
+using Quillfen.Audio;
+using Quillfen.State;
 
-namespace Quillfen.level.hero;
+namespace Quillfen.Level.Hero;
 
 /// <summary>
 /// A character of a level. The one <see cref="GameManager.Player"/> names is released to walk its waypoints once the

@@ -1,4 +1,4 @@
-namespace Quillfen.level.hero;
+namespace Quillfen.Level.Hero;
 
 public enum HairStyle
 {

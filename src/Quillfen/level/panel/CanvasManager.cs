@@ -1,16 +1,16 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Quillfen.audio;
+using Quillfen.Audio;
 using Quillfen.Engine.Animation;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Routines;
 using Quillfen.Engine.UI;
-using Quillfen.fx;
-using Quillfen.services;
-using Quillfen.state;
+using Quillfen.Fx;
+using Quillfen.Services;
+using Quillfen.State;
 
-namespace Quillfen.level.panel;
+namespace Quillfen.Level.Panel;
 
 /// <summary>
 /// The level scene's panel and the owner of a level's outcome: the level number, sound button, bars, skip and

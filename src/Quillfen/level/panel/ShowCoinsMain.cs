@@ -1,13 +1,13 @@
 using System.Collections;
 using System.Globalization;
-using Quillfen.audio;
+using Quillfen.Audio;
 using Quillfen.Engine.Animation;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Routines;
 using Quillfen.Engine.UI;
-using Quillfen.state;
+using Quillfen.State;
 
-namespace Quillfen.level.panel;
+namespace Quillfen.Level.Panel;
 
 /// <summary>The play scene's coin header: the coin total, a home button and a coin button that opens the shop.</summary>
 public sealed class ShowCoinsMain : Behaviour

@@ -1,9 +1,9 @@
-using Quillfen.audio;
+using Quillfen.Audio;
 using Quillfen.Engine.Core;
-using Quillfen.services;
-using Quillfen.state;
+using Quillfen.Services;
+using Quillfen.State;
 
-namespace Quillfen.level.panel;
+namespace Quillfen.Level.Panel;
 
 /// <summary>Hooks the win panel's animation calls at set frames: a button sound, the small win, an interstitial, the reward.</summary>
 public sealed class evensounnd : Behaviour

@@ -1,9 +1,9 @@
 using System.Collections;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Routines;
-using Quillfen.state;
+using Quillfen.State;
 
-namespace Quillfen.level.panel;
+namespace Quillfen.Level.Panel;
 
 /// <summary>Hides an in-level hint or decoration once the level is won or the coin shop opens.</summary>
 public sealed class eventforVictory : Behaviour

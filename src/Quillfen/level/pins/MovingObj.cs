@@ -2,10 +2,10 @@ using System.Collections;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Physics;
 using Quillfen.Engine.Routines;
-using Quillfen.audio;
-using Quillfen.state;
+using Quillfen.Audio;
+using Quillfen.State;
 
-namespace Quillfen.level.pins;
+namespace Quillfen.Level.Pins;
 
 /// <summary>The block that frees the hero: a ball makes it burst and slide down its own axis for two seconds.</summary>
 public sealed class MovingObj : Behaviour

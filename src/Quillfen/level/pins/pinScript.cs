@@ -1,10 +1,10 @@
 using System.Collections;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Routines;
-using Quillfen.audio;
-using Quillfen.state;
+using Quillfen.Audio;
+using Quillfen.State;
 
-namespace Quillfen.level.pins;
+namespace Quillfen.Level.Pins;
 
 /// <summary>A pin the player taps: it slides out along its own axis, clears its objects, may pull a linked pin.</summary>
 public sealed class pinScript : Behaviour

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quillfen.Engine.Core;
 
-namespace Quillfen.level.pins;
+namespace Quillfen.Level.Pins;
 
 /// <summary>A pipe mouth that pulls the hero to its centre before the hero travels through.</summary>
 public sealed class pipeScript : Behaviour

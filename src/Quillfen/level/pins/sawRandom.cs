@@ -1,6 +1,6 @@
 using Quillfen.Engine.Core;
 
-namespace Quillfen.level.pins;
+namespace Quillfen.Level.Pins;
 
 /// <summary>Shows one of three saw placements, chosen at random when the level starts.</summary>
 public sealed class sawRandom : Behaviour
