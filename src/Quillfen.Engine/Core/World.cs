@@ -77,6 +77,7 @@ public sealed class World : IDisposable
     public PhysicsWorld Physics { get; }
     public InputState Input { get; }
     public ObjectPool Pool { get; }
+    public Quillfen.Engine.UI.UiSystem UI => field ??= new Quillfen.Engine.UI.UiSystem(this);
     public string? DataDirectory { get; }
 
     /// <summary>Raised when an object is destroyed, so systems holding it (tweens) let go.</summary>
