@@ -101,6 +101,19 @@ public sealed class RectTransform : Component
         sizeDelta = new Vector2(-2f * inset, -2f * inset);
     }
 
+    /// <summary>
+    /// Pins the element to one point of its parent: <paramref name="anchor"/> (0..1, y up) is both the anchor and the
+    /// pivot, so (0, 1) with a position of (40, -40) puts the element's top left 40 units in from the parent's top left.
+    /// </summary>
+    public void Pin(Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        anchorMin = anchor;
+        anchorMax = anchor;
+        pivot = anchor;
+        anchoredPosition = position;
+        sizeDelta = size;
+    }
+
     /// <summary>Whether a canvas point lies on the element (its scale and rotation included).</summary>
     public bool ContainsCanvasPoint(Vector2 canvasPoint)
     {
