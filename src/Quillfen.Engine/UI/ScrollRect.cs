@@ -61,8 +61,8 @@ public sealed class ScrollRect : Behaviour
 
             var target = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
             var hidden = MathF.Max(0f, box.height - view.height);
-            var wantedBottom = view.yMax + (target * hidden);
-            MoveContentByCanvas(wantedBottom - box.yMax);
+            var wantedTop = view.y - ((1f - target) * hidden);
+            MoveContentByCanvas(wantedTop - box.y);
         }
     }
 
@@ -178,14 +178,15 @@ public sealed class ScrollRect : Behaviour
             return false;
         }
 
+        // Content shorter than the view keeps its top at the view's top.
         var hidden = MathF.Max(0f, box.height - view.height);
-        var bottom = Math.Clamp(box.yMax, view.yMax, view.yMax + hidden);
-        if (MathF.Abs(bottom - box.yMax) < 0.001f)
+        var top = Math.Clamp(box.y, view.y - hidden, view.y);
+        if (MathF.Abs(top - box.y) < 0.001f)
         {
             return false;
         }
 
-        MoveContentByCanvas(bottom - box.yMax);
+        MoveContentByCanvas(top - box.y);
         return true;
     }
 
