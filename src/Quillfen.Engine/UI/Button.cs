@@ -82,4 +82,14 @@ public sealed class Button : Behaviour
     protected internal override void OnCloned(CloneMap map) => onClick = onClick.CopyFor(map);
 
     protected internal override void OnDisable() => _held = false;
+
+    /// <summary>A tap aimed at the button's object by a script clicks it like a tap on the screen.</summary>
+    protected internal override void OnTap()
+    {
+        if (IsInteractable())
+        {
+            Flash();
+            Click();
+        }
+    }
 }

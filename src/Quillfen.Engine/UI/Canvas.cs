@@ -8,7 +8,7 @@ namespace Quillfen.Engine.UI;
 /// <see cref="scaleFactor"/> screen pixels, where the factor blends the width ratio and the height ratio to the
 /// reference resolution by <see cref="matchWidthOrHeight"/> (0 = match width, 1 = match height, blended in log
 /// space). On a 9:16 screen every blend gives the same result, so the canvas is exactly 1080 × 1920 units;
-/// on another aspect the canvas grows along the unmatched axis instead of distorting.
+/// on a wider or taller screen the canvas grows along the unmatched axis instead of distorting.
 /// Canvases draw by <see cref="sortingOrder"/>, then by the order they were enabled; a canvas under another
 /// canvas is drawn as part of its parent and its own sorting order is ignored.
 /// </summary>

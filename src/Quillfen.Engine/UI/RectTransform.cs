@@ -8,7 +8,8 @@ namespace Quillfen.Engine.UI;
 /// Places a UI element inside its parent's rectangle. Values read the way the mainstream engines write them:
 /// anchors, pivot and <see cref="anchoredPosition"/> are y-up with (0, 0) at the bottom left of the parent;
 /// <see cref="canvasRect"/> converts the result to canvas units (origin top left, y down) for drawing and taps.
-/// The object's <see cref="Transform.localScale"/> and z rotation apply about the pivot.
+/// The object's <see cref="Transform.localScale"/> and z rotation apply about the pivot; taps, children and icons
+/// follow the rotation, while panels and texts draw upright over their rotated bounds.
 /// </summary>
 public sealed class RectTransform : Component
 {

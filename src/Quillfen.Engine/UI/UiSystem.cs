@@ -53,7 +53,7 @@ public sealed class UiSystem
 
             var size = canvas.size;
             canvas.GetComponent<RectTransform>()?.LayoutAsRoot(size);
-            LayoutChildren(canvas.transform, new RectF(-size.X / 2f, -size.Y / 2f, size.X, size.Y), RectTransform.RootMatrix(size));
+            UiLayoutPass.LayoutChildren(canvas.transform, new RectF(-size.X / 2f, -size.Y / 2f, size.X, size.Y), RectTransform.RootMatrix(size));
         }
     }
 
@@ -66,7 +66,7 @@ public sealed class UiSystem
             var canvas = _canvases[i];
             if (canvas.isActiveAndEnabled && canvas.IsRootCanvas)
             {
-                DrawNode(painter, canvas.transform, Color.white);
+                UiDrawPass.DrawNode(painter, canvas.transform, Color.white, _world.Log);
             }
         }
     }
@@ -83,7 +83,7 @@ public sealed class UiSystem
                 continue;
             }
 
-            var hit = HitNode(canvas.transform, canvas.ScreenToCanvas(screenPoint));
+            var hit = UiHitTest.HitNode(canvas.transform, canvas.ScreenToCanvas(screenPoint));
             if (hit is not null)
             {
                 return hit;
@@ -99,7 +99,7 @@ public sealed class UiSystem
     public ScrollRect? ScrollRectUnder(Vector2 screenPoint)
     {
         var hit = Raycast(screenPoint);
-        return hit is null ? null : Nearest<ScrollRect>(hit.transform);
+        return hit is null ? null : UiHitTest.Nearest<ScrollRect>(hit.transform);
     }
 
     /// <summary>The open window drawn on top of all others, or null.</summary>
@@ -109,7 +109,7 @@ public sealed class UiSystem
         for (var i = _canvases.Count - 1; i >= 0; i--)
         {
             var canvas = _canvases[i];
-            if (canvas.isActiveAndEnabled && canvas.IsRootCanvas && FindTopWindow(canvas.transform) is { } window)
+            if (canvas.isActiveAndEnabled && canvas.IsRootCanvas && UiHitTest.FindTopWindow(canvas.transform) is { } window)
             {
                 return window;
             }
@@ -170,8 +170,8 @@ public sealed class UiSystem
 
         var canvas = hit.GetComponentInParent<Canvas>();
         var canvasPoint = canvas?.ScreenToCanvas(screenPoint) ?? screenPoint;
-        var button = Nearest<Button>(hit.transform);
-        var scroll = Nearest<ScrollRect>(hit.transform);
+        var button = UiHitTest.Nearest<Button>(hit.transform);
+        var scroll = UiHitTest.Nearest<ScrollRect>(hit.transform);
         var held = _world.Input.GetMouseButton(0);
         if (scroll is not null && held)
         {
@@ -262,182 +262,5 @@ public sealed class UiSystem
 
             _canvases[j + 1] = current;
         }
-    }
-
-    private static void LayoutChildren(Transform parent, RectF rect, Matrix3x2 matrix)
-    {
-        var children = parent.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            var child = children[i];
-            var node = child.gameObject;
-            if (!node.activeInHierarchy)
-            {
-                continue;
-            }
-
-            var element = node.GetComponent<RectTransform>();
-            if (element is null)
-            {
-                LayoutChildren(child, rect, matrix);
-                continue;
-            }
-
-            element.Layout(rect, matrix);
-            LayoutChildren(child, element.LaidOutLocalRect, element.LaidOutMatrix);
-        }
-    }
-
-    private void DrawNode(IPainter2D painter, Transform node, Color tint)
-    {
-        var target = node.gameObject;
-        if (!target.activeInHierarchy)
-        {
-            return;
-        }
-
-        var group = target.GetComponent<CanvasGroup>();
-        if (group is not null && group.enabled)
-        {
-            tint = tint.WithAlpha(tint.a * group.SafeAlpha);
-            if (tint.a <= 0f)
-            {
-                return;
-            }
-        }
-
-        var button = target.GetComponent<Button>();
-        if (button is not null && button.enabled)
-        {
-            tint *= button.CurrentTint;
-        }
-
-        var element = target.GetComponent<RectTransform>();
-        if (element is not null)
-        {
-            DrawGraphics(painter, target, element, tint);
-        }
-
-        var mask = target.GetComponent<RectMask>();
-        var clip = element is not null && mask is not null && mask.enabled;
-        if (clip)
-        {
-            painter.PushClip(element!.LaidOutBounds);
-        }
-
-        var children = node.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            DrawNode(painter, children[i], tint);
-        }
-
-        if (clip)
-        {
-            painter.PopClip();
-        }
-    }
-
-    private void DrawGraphics(IPainter2D painter, GameObject target, RectTransform element, Color tint)
-    {
-        var components = target.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is not Graphic graphic || !graphic.isActiveAndEnabled)
-            {
-                continue;
-            }
-
-            try
-            {
-                graphic.Draw(painter, element, tint);
-            }
-            catch (Exception e)
-            {
-                _world.Log.LogException(e, $"drawing {graphic}");
-            }
-        }
-    }
-
-    private static Graphic? HitNode(Transform node, Vector2 point)
-    {
-        var target = node.gameObject;
-        if (!target.activeInHierarchy)
-        {
-            return null;
-        }
-
-        var group = target.GetComponent<CanvasGroup>();
-        if (group is not null && group.enabled && !group.blocksRaycasts)
-        {
-            return null;
-        }
-
-        var element = target.GetComponent<RectTransform>();
-        var mask = target.GetComponent<RectMask>();
-        if (element is not null && mask is not null && mask.enabled && !element.ContainsLaidOut(point))
-        {
-            return null;
-        }
-
-        var children = node.Children;
-        for (var i = children.Count - 1; i >= 0; i--)
-        {
-            var hit = HitNode(children[i], point);
-            if (hit is not null)
-            {
-                return hit;
-            }
-        }
-
-        if (element is null)
-        {
-            return null;
-        }
-
-        var components = target.Components;
-        for (var i = components.Count - 1; i >= 0; i--)
-        {
-            if (components[i] is Graphic { raycastTarget: true } graphic && graphic.isActiveAndEnabled && element.ContainsLaidOut(point))
-            {
-                return graphic;
-            }
-        }
-
-        return null;
-    }
-
-    private static UiWindow? FindTopWindow(Transform node)
-    {
-        if (!node.gameObject.activeInHierarchy)
-        {
-            return null;
-        }
-
-        var children = node.Children;
-        for (var i = children.Count - 1; i >= 0; i--)
-        {
-            var found = FindTopWindow(children[i]);
-            if (found is not null)
-            {
-                return found;
-            }
-        }
-
-        var own = node.gameObject.GetComponent<UiWindow>();
-        return own is not null && own.isOpen ? own : null;
-    }
-
-    private static T? Nearest<T>(Transform from) where T : Behaviour
-    {
-        for (var t = from; t is not null; t = t.parent)
-        {
-            var found = t.gameObject.GetComponent<T>();
-            if (found is not null && found.isActiveAndEnabled)
-            {
-                return found;
-            }
-        }
-
-        return null;
     }
 }

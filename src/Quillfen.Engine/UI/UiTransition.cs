@@ -30,7 +30,7 @@ public sealed class UiTransition
         _startFrame = target.world.Time.frameCount;
         rect = target.GetComponent<RectTransform>();
         group = target.GetComponent<CanvasGroup>();
-        if (group is null && kind is not (UiTransitionKind.SlideIn or UiTransitionKind.SlideOut))
+        if (group is null && !target.isDestroyed && kind is not (UiTransitionKind.SlideIn or UiTransitionKind.SlideOut))
         {
             group = target.AddComponent<CanvasGroup>();
         }
@@ -101,7 +101,15 @@ public sealed class UiTransition
 
     private static UiTransition Begin(GameObject target, UiTransitionKind kind, UiEdge edge, float duration, Action? onComplete)
     {
+        ArgumentNullException.ThrowIfNull(target);
         var transition = new UiTransition(target, kind, edge, duration, onComplete);
+        if (target.isDestroyed)
+        {
+            target.world.Log.LogWarning($"{kind} of destroyed '{target.name}' not started.");
+            transition.isDone = true;
+            return transition;
+        }
+
         target.world.UI.Play(transition);
         return transition;
     }

@@ -154,4 +154,18 @@ public class UiTapTests
         Assert.Equal(new[] { "B" }, clicks);
         Assert.False(button.isPressed);
     }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void A_scripted_tap_on_a_button_object_clicks_it_when_interactable(bool interactable, int expected)
+    {
+        using var scene = new UiScene();
+        var clicks = new List<string>();
+        var button = scene.AddButton("B", Size, clicks);
+        button.interactable = interactable;
+        scene.world.Input.QueueTap(button.gameObject);
+        scene.host.Frame();
+        Assert.Equal(expected, clicks.Count);
+    }
 }
