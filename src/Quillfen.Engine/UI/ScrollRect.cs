@@ -69,7 +69,7 @@ public sealed class ScrollRect : Behaviour
     /// <summary>Moves the content by a drag of the pointer: <paramref name="canvasDeltaY"/> canvas units, y down.</summary>
     public void ScrollBy(float canvasDeltaY)
     {
-        if (!vertical || !TryBounds(out _, out _))
+        if (!vertical || !float.IsFinite(canvasDeltaY) || !TryBounds(out _, out _))
         {
             return;
         }
@@ -147,7 +147,7 @@ public sealed class ScrollRect : Behaviour
 
     private void Coast(float dt)
     {
-        if (!inertia || velocity.Y == 0f || content is null || dt <= 0f)
+        if (!inertia || velocity.Y == 0f || !float.IsFinite(velocity.Y) || content is null || dt <= 0f)
         {
             velocity = Vector2.Zero;
             return;

@@ -130,7 +130,7 @@ public class UiDrawTests
     }
 
     [Fact]
-    public void Drawing_a_steady_screen_allocates_nothing()
+    public void Running_and_drawing_a_steady_screen_allocates_nothing()
     {
         using var scene = new UiScene();
         var panel = UiBuilder.CreatePanel(scene.root, "Panel", Color.white);
@@ -147,6 +147,7 @@ public class UiDrawTests
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 10; i++)
         {
+            scene.host.Frame();
             scene.world.UI.Draw(painter);
         }
 
