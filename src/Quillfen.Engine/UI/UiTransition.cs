@@ -5,8 +5,9 @@ namespace Quillfen.Engine.UI;
 
 /// <summary>
 /// A short show or hide animation of a UI element, run by the UI system on real time (it plays while the game is
-/// paused). "In" transitions activate the element first; "out" transitions deactivate it at the end and put its
-/// alpha, scale and position back to their resting values, so the next "in" starts from a clean state. Starting a
+/// paused). "In" transitions activate the element first; "out" transitions lock its buttons while it leaves,
+/// deactivate it at the end and put its alpha, scale, position and lock back to their resting values, so the next
+/// "in" starts from a clean state. Starting a
 /// transition on an element replaces the one it is running; the replaced one calls no callback. A transition on
 /// an element that is destroyed stops silently.
 /// </summary>
@@ -50,6 +51,7 @@ public sealed class UiTransition
     internal float RestAlpha { get; private set; } = 1f;
     internal Vector3 RestScale { get; private set; } = Vector3.One;
     internal Vector2 RestPosition { get; private set; }
+    internal bool RestInteractable { get; private set; } = true;
 
     public static UiTransition FadeIn(GameObject target, float duration = DefaultDuration, Action? onComplete = null) =>
         Begin(target, UiTransitionKind.FadeIn, UiEdge.Bottom, duration, onComplete);
@@ -122,12 +124,20 @@ public sealed class UiTransition
             RestAlpha = replaced.RestAlpha;
             RestScale = replaced.RestScale;
             RestPosition = replaced.RestPosition;
+            RestInteractable = replaced.RestInteractable;
         }
         else
         {
             RestAlpha = group?.alpha ?? 1f;
             RestScale = target.transform.localScale;
             RestPosition = rect?.anchoredPosition ?? Vector2.Zero;
+            RestInteractable = group?.interactable ?? true;
+        }
+
+        if (group is not null)
+        {
+            // Something on its way out must not take a second click.
+            group.interactable = IsIn && RestInteractable;
         }
 
         if (IsIn)
@@ -208,6 +218,7 @@ public sealed class UiTransition
         if (group is not null)
         {
             group.alpha = RestAlpha;
+            group.interactable = RestInteractable;
         }
 
         target.transform.localScale = RestScale;

@@ -75,6 +75,28 @@ public class UiWindowTests
     }
 
     [Fact]
+    public void A_closing_window_takes_no_second_click_and_opens_again_unlocked()
+    {
+        using var scene = new UiScene();
+        var window = MakeWindow(scene);
+        var clicks = new List<string>();
+        scene.AddButton("Ok", new Vector2(300f, 100f), clicks, window.transform.Find("Panel"));
+        window.SetOpenImmediately(true);
+        scene.Tap(540f, 960f);
+        Assert.Equal(new[] { "Ok" }, clicks);
+
+        window.Close();
+        scene.Tap(540f, 960f);
+        Assert.Single(clicks);
+
+        scene.host.RunSeconds(0.5);
+        window.Open();
+        scene.host.RunSeconds(0.5);
+        scene.Tap(540f, 960f);
+        Assert.Equal(2, clicks.Count);
+    }
+
+    [Fact]
     public void Escape_closes_the_top_open_window_first()
     {
         using var scene = new UiScene();
