@@ -7,11 +7,13 @@ namespace Quillfen.Engine.UI;
 /// A short show or hide animation of a UI element, run by the UI system on real time (it plays while the game is
 /// paused). "In" transitions activate the element first; "out" transitions lock its buttons while it leaves,
 /// deactivate it at the end and put its alpha, scale, position and lock back to their resting values, so the next
-/// "in" starts from a clean state. Starting a
-/// transition on an element replaces the one it is running; the replaced one calls no callback. A transition on
-/// an element that is destroyed stops silently.
+/// "in" starts from a clean state. Starting a transition on an element replaces the one it is running; the
+/// replaced one calls no callback. A transition on an element that is destroyed stops silently.
 /// </summary>
-/// <remarks>Kept apart from the tweening library so the UI has no dependency on it; both run on the host's clock.</remarks>
+/// <remarks>
+/// These run straight on the unscaled frame time rather than on the tweening library, which was written alongside;
+/// they could become tweens once that settles, as long as they keep real time and the rest-value restore.
+/// </remarks>
 public sealed class UiTransition
 {
     public const float DefaultDuration = 0.25f;
