@@ -165,6 +165,8 @@ public sealed class RectTransform : Component
     /// <summary>Lays the element out inside a parent rect given in the parent's own space.</summary>
     internal void Layout(RectF parentRect, Matrix3x2 parentToCanvas)
     {
+        var grid = GetComponent<GridLayoutGroup>();
+        grid?.FitOwnHeight(this, parentRect.height);
         var minX = parentRect.x + (parentRect.width * anchorMin.X);
         var maxX = parentRect.x + (parentRect.width * anchorMax.X);
         var minY = parentRect.y + (parentRect.height * anchorMin.Y);
@@ -181,6 +183,7 @@ public sealed class RectTransform : Component
         _toCanvas = Matrix3x2.CreateScale(scale.X, scale.Y) * Matrix3x2.CreateRotation(angle) *
                     Matrix3x2.CreateTranslation(pivotX, pivotY) * parentToCanvas;
         _canvasBounds = Bounds(_localRect, _toCanvas);
+        grid?.Arrange(width);
     }
 
     /// <summary>Lays out this element and its ancestors from their current values (for reads between frames).</summary>
