@@ -16,6 +16,9 @@ public sealed class Image : Graphic
     public float outlineWidth;
     public Color outlineColor = Color.black;
 
+    /// <summary>When set on a plain rect, the colour runs from <see cref="Graphic.color"/> at the top to this at the bottom.</summary>
+    public Color? gradientBottom;
+
     internal override void Draw(IPainter2D painter, RectTransform rect, Color tint)
     {
         var shade = color * tint;
@@ -35,6 +38,9 @@ public sealed class Image : Graphic
         var scale = MathF.Sqrt((m.M11 * m.M11) + (m.M12 * m.M12));
         switch (sprite)
         {
+            case UiSprite.Rect when gradientBottom is { } bottom:
+                painter.FillGradientRect(Cut(bounds, fill), shade, bottom * tint);
+                break;
             case UiSprite.Rect:
                 painter.FillRect(Cut(bounds, fill), shade);
                 break;
