@@ -354,6 +354,7 @@ public sealed class World : IDisposable
 
         _disposed = true;
         Prefs.Save();
+        Physics.Dispose();
         Log.Dispose();
     }
 

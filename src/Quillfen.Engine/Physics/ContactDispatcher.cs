@@ -1,0 +1,89 @@
+using System.Numerics;
+using Quillfen.Engine.Core;
+
+namespace Quillfen.Engine.Physics;
+
+/// <summary>
+/// Hands new contacts to behaviours: each side hears about the other, on the collider's object and, when the
+/// collider rides on a body elsewhere in the hierarchy, on the body's object too.
+/// </summary>
+internal sealed class ContactDispatcher
+{
+    private readonly World _world;
+    private readonly List<ContactEnter> _batch = new();
+    private readonly List<Behaviour> _receivers = new();
+
+    public ContactDispatcher(World world) => _world = world;
+
+    public void Dispatch(List<ContactEnter> entered, Dictionary<long, Collider> collidersById)
+    {
+        if (entered.Count == 0)
+        {
+            return;
+        }
+
+        // Handlers may add or remove colliders; work from a copy.
+        _batch.AddRange(entered);
+        foreach (var (pair, isTrigger) in _batch)
+        {
+            if (!collidersById.TryGetValue(pair.First, out var a) || !collidersById.TryGetValue(pair.Second, out var b))
+            {
+                continue;
+            }
+
+            if (isTrigger)
+            {
+                Deliver(a, b, null);
+                Deliver(b, a, null);
+            }
+            else
+            {
+                var velocityA = a.attachedRigidbody?.velocity ?? Vector3.Zero;
+                var velocityB = b.attachedRigidbody?.velocity ?? Vector3.Zero;
+                Deliver(a, b, new Collision(b, velocityB - velocityA));
+                Deliver(b, a, new Collision(a, velocityA - velocityB));
+            }
+        }
+
+        _batch.Clear();
+    }
+
+    private void Deliver(Collider receiver, Collider other, Collision? collision)
+    {
+        // An earlier handler may have switched the receiver off.
+        if (!receiver.EngineLive || receiver.isDestroyed)
+        {
+            return;
+        }
+
+        DeliverTo(receiver.gameObject, other, collision);
+        var body = receiver.Binding?.Body;
+        if (body is not null && body.gameObject != receiver.gameObject)
+        {
+            DeliverTo(body.gameObject, other, collision);
+        }
+    }
+
+    private void DeliverTo(GameObject target, Collider other, Collision? collision)
+    {
+        target.GetComponents(_receivers);
+        var receivers = _receivers.ToArray();
+        _receivers.Clear();
+        foreach (var behaviour in receivers)
+        {
+            if (!behaviour.isActiveAndEnabled)
+            {
+                continue;
+            }
+
+            if (collision is null)
+            {
+                _world.Invoke(behaviour, b => b.OnTriggerEnter(other), "OnTriggerEnter");
+            }
+            else
+            {
+                _world.Invoke(behaviour, b => b.OnCollisionEnter(collision), "OnCollisionEnter");
+            }
+        }
+    }
+}
