@@ -27,7 +27,8 @@ internal sealed class ContactTracker
         entered.Clear();
         foreach (var (pair, trigger) in _current)
         {
-            if (!_previous.ContainsKey(pair))
+            // A solid contact that turns into a trigger overlap (or back) is a new kind of contact.
+            if (!_previous.TryGetValue(pair, out var before) || before != trigger)
             {
                 entered.Add(new ContactEnter(pair, trigger));
             }

@@ -425,7 +425,6 @@ public sealed class PhysicsWorld : IDisposable
     private void Teleport(Rigidbody body)
     {
         var native = body.Native!;
-        WakeTouching(native);
         native.Position = JitterMath.ToJ(body.transform.position);
         native.Orientation = JitterMath.ToJ(body.transform.rotation);
         body.SeenVersion = body.transform.Version;
@@ -447,8 +446,7 @@ public sealed class PhysicsWorld : IDisposable
         }
         else if (binding.StaticBody is { } staticBody)
         {
-            // Game code moved a static collider: it jumps there, and what rested on it wakes.
-            WakeTouching(staticBody);
+            // Game code moved a static collider: it jumps there (the library wakes what rested on it).
             staticBody.Position = JitterMath.ToJ(collider.transform.position);
             staticBody.Orientation = JitterMath.ToJ(collider.transform.rotation);
         }
@@ -514,7 +512,6 @@ public sealed class PhysicsWorld : IDisposable
         }
         else if (shape.RigidBody is { } carrier)
         {
-            WakeTouching(carrier);
             carrier.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
             carrier.SetActivationState(true);
             if (binding.Body is not null)
@@ -528,26 +525,12 @@ public sealed class PhysicsWorld : IDisposable
 
     private void RemoveNative(JitterBody native)
     {
-        WakeTouching(native);
         foreach (var shape in native.Shapes)
         {
             _shapesById.Remove(shape.ShapeId);
         }
 
         _jitter!.Remove(native);
-    }
-
-    /// <summary>Wakes every body touching <paramref name="native"/>, so nothing sleeps in mid-air when it moves or goes.</summary>
-    private static void WakeTouching(JitterBody native)
-    {
-        foreach (var arbiter in native.Contacts)
-        {
-            var other = arbiter.Body1 == native ? arbiter.Body2 : arbiter.Body1;
-            if (other.MotionType == MotionType.Dynamic)
-            {
-                other.SetActivationState(true);
-            }
-        }
     }
 
     // ---- around the library's step ------------------------------------------------------------------------------
@@ -592,8 +575,6 @@ public sealed class PhysicsWorld : IDisposable
             {
                 native.AngularVelocity = JitterMath.ToJ(AngularVelocityTowards(JitterMath.ToNumerics(native.Orientation), aim, dt));
             }
-
-            WakeTouching(native);
         }
     }
 

@@ -51,6 +51,24 @@ public class BodyMotionTests
     }
 
     [Fact]
+    public void A_pin_teleported_from_game_code_drops_the_ball_asleep_on_it()
+    {
+        using var host = new HeadlessHost();
+        var world = host.World;
+        PhysicsKit.Ground(world);
+        var pin = PhysicsKit.Pin(world, new Vector3(0f, 3f, 0f), new Vector3(2f, 0.2f, 1f));
+        var ball = PhysicsKit.Ball(world, new Vector3(0f, 3.7f, 0f));
+        host.RunSeconds(3);
+        Assert.True(ball.GetComponent<Rigidbody>()!.IsSleeping());
+
+        pin.transform.position = new Vector3(6f, 3f, 0f);
+        host.RunSeconds(2);
+
+        Assert.Equal(6f, pin.transform.position.X);
+        Assert.Equal(0.5f, ball.transform.position.Y, 0.03f);
+    }
+
+    [Fact]
     public void Moving_a_static_collider_from_game_code_carries_it_and_wakes_what_rested_on_it()
     {
         using var host = new HeadlessHost();
