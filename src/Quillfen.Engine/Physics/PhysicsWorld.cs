@@ -24,6 +24,7 @@ public sealed class PhysicsWorld : IDisposable
     private readonly LayerCollisionMatrix _layers = new();
     private readonly ContactTracker _contacts = new();
     private readonly ContactDispatcher _dispatcher;
+    private readonly KinematicTriggerScan _kinematicScan = new();
     private readonly List<ContactEnter> _entered = new();
     private readonly List<(Rigidbody Body, JVector Linear, JVector Angular)> _restoreVelocities = new();
     private JitterWorld? _jitter;
@@ -117,6 +118,7 @@ public sealed class PhysicsWorld : IDisposable
         RestoreVelocities();
         WriteBack();
         CollectSolidContacts();
+        _kinematicScan.Scan(_jitter, _bodies, _layers, _contacts);
         _contacts.Finish(RestingTogether, _entered);
         _dispatcher.Dispatch(_entered, _collidersById);
     }
@@ -290,8 +292,12 @@ public sealed class PhysicsWorld : IDisposable
         _ownersDirty = true;
         if (body.Native is { } native)
         {
-            body.KeepVelocity(native);
-            RemoveNative(native);
+            if (_jitter is not null)
+            {
+                body.KeepVelocity(native);
+                RemoveNative(native);
+            }
+
             body.Native = null;
         }
 
@@ -438,6 +444,15 @@ public sealed class PhysicsWorld : IDisposable
             return;
         }
 
+        // A transform that changed may also have been moved under another body (or out from under one).
+        var owner = FindOwningBody(collider);
+        if (owner != binding.Body)
+        {
+            Detach(collider);
+            binding.Body = owner;
+            binding.NeedsRebuild = true;
+        }
+
         var placement = PlacementOf(collider, binding.Body);
         if (binding.NeedsRebuild || binding.Shape is null || !placement.RoughlyEquals(binding.Placement))
         {
@@ -504,6 +519,14 @@ public sealed class PhysicsWorld : IDisposable
             return;
         }
 
+        if (_jitter is null)
+        {
+            // The world was disposed and took every body with it.
+            binding.Shape = null;
+            binding.StaticBody = null;
+            return;
+        }
+
         _shapesById.Remove(shape.ShapeId);
         if (binding.StaticBody is { } own)
         {
@@ -530,7 +553,7 @@ public sealed class PhysicsWorld : IDisposable
             _shapesById.Remove(shape.ShapeId);
         }
 
-        _jitter!.Remove(native);
+        Jitter.Remove(native);
     }
 
     // ---- around the library's step ------------------------------------------------------------------------------

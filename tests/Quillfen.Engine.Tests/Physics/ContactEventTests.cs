@@ -33,6 +33,41 @@ public class ContactEventTests
         Assert.Equal(2, drifterEars.Count("trigger:Zone"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_kinematic_pin_sliding_through_a_static_trigger_reports_each_pass(bool pinIsTheTrigger)
+    {
+        using var host = new HeadlessHost();
+        var world = host.World;
+        var zone = world.CreateObject("Zone");
+        zone.AddComponent<BoxCollider>(c => c.isTrigger = !pinIsTheTrigger);
+        var zoneEars = zone.AddComponent<ContactRecorder>();
+        var pin = PhysicsKit.Pin(world, new Vector3(-3f, 0f, 0f), new Vector3(1f, 0.2f, 0.2f));
+        pin.GetComponent<BoxCollider>()!.isTrigger = pinIsTheTrigger;
+        var pinEars = pin.AddComponent<ContactRecorder>();
+        var body = pin.GetComponent<Rigidbody>()!;
+
+        void SlideTo(float x)
+        {
+            var from = pin.transform.position.X;
+            for (var frame = 1; frame <= 60; frame++)
+            {
+                body.MovePosition(new Vector3(from + ((x - from) * frame / 60f), 0f, 0f));
+                host.Frame();
+            }
+        }
+
+        SlideTo(3f);
+        Assert.Equal(new[] { "trigger:Pin#Untagged" }, zoneEars.heard);
+        Assert.Equal(new[] { "trigger:Zone#Untagged" }, pinEars.heard);
+
+        SlideTo(0f);
+        host.RunSeconds(2);
+        Assert.Equal(2, zoneEars.heard.Count);
+        Assert.Equal(2, pinEars.heard.Count);
+    }
+
     [Fact]
     public void A_body_that_falls_asleep_inside_a_trigger_is_still_inside()
     {

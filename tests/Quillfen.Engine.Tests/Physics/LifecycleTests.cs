@@ -142,6 +142,33 @@ public class PhysicsLifecycleTests
     }
 
     [Fact]
+    public void A_collider_moved_under_a_body_at_run_time_rides_with_it()
+    {
+        using var host = new HeadlessHost();
+        var world = host.World;
+        PhysicsKit.Ground(world);
+        var crate = world.CreateObject("Crate");
+        crate.transform.position = new Vector3(0f, 4f, 0f);
+        crate.AddComponent<BoxCollider>();
+        var body = crate.AddComponent<Rigidbody>(r => r.isKinematic = true);
+        var hat = world.CreateObject("Hat");
+        hat.transform.position = new Vector3(0f, 4.75f, 0f);
+        var hatCollider = hat.AddComponent<BoxCollider>(c => c.size = new Vector3(0.5f, 0.5f, 0.5f));
+        host.Frame();
+        Assert.Null(hatCollider.attachedRigidbody);
+
+        hat.transform.SetParent(crate.transform);
+        body.isKinematic = false;
+        host.RunSeconds(3);
+
+        Assert.Same(body, hatCollider.attachedRigidbody);
+        Assert.Equal(0.5f, crate.transform.position.Y, 0.03f);
+        Assert.True(world.Physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out var hit));
+        Assert.Same(hatCollider, hit.collider);
+        Assert.Equal(1.5f, hit.point.Y, 0.05f);
+    }
+
+    [Fact]
     public void Switching_a_body_to_kinematic_holds_it_and_back_to_dynamic_drops_it()
     {
         using var host = new HeadlessHost();
