@@ -60,7 +60,7 @@ public abstract class Collider : Component
     internal override bool WantsLive => _enabled && base.WantsLive;
 
     /// <summary>The live body this collider moves with, or null for a static collider.</summary>
-    public Rigidbody? attachedRigidbody => IsAttached ? PhysicsWorld.FindOwningBody(this) : null;
+    public Rigidbody? attachedRigidbody => IsAttached ? BodySync.FindOwningBody(this) : null;
 
     /// <summary>Builds the primitive at the given world scale; <paramref name="turn"/> orients it in the object's frame.</summary>
     internal abstract RigidBodyShape BuildPrimitive(Vector3 scale, out Quaternion turn);

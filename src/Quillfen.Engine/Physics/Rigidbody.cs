@@ -42,7 +42,7 @@ public sealed class Rigidbody : Component
             _isKinematic = value;
             if (Native is not null)
             {
-                PhysicsWorld.ApplyMotionType(this);
+                BodySync.ApplyMotionType(this);
             }
         }
     }
