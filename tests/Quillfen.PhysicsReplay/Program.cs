@@ -2,11 +2,11 @@ using System.Diagnostics;
 using Quillfen.PhysicsReplay;
 
 // Plays the replay scene and prints its end state; the tests run it in separate processes and compare.
-// "--time" instead measures the mean time of a frame (one physics step) with the scene's bodies in motion.
+// "--time" instead measures the mean time and allocation of a frame (one physics step) with the bodies in motion.
 if (args.Contains("--time"))
 {
-    var (bodies, milliseconds) = ReplayScene.TimeSteps(frames: 600);
-    Console.WriteLine($"{bodies} bodies: {milliseconds:F3} ms per step");
+    var (bodies, milliseconds, bytes) = ReplayScene.TimeSteps(frames: 600);
+    Console.WriteLine($"{bodies} bodies: {milliseconds:F3} ms per step, {bytes} managed bytes allocated per step");
     return 0;
 }
 

@@ -24,15 +24,17 @@ public static class ReplayScene
         return Fingerprint(bodies, host.World);
     }
 
-    /// <summary>Mean wall-clock time of a frame over <paramref name="frames"/> frames, after the pile has formed a little.</summary>
-    public static (int Bodies, double Milliseconds) TimeSteps(int frames)
+    /// <summary>Mean wall-clock time and managed allocation of a frame over <paramref name="frames"/> frames, after the pile has formed a little.</summary>
+    public static (int Bodies, double Milliseconds, long BytesPerFrame) TimeSteps(int frames)
     {
         using var host = new HeadlessHost();
         var bodies = Build(host.World);
         host.RunFrames(30);
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
         var clock = Stopwatch.StartNew();
         host.RunFrames(frames);
-        return (bodies.Count, clock.Elapsed.TotalMilliseconds / frames);
+        var elapsed = clock.Elapsed.TotalMilliseconds;
+        return (bodies.Count, elapsed / frames, (GC.GetAllocatedBytesForCurrentThread() - allocated) / frames);
     }
 
     private static List<Rigidbody> Build(World world)

@@ -22,6 +22,7 @@ public sealed class PhysicsWorld : IDisposable
     private readonly List<ContactEnter> _entered = new();
     private readonly LazyJitterWorld _jitter;
     private readonly BodySync _sync;
+    private readonly Func<ContactPair, bool> _restingTogether;
     private Vector3 _gravity = new(0f, -9.81f, 0f);
     private double _accumulator;
 
@@ -31,6 +32,7 @@ public sealed class PhysicsWorld : IDisposable
         _dispatcher = new ContactDispatcher(world);
         _jitter = new LazyJitterWorld(CreateJitterWorld);
         _sync = new BodySync(_jitter, _contacts);
+        _restingTogether = RestingTogether;
     }
 
     public Vector3 gravity
@@ -112,7 +114,7 @@ public sealed class PhysicsWorld : IDisposable
         _sync.WriteBack();
         CollectSolidContacts(jitter);
         _kinematicScan.Scan(jitter, _sync.Bodies, _layers, _contacts);
-        _contacts.Finish(RestingTogether, _entered);
+        _contacts.Finish(_restingTogether, _entered);
         _dispatcher.Dispatch(_entered, _sync.CollidersById);
     }
 
