@@ -145,4 +145,27 @@ public class QueryTests
         Assert.Equal(new[] { middle.name }, masked.Select(c => c.name));
         Assert.Empty(host.World.Physics.OverlapSphere(new Vector3(0f, 0f, 3f), 0.4f));
     }
+
+    [Fact]
+    public void A_tap_reaches_the_nearest_collider_under_the_pointer_but_not_one_on_ignore_raycast()
+    {
+        using var host = new HeadlessHost();
+        var world = host.World;
+        var eye = world.CreateObject("Camera");
+        eye.tag = Camera.MainCameraTag;
+        eye.AddComponent<Camera>();
+        var (near, middle, _) = Row(world);
+        var nearTaps = near.AddComponent<TapCounter>();
+        var middleTaps = middle.AddComponent<TapCounter>();
+        var centre = new Vector2(world.Screen.width / 2f, world.Screen.height / 2f);
+
+        world.Input.QueueTap(centre);
+        host.Frame();
+        Assert.Equal(1, nearTaps.taps);
+
+        near.SetActive(false);
+        world.Input.QueueTap(centre);
+        host.Frame();
+        Assert.Equal(0, middleTaps.taps);
+    }
 }
