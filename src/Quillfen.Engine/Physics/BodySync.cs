@@ -405,6 +405,15 @@ internal sealed class BodySync
         return new Vector3(delta.X, delta.Y, delta.Z) / sinHalf * (angle / dt);
     }
 
+    /// <summary>Notes each body's velocity as it goes into the step (a kinematic move included).</summary>
+    public void RememberVelocities()
+    {
+        foreach (var body in _bodies)
+        {
+            body.VelocityBeforeStep = body.Native is { } native ? JitterMath.ToNumerics(native.Velocity) : Vector3.Zero;
+        }
+    }
+
     public void RestoreVelocities()
     {
         foreach (var (body, linear, angular) in _restoreVelocities)

@@ -15,7 +15,7 @@ public sealed class Collision
     /// <summary>The other object's collider.</summary>
     public Collider collider { get; }
 
-    /// <summary>The other body's velocity relative to the receiver's, after the step that made the contact.</summary>
+    /// <summary>The other body's velocity relative to the receiver's as they met (going into the step that made the contact).</summary>
     public Vector3 relativeVelocity { get; }
 
     public Rigidbody? rigidbody => collider.attachedRigidbody;

@@ -38,8 +38,8 @@ internal sealed class ContactDispatcher
             }
             else
             {
-                var velocityA = a.attachedRigidbody?.velocity ?? Vector3.Zero;
-                var velocityB = b.attachedRigidbody?.velocity ?? Vector3.Zero;
+                var velocityA = a.Binding?.Body?.VelocityBeforeStep ?? Vector3.Zero;
+                var velocityB = b.Binding?.Body?.VelocityBeforeStep ?? Vector3.Zero;
                 Deliver(a, b, new Collision(b, velocityB - velocityA));
                 Deliver(b, a, new Collision(a, velocityA - velocityB));
             }

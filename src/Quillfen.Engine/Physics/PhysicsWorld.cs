@@ -109,6 +109,7 @@ public sealed class PhysicsWorld : IDisposable
         }
 
         _sync.ApplyMoves(dt);
+        _sync.RememberVelocities();
         jitter.Step(dt, false);
         _sync.RestoreVelocities();
         _sync.WriteBack();

@@ -29,6 +29,9 @@ public sealed class Rigidbody : Component
     internal Quaternion? PendingRotation;
     internal bool MassDirty;
 
+    /// <summary>The velocity going into the last step, so a collision reports how hard the bodies met.</summary>
+    internal Vector3 VelocityBeforeStep;
+
     public bool isKinematic
     {
         get => _isKinematic;
@@ -218,6 +221,7 @@ public sealed class Rigidbody : Component
         PendingPosition = null;
         PendingRotation = null;
         MassDirty = false;
+        VelocityBeforeStep = Vector3.Zero;
     }
 
     /// <summary>The mass to give the physics, with bad values logged.</summary>

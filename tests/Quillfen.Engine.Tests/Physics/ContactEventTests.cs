@@ -103,6 +103,9 @@ public class ContactEventTests
         Assert.NotNull(landing);
         Assert.Same(ground.GetComponent<BoxCollider>(), landing.collider);
         Assert.Null(landing.rigidbody);
+
+        // Dropped 1.5 m before touching: about 5.4 m/s, the ground coming up at the ball.
+        Assert.InRange(landing.relativeVelocity.Y, 4.8f, 5.8f);
     }
 
     [Fact]
