@@ -147,7 +147,7 @@ internal sealed class BodySync
     /// <summary>Creates missing bodies, settles which body carries each collider, rebuilds changed shapes and follows moved transforms.</summary>
     public void Sync()
     {
-        if (IsEmpty)
+        if (IsEmpty || _jitter.IsDisposed)
         {
             return;
         }

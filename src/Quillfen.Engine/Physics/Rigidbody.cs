@@ -92,6 +92,10 @@ public sealed class Rigidbody : Component
         }
     }
 
+    /// <summary>
+    /// Axes the body may not move along or turn about. Freezing rotation about x and y together (the library's own
+    /// plane mode) has driven piles of spheres to NaN; <see cref="lockToPlaneXY"/> leaves every rotation free for that reason.
+    /// </summary>
     public RigidbodyConstraints constraints
     {
         get => _constraints;
@@ -111,6 +115,7 @@ public sealed class Rigidbody : Component
             : _constraints & ~RigidbodyConstraints.FreezePositionZ;
     }
 
+    /// <summary>World-space velocity in m/s. A kinematic body travels at it too; <see cref="MovePosition"/> overrides it for one step.</summary>
     public Vector3 velocity
     {
         get => Native is null ? _velocity : JitterMath.ToNumerics(Native.Velocity);
