@@ -66,24 +66,33 @@ internal sealed class ContactDispatcher
 
     private void DeliverTo(GameObject target, Collider other, Collision? collision)
     {
+        // A snapshot, so a handler adding or removing parts does not disturb the loop; calls never nest here.
         target.GetComponents(_receivers);
-        var receivers = _receivers.ToArray();
-        _receivers.Clear();
-        foreach (var behaviour in receivers)
+        for (var i = 0; i < _receivers.Count; i++)
         {
+            var behaviour = _receivers[i];
             if (!behaviour.isActiveAndEnabled)
             {
                 continue;
             }
 
-            if (collision is null)
+            try
             {
-                _world.Invoke(behaviour, b => b.OnTriggerEnter(other), "OnTriggerEnter");
+                if (collision is null)
+                {
+                    behaviour.OnTriggerEnter(other);
+                }
+                else
+                {
+                    behaviour.OnCollisionEnter(collision);
+                }
             }
-            else
+            catch (Exception e)
             {
-                _world.Invoke(behaviour, b => b.OnCollisionEnter(collision), "OnCollisionEnter");
+                _world.Log.LogException(e, $"{(collision is null ? "OnTriggerEnter" : "OnCollisionEnter")} of {behaviour}");
             }
         }
+
+        _receivers.Clear();
     }
 }

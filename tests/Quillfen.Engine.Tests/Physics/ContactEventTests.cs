@@ -194,4 +194,22 @@ public class ContactEventTests
         Assert.Empty(ears.heard);
         Assert.Equal(0, world.Log.ErrorCount);
     }
+
+    [Fact]
+    public void A_handler_that_throws_is_logged_and_the_others_still_hear()
+    {
+        using var host = new HeadlessHost();
+        var world = host.World;
+        world.Log.ConsoleEnabled = false;
+        PhysicsKit.Ground(world);
+        var ball = PhysicsKit.Ball(world, new Vector3(0f, 1f, 0f));
+        ball.AddComponent<CollisionCatcher>(c => c.caught = _ => throw new InvalidOperationException("boom"));
+        var ears = ball.AddComponent<ContactRecorder>();
+
+        host.RunSeconds(1);
+
+        Assert.Equal(new[] { "collision:Ground" }, ears.heard);
+        Assert.Equal(1, world.Log.ErrorCount);
+        Assert.True(world.Log.Contains("OnCollisionEnter"));
+    }
 }
