@@ -374,6 +374,7 @@ public sealed class World : IDisposable
 
         Prefs.Save();
         Audio.Dispose();
+        Physics.Dispose();
         Log.Dispose();
     }
 
