@@ -3,9 +3,9 @@ using Quillfen.Engine.Core;
 namespace Quillfen.Engine.UI;
 
 /// <summary>Fades and locks a whole UI subtree: alpha multiplies into everything below it.</summary>
-public sealed class CanvasGroup : Behaviour
+public sealed class CanvasGroup : Behaviour, Tweening.IFadeable
 {
-    public float alpha = 1f;
+    public float alpha { get; set; } = 1f;
 
     /// <summary>When false, buttons below take no clicks (taps on them are still swallowed).</summary>
     public bool interactable = true;

@@ -11,12 +11,12 @@ namespace Quillfen.Engine.UI;
 /// The object's <see cref="Transform.localScale"/> and z rotation apply about the pivot; taps, children and icons
 /// follow the rotation, while panels and texts draw upright over their rotated bounds.
 /// </summary>
-public sealed class RectTransform : Component
+public sealed class RectTransform : Component, Tweening.IAnchoredPosition
 {
     public Vector2 anchorMin = new(0.5f, 0.5f);
     public Vector2 anchorMax = new(0.5f, 0.5f);
     public Vector2 pivot = new(0.5f, 0.5f);
-    public Vector2 anchoredPosition;
+    public Vector2 anchoredPosition { get; set; }
     public Vector2 sizeDelta = new(100f, 100f);
 
     // Results of the last layout: the rect relative to the pivot (y up) and the map from it to the canvas.

@@ -154,7 +154,7 @@ public sealed class ScrollRect : Behaviour
         }
 
         var before = AnchoredY();
-        content.anchoredPosition.Y += velocity.Y * dt;
+        content.anchoredPosition += new Vector2(0f, velocity.Y * dt);
         if (Clamp())
         {
             velocity = Vector2.Zero;
