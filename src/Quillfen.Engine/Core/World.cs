@@ -82,6 +82,7 @@ public sealed class World : IDisposable
     public ObjectPool Pool { get; }
     public TweenRunner Tweens { get; }
     public Quillfen.Engine.Audio.AudioSystem Audio { get; } = new();
+    public Quillfen.Engine.UI.UiSystem UI => field ??= new Quillfen.Engine.UI.UiSystem(this);
     public string? DataDirectory { get; }
 
     /// <summary>Game-wide services registered by the host, looked up by type.</summary>
@@ -373,6 +374,7 @@ public sealed class World : IDisposable
 
         Prefs.Save();
         Audio.Dispose();
+        Physics.Dispose();
         Log.Dispose();
     }
 

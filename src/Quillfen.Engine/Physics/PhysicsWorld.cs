@@ -1,43 +1,267 @@
 using System.Numerics;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 using Quillfen.Engine.Core;
+using JitterWorld = Jitter2.World;
+using SolveMode = Jitter2.SolveMode;
 
 namespace Quillfen.Engine.Physics;
 
-/// <summary>Rigid-body simulation in fixed steps from an accumulator of game time.</summary>
-public sealed class PhysicsWorld
+/// <summary>
+/// Rigid-body simulation in fixed steps of <see cref="GameTime.fixedDeltaTime"/> from an accumulator of game time,
+/// solved in the library's deterministic mode so a scene replays the same in any process. Contact enter events
+/// reach behaviours after each step.
+/// </summary>
+public sealed class PhysicsWorld : IDisposable
 {
     private readonly World _world;
+    private readonly LayerCollisionMatrix _layers = new();
+    private readonly ContactTracker _contacts = new();
+    private readonly ContactDispatcher _dispatcher;
+    private readonly KinematicTriggerScan _kinematicScan = new();
+    private readonly List<ContactEnter> _entered = new();
+    private readonly LazyJitterWorld _jitter;
+    private readonly BodySync _sync;
+    private readonly Func<ContactPair, bool> _restingTogether;
+    private Vector3 _gravity = new(0f, -9.81f, 0f);
     private double _accumulator;
 
-    internal PhysicsWorld(World world) => _world = world;
+    internal PhysicsWorld(World world)
+    {
+        _world = world;
+        _dispatcher = new ContactDispatcher(world);
+        _jitter = new LazyJitterWorld(CreateJitterWorld);
+        _sync = new BodySync(_jitter, _contacts);
+        _restingTogether = RestingTogether;
+    }
 
-    public Vector3 gravity { get; set; } = new(0f, -9.81f, 0f);
+    public Vector3 gravity
+    {
+        get => _gravity;
+        set
+        {
+            if (!JitterMath.IsFinite(value))
+            {
+                _world.Log.LogWarning($"Gravity {value} is not finite; kept {_gravity}.");
+                return;
+            }
 
+            _gravity = value;
+            _jitter.Existing?.Gravity = JitterMath.ToJ(value);
+        }
+    }
+
+    /// <summary>Whether ray casts and overlap queries report trigger colliders.</summary>
+    public bool queriesHitTriggers { get; set; } = true;
+
+    /// <summary>Fixed steps run so far.</summary>
     public int StepCount { get; private set; }
+
+    /// <summary>Live bodies in the simulation (rigidbodies and static colliders).</summary>
+    public int BodyCount => _jitter.Existing?.RigidBodies.Count ?? 0;
+
+    public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true)
+    {
+        if (!LayerCollisionMatrix.IsValidLayer(layerA) || !LayerCollisionMatrix.IsValidLayer(layerB))
+        {
+            _world.Log.LogWarning($"IgnoreLayerCollision({layerA}, {layerB}): layers run from 0 to 31; ignored.");
+            return;
+        }
+
+        _layers.Set(layerA, layerB, ignore);
+    }
+
+    public bool GetIgnoreLayerCollision(int layerA, int layerB) => _layers.Ignores(layerA, layerB);
+
+    // ---- the frame ----------------------------------------------------------------------------------------------
 
     internal void Advance(float scaledDelta)
     {
-        if (scaledDelta <= 0f)
+        if (!(scaledDelta > 0f))
         {
             return;
         }
 
-        _accumulator += scaledDelta;
         var step = _world.Time.fixedDeltaTime;
+        if (!(step > 0f) || !float.IsFinite(step))
+        {
+            _world.Log.LogWarning($"fixedDeltaTime {step} is not positive; using 1/60 s.");
+            step = 1f / 60f;
+            _world.Time.fixedDeltaTime = step;
+        }
+
+        _accumulator += scaledDelta;
         while (_accumulator >= step - 1e-9)
         {
             _accumulator -= step;
-            StepCount++;
+            Step(step);
         }
     }
 
+    /// <summary>One fixed step: bring bodies in line with their transforms, solve, write poses back, report contacts.</summary>
+    internal void Step(float dt)
+    {
+        StepCount++;
+        _sync.Sync();
+        if (_jitter.Existing is not { } jitter)
+        {
+            return;
+        }
+
+        _sync.ApplyMoves(dt);
+        _sync.RememberVelocities();
+        jitter.Step(dt, false);
+        _sync.RestoreVelocities();
+        _sync.WriteBack();
+        CollectSolidContacts(jitter);
+        _kinematicScan.Scan(jitter, _sync.Bodies, _layers, _contacts);
+        _contacts.Finish(_restingTogether, _entered);
+        _dispatcher.Dispatch(_entered, _sync.CollidersById);
+    }
+
+    // ---- queries ------------------------------------------------------------------------------------------------
+
+    /// <summary>The nearest collider along the ray within <paramref name="maxDistance"/> on a layer in <paramref name="layerMask"/>.</summary>
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
         int layerMask = LayerMask.Everything)
     {
         hit = default;
-        return false;
+        var length = direction.Length();
+        if (!JitterMath.IsFinite(origin) || !float.IsFinite(length) || length < 1e-12f || float.IsNaN(maxDistance))
+        {
+            _world.Log.LogWarning($"Raycast from {origin} along {direction} ignored: not a usable ray.");
+            return false;
+        }
+
+        _sync.Sync();
+        if (_jitter.Existing is not { } jitter || maxDistance <= 0f)
+        {
+            return false;
+        }
+
+        var unit = direction / length;
+        var hitTriggers = queriesHitTriggers;
+        bool Accept(Jitter2.Collision.IDynamicTreeProxy proxy) =>
+            proxy is ColliderShape shape && (layerMask & (1 << shape.Owner.gameObject.layer)) != 0 &&
+            (hitTriggers || !shape.Owner.isTrigger);
+
+        // A ray that starts inside a shape gets no normal; like the mainstream engines, it does not hit that shape.
+        static bool FromOutside(Jitter2.Collision.DynamicTree.RayCastResult result) => result.Normal.LengthSquared() > 0f;
+
+        var found = float.IsPositiveInfinity(maxDistance)
+            ? jitter.DynamicTree.RayCast(JitterMath.ToJ(origin), JitterMath.ToJ(unit), Accept, FromOutside, out var proxy, out var normal, out var lambda)
+            : jitter.DynamicTree.RayCast(JitterMath.ToJ(origin), JitterMath.ToJ(unit), maxDistance, Accept, FromOutside, out proxy, out normal, out lambda);
+        if (!found || proxy is not ColliderShape hitShape)
+        {
+            return false;
+        }
+
+        hit = new RaycastHit
+        {
+            point = origin + (unit * lambda),
+            normal = JitterMath.ToNumerics(normal),
+            distance = lambda,
+            collider = hitShape.Owner,
+        };
+        return true;
     }
 
     public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.Everything) =>
         Raycast(ray.origin, ray.direction, out hit, maxDistance, layerMask);
+
+    /// <summary>Colliders touching the sphere on layers in <paramref name="layerMask"/>, in the order they joined the world.</summary>
+    public Collider[] OverlapSphere(Vector3 position, float radius, int layerMask = LayerMask.Everything)
+    {
+        if (!JitterMath.IsFinite(position) || !float.IsFinite(radius) || radius <= 0f)
+        {
+            _world.Log.LogWarning($"OverlapSphere at {position} with radius {radius} ignored.");
+            return Array.Empty<Collider>();
+        }
+
+        _sync.Sync();
+        if (_jitter.Existing is not { } jitter)
+        {
+            return Array.Empty<Collider>();
+        }
+
+        var candidates = new List<Jitter2.Collision.IDynamicTreeProxy>();
+        var extent = new JVector(radius, radius, radius);
+        var centre = JitterMath.ToJ(position);
+        var box = new JBoundingBox(centre - extent, centre + extent);
+        jitter.DynamicTree.Query(candidates, box);
+
+        var probe = new Jitter2.Collision.Shapes.SphereShape(radius);
+        var found = new List<Collider>();
+        foreach (var candidate in candidates)
+        {
+            if (candidate is not ColliderShape shape || shape.RigidBody is not { } body ||
+                (layerMask & (1 << shape.Owner.gameObject.layer)) == 0 || (!queriesHitTriggers && shape.Owner.isTrigger))
+            {
+                continue;
+            }
+
+            var orientation = body.Orientation;
+            var offset = body.Position - centre;
+            if (Jitter2.Collision.NarrowPhase.Overlap(probe, shape, orientation, offset))
+            {
+                found.Add(shape.Owner);
+            }
+        }
+
+        found.Sort(static (a, b) => a.Binding!.Id.CompareTo(b.Binding!.Id));
+        return found.ToArray();
+    }
+
+    public void Dispose() => _jitter.Dispose();
+
+    // ---- the component hooks ------------------------------------------------------------------------------------
+
+    internal void Register(Collider collider) => _sync.Register(collider);
+
+    internal void Unregister(Collider collider) => _sync.Unregister(collider);
+
+    internal void Register(Rigidbody body) => _sync.Register(body);
+
+    internal void Unregister(Rigidbody body) => _sync.Unregister(body);
+
+    // ---- around the library's step ------------------------------------------------------------------------------
+
+    private JitterWorld CreateJitterWorld()
+    {
+        var jitter = new JitterWorld
+        {
+            SolveMode = SolveMode.Deterministic,
+            Gravity = JitterMath.ToJ(_gravity),
+        };
+        var filter = new ContactFilter(_layers, jitter.NarrowPhaseFilter, OnTriggerOverlap);
+        jitter.NarrowPhaseFilter = filter;
+        jitter.BroadPhaseFilter = filter;
+        return jitter;
+    }
+
+    private void OnTriggerOverlap(ColliderShape a, ColliderShape b) => _contacts.RecordTrigger(a.Owner.Binding!.Id, b.Owner.Binding!.Id);
+
+    /// <summary>Every live contact pair between solid colliders, asleep ones included.</summary>
+    private void CollectSolidContacts(JitterWorld jitter)
+    {
+        foreach (ref var contact in jitter.RawData.Contacts)
+        {
+            if ((contact.UsageMask & ContactData.MaskContactAll) == 0 ||
+                _sync.ShapeById(contact.Key.Key1) is not { } a || _sync.ShapeById(contact.Key.Key2) is not { } b ||
+                a.Owner.isTrigger || b.Owner.isTrigger)
+            {
+                continue;
+            }
+
+            _contacts.RecordSolid(a.Owner.Binding!.Id, b.Owner.Binding!.Id);
+        }
+    }
+
+    /// <summary>True when neither collider's body is awake, so the library did not test the pair this step.</summary>
+    private bool RestingTogether(ContactPair pair) =>
+        _sync.CollidersById.TryGetValue(pair.First, out var a) && _sync.CollidersById.TryGetValue(pair.Second, out var b) &&
+        IsResting(a) && IsResting(b);
+
+    private static bool IsResting(Collider collider) =>
+        collider.Binding!.NativeBody is { } body && (body.MotionType == MotionType.Static || !body.IsActive);
 }

@@ -8,6 +8,7 @@ public sealed class SceneManager
     private readonly World _world;
     private readonly List<string> _order = new();
     private readonly Dictionary<string, Action<World>> _builders = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _planned = new(StringComparer.Ordinal);
 
     internal SceneManager(World world) => _world = world;
 
@@ -33,9 +34,18 @@ public sealed class SceneManager
 
     public bool IsRegistered(string name) => _builders.ContainsKey(name);
 
+    /// <summary>Names a scene the game will have but this build does not yet; a load of it says so plainly.</summary>
+    public void DeclarePlanned(string name) => _planned.Add(name);
+
     /// <summary>Asks for a scene; unknown names are logged and the current scene stays.</summary>
     public bool LoadScene(string name)
     {
+        if (!_builders.ContainsKey(name) && _planned.Contains(name))
+        {
+            _world.Log.LogWarning($"Scene '{name}' is not built yet in this version; staying in '{ActiveSceneName}'.");
+            return false;
+        }
+
         if (!_builders.ContainsKey(name))
         {
             _world.Log.LogError($"Scene '{name}' is not registered (known: {string.Join(", ", _order)}); staying in '{ActiveSceneName}'.");

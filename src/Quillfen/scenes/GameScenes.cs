@@ -1,9 +1,4 @@
-using Quillfen.Audio;
-using Quillfen.Content.Sounds;
 using Quillfen.Engine.Core;
-using Quillfen.Platform.Settings;
-using Quillfen.Services;
-using Quillfen.State;
 
 namespace Quillfen.Scenes;
 
@@ -27,7 +22,9 @@ public sealed class GameScenes
 
     public void Register(World world)
     {
-        world.Scenes.Register(Loading, BuildLoading);
+        world.Scenes.Register(Loading, LoadingScene.Build);
+        world.Scenes.DeclarePlanned("HomeScene");
+        world.Scenes.DeclarePlanned("LevelSelection");
     }
 
     /// <summary>Builds the first scene now; a requested scene follows at the end of the first frame.</summary>
@@ -39,19 +36,5 @@ public sealed class GameScenes
             // An unknown name is logged by the scene manager and the first scene stays.
             world.Scenes.LoadScene(StartScene);
         }
-    }
-
-    private static void BuildLoading(World world)
-    {
-        var camera = world.CreateObject("Main Camera");
-        camera.tag = Camera.MainCameraTag;
-        camera.AddComponent<Camera>();
-        camera.transform.localPosition = new System.Numerics.Vector3(0f, 0f, -10f);
-
-        // The long-lived data store starts here, so the ratio and first-run keys exist before any screen reads them.
-        world.CreateObject("DataManager").AddComponent<DataManager>();
-        AudioRig.Build(world, SoundBank.Shared);
-        var storeLink = world.Services.Find<GameSettings>()?.AmazonStoreLink ?? "";
-        world.CreateObject("RemoteConfig").AddComponent<RemoteConfigChangeValue>(r => r.builtInAmazonStoreLink = storeLink);
     }
 }

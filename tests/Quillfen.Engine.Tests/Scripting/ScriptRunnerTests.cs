@@ -173,7 +173,7 @@ public class ScriptRunnerTests
         Assert.Equal(0.5, prefs.GetProperty("value").GetDouble());
         var title = harness.Lines[3].GetProperty("object");
         Assert.Equal("Canvas/Title", title.GetProperty("path").GetString());
-        Assert.Equal(["Text"], title.GetProperty("components").EnumerateArray().Select(c => c.GetString()));
+        Assert.Equal(["Text", "RectTransform"], title.GetProperty("components").EnumerateArray().Select(c => c.GetString()));
         var scene = harness.Lines[4];
         Assert.Equal("Home", scene.GetProperty("scene").GetString());
         var roots = scene.GetProperty("objects").EnumerateArray().Select(o => o.GetProperty("name").GetString());

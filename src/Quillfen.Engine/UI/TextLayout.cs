@@ -1,0 +1,153 @@
+using System.Numerics;
+using System.Text;
+using Quillfen.Engine.Core;
+using Quillfen.Engine.Rendering;
+
+namespace Quillfen.Engine.UI;
+
+/// <summary>Breaks styled runs into lines inside a box: explicit line breaks, word wrap, alignment, optional shrink to fit.</summary>
+public static class TextLayout
+{
+    /// <summary>Line height as a multiple of the font size.</summary>
+    public const float LineHeight = 1.2f;
+
+    private readonly record struct Word(string text, float width, Color? color, bool bold, bool space);
+
+    /// <summary>Fills <paramref name="pieces"/> and returns the font size used (smaller than asked when shrinking to fit).</summary>
+    public static float Build(IReadOnlyList<RichTextRun> runs, IPainter2D painter, Vector2 box, float fontSize, float lineSpacing,
+        TextAnchor alignment, bool wrap, bool shrinkToFit, float minSize, List<TextPiece> pieces)
+    {
+        var size = fontSize;
+        var lines = new List<List<Word>>();
+        while (true)
+        {
+            BreakLines(runs, painter, box.X, size, wrap, lines);
+            var fits = (lines.Count * size * LineHeight * lineSpacing) <= box.Y + 0.5f && WidestLine(lines) <= box.X + 0.5f;
+            if (!shrinkToFit || fits || size <= minSize)
+            {
+                break;
+            }
+
+            size = MathF.Max(minSize, size - MathF.Max(1f, size * 0.05f));
+        }
+
+        Place(lines, box, size, lineSpacing, alignment, pieces);
+        return size;
+    }
+
+    private static void BreakLines(IReadOnlyList<RichTextRun> runs, IPainter2D painter, float width, float size, bool wrap, List<List<Word>> lines)
+    {
+        lines.Clear();
+        var line = new List<Word>();
+        var lineWidth = 0f;
+        var wrapped = false;
+        for (var r = 0; r < runs.Count; r++)
+        {
+            var run = runs[r];
+            var text = run.text;
+            var i = 0;
+            while (i < text.Length)
+            {
+                if (text[i] == '\n')
+                {
+                    lines.Add(line);
+                    line = new List<Word>();
+                    lineWidth = 0f;
+                    wrapped = false;
+                    i++;
+                    continue;
+                }
+
+                var space = text[i] is ' ' or '\t';
+                var start = i;
+                while (i < text.Length && text[i] != '\n' && (text[i] is ' ' or '\t') == space)
+                {
+                    i++;
+                }
+
+                if (space && wrapped && line.Count == 0)
+                {
+                    continue;
+                }
+
+                var piece = text[start..i];
+                var pieceWidth = painter.MeasureText(piece, size).X;
+                if (!space && wrap && line.Count > 0 && lineWidth + pieceWidth > width)
+                {
+                    TrimTrailingSpace(line);
+                    lines.Add(line);
+                    line = new List<Word>();
+                    lineWidth = 0f;
+                    wrapped = true;
+                }
+
+                line.Add(new Word(piece, pieceWidth, run.color, run.bold, space));
+                lineWidth += pieceWidth;
+            }
+        }
+
+        lines.Add(line);
+    }
+
+    private static void TrimTrailingSpace(List<Word> line)
+    {
+        while (line.Count > 0 && line[^1].space)
+        {
+            line.RemoveAt(line.Count - 1);
+        }
+    }
+
+    private static float WidestLine(List<List<Word>> lines)
+    {
+        var widest = 0f;
+        foreach (var line in lines)
+        {
+            widest = MathF.Max(widest, LineWidth(line));
+        }
+
+        return widest;
+    }
+
+    private static float LineWidth(List<Word> line)
+    {
+        var sum = 0f;
+        foreach (var word in line)
+        {
+            sum += word.width;
+        }
+
+        return sum;
+    }
+
+    private static void Place(List<List<Word>> lines, Vector2 box, float size, float lineSpacing, TextAnchor alignment, List<TextPiece> pieces)
+    {
+        pieces.Clear();
+        var column = (int)alignment % 3;
+        var row = (int)alignment / 3;
+        var lineHeight = size * LineHeight * lineSpacing;
+        var top = (box.Y - (lines.Count * lineHeight)) * (row * 0.5f);
+        var merged = new StringBuilder();
+        for (var l = 0; l < lines.Count; l++)
+        {
+            var line = lines[l];
+            TrimTrailingSpace(line);
+            var x = (box.X - LineWidth(line)) * (column * 0.5f);
+            var y = top + (l * lineHeight) + ((lineHeight - size) / 2f);
+            var i = 0;
+            while (i < line.Count)
+            {
+                var first = line[i];
+                var start = x;
+                merged.Clear();
+                while (i < line.Count && line[i].color == first.color && line[i].bold == first.bold)
+                {
+                    merged.Append(line[i].text);
+                    x += line[i].width;
+                    i++;
+                }
+
+                pieces.Add(new TextPiece(merged.ToString(), new Vector2(start, y), first.color, first.bold));
+            }
+        }
+    }
+}

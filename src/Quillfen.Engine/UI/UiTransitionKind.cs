@@ -1,0 +1,11 @@
+namespace Quillfen.Engine.UI;
+
+public enum UiTransitionKind
+{
+    FadeIn,
+    FadeOut,
+    PopIn,
+    PopOut,
+    SlideIn,
+    SlideOut,
+}

@@ -1,0 +1,24 @@
+using Quillfen.Engine.Core;
+
+namespace Quillfen.Menus;
+
+/// <summary>Holds the loading overlay (its first child) across scenes; the first holder stays for the whole run.</summary>
+public sealed class LoadingPanel : Behaviour
+{
+    public const string Tag = "LoadingPanel";
+
+    public static LoadingPanel? Instance;
+
+    protected override void Start()
+    {
+        if (!Instance)
+        {
+            Instance = this;
+            DontDestroyOnLoad(gameObject);
+        }
+        else if (Instance != this)
+        {
+            Destroy(gameObject);
+        }
+    }
+}
