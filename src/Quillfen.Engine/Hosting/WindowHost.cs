@@ -167,13 +167,15 @@ public sealed class WindowHost : IHost
         var view = View;
         var mouse = Raylib.GetMousePosition();
         var game = Letterbox.WindowToGame(mouse, view, World.Screen.width, World.Screen.height);
-        var held = Raylib.IsMouseButtonDown(MouseButton.Left);
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        var pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        if (pressed)
         {
             _pressInside = view.Contains(mouse);
         }
 
-        World.Input.FeedPointer(game, held && _pressInside, Raylib.GetMouseWheelMove());
+        // A click pressed and released between two frames still counts as down for this one.
+        var down = (pressed || Raylib.IsMouseButtonDown(MouseButton.Left)) && _pressInside;
+        World.Input.FeedPointer(game, down, Raylib.GetMouseWheelMove());
 
         EscapePressed = Raylib.IsKeyPressed(KeyboardKey.Escape);
         if (EscapePressed)

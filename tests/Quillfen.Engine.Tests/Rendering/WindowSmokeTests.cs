@@ -72,7 +72,7 @@ public class WindowSmokeTests(ITestOutputHelper output)
     }
 
     [WindowFact]
-    public void A_wider_window_letterboxes_the_view_and_maps_clicks_into_game_pixels()
+    public void A_wider_window_letterboxes_the_view_and_maps_the_pointer_into_game_pixels()
     {
         using var host = new WindowHost(new WorldOptions { LogToFile = false });
         Diorama.Build(host.World);
@@ -80,6 +80,11 @@ public class WindowSmokeTests(ITestOutputHelper output)
         host.RunFrames(4);
         var view = host.View;
         Assert.Equal(new Quillfen.Engine.Rendering.RectF(130f, 0f, 540f, 960f), view);
+
+        // The pointer in window pixels reaches the game in game-screen pixels.
+        Raylib.SetMousePosition(130 + 135, 240);
+        host.RunFrames(2);
+        Assert.Equal(new Vector2(135f, 240f), host.World.Input.mousePosition);
 
         var path = ShotPath("letterbox.png");
         host.Screenshot(path);

@@ -57,13 +57,13 @@ void main()
 
     vec3 h = normalize(l + v);
     float shininess = mix(10.0, 120.0, gloss);
-    float spec = pow(max(dot(n, h), 0.0), shininess) * gloss * smoothstep(0.0, 0.2, ndl);
+    float highlight = pow(max(dot(n, h), 0.0), shininess) * gloss * smoothstep(0.0, 0.2, ndl);
 
     float facing = clamp(dot(n, v), 0.0, 1.0);
     float rim = pow(1.0 - facing, 3.0) * rimStrength;
 
     vec3 color = base.rgb * (ambient + lightColor * diffuse);
-    color += lightColor * spec;
+    color += lightColor * highlight;
     color += mix(vec3(1.0), base.rgb, 0.5) * rim;
     finalColor = vec4(min(color, vec3(1.0)), base.a);
 }
