@@ -48,11 +48,24 @@ public sealed class WindowHost : IHost
             throw new InvalidOperationException("No display is available (DISPLAY and WAYLAND_DISPLAY are unset); run headless or under xvfb-run.");
         }
 
+        if (!WindowHostDisplay.TryHold(out var held))
+        {
+            throw new InvalidOperationException($"The display '{Environment.GetEnvironmentVariable("DISPLAY")}' cannot be reached; run headless or under xvfb-run.");
+        }
+
         World = world;
         var (width, height) = Letterbox.WindowSizeFor(world.Screen.width, world.Screen.height);
         WindowHostLog.Attach(world.Log);
         Raylib.SetConfigFlags(antialias ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(width, height, Title);
+        try
+        {
+            Raylib.InitWindow(width, height, Title);
+        }
+        finally
+        {
+            WindowHostDisplay.Release(held);
+        }
+
         if (!Raylib.IsWindowReady())
         {
             WindowHostLog.Detach();

@@ -17,6 +17,7 @@ internal sealed unsafe class PainterFont : IDisposable
     private readonly bool _owned;
     private readonly int[] _lookup;
     private readonly int _fallback;
+    private readonly int _space;
 
     public PainterFont(string path, Logger log)
     {
@@ -59,6 +60,7 @@ internal sealed unsafe class PainterFont : IDisposable
         }
 
         _fallback = Glyph('?') is var q and >= 0 ? q : 0;
+        _space = Glyph(' ') is var s and >= 0 ? s : _fallback;
     }
 
     public bool Loaded => _owned;
@@ -85,7 +87,7 @@ internal sealed unsafe class PainterFont : IDisposable
                 continue;
             }
 
-            line += Advance(GlyphOrFallback(cp)) * scale;
+            line += Advance(cp) * scale;
         }
 
         widest = MathF.Max(widest, line);
@@ -127,7 +129,7 @@ internal sealed unsafe class PainterFont : IDisposable
                 Raylib.DrawTexturePro(_font.Texture, source, target, Vector2.Zero, 0f, color);
             }
 
-            pen.X += Advance(index) * scale;
+            pen.X += Advance(cp) * scale;
         }
     }
 
@@ -143,7 +145,17 @@ internal sealed unsafe class PainterFont : IDisposable
 
     private int GlyphOrFallback(int codepoint) => Glyph(codepoint) is var index and >= 0 ? index : _fallback;
 
-    private float Advance(int index)
+    private float Advance(int codepoint)
+    {
+        if (codepoint == '\t')
+        {
+            return 4f * GlyphAdvance(_space);
+        }
+
+        return GlyphAdvance(GlyphOrFallback(codepoint));
+    }
+
+    private float GlyphAdvance(int index)
     {
         var advance = _font.Glyphs[index].AdvanceX;
         return advance != 0 ? advance : _font.Recs[index].Width;

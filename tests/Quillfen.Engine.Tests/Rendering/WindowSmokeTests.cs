@@ -16,9 +16,12 @@ public class WindowSmokeTests(ITestOutputHelper output)
     [WindowFact]
     public void The_diorama_and_its_ui_are_drawn_where_the_camera_and_canvas_put_them()
     {
+        var opening = Stopwatch.StartNew();
         using var host = new WindowHost(new WorldOptions { LogToFile = false, Seed = 1 });
         var camera = Diorama.Build(host.World);
         host.DrawUi = DioramaUi.Draw;
+        host.Frame();
+        output.WriteLine($"window open to first frame drawn: {opening.Elapsed.TotalMilliseconds:F0} ms");
 
         // Measured, not asserted: frame times with the cap off, and allocations once warm.
         host.TargetFps = 1000;
