@@ -26,18 +26,7 @@ public class WindowSmokeTests(ITestOutputHelper output)
         // Measured, not asserted: frame times with the cap off, and allocations once warm.
         host.TargetFps = 1000;
         host.RunFrames(60);
-        var times = new List<double>(120);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 120; i++)
-        {
-            var start = Stopwatch.GetTimestamp();
-            host.Frame();
-            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-        }
-
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        times.Sort();
-        output.WriteLine($"frame ms: median {times[60]:F2}, p99 {times[118]:F2}; {host.Scene.LastDrawCount} shapes; {allocated} bytes allocated over 120 frames");
+        Measure(host, "diorama");
 
         var path = ShotPath("diorama.png");
         host.Screenshot(path);
@@ -72,6 +61,27 @@ public class WindowSmokeTests(ITestOutputHelper output)
         {
             Raylib.UnloadImage(image);
         }
+
+        // A busier frame, about as many shapes as a full level, for the record.
+        Diorama.AddClutter(host.World, 45);
+        host.RunFrames(60);
+        Measure(host, "busy diorama");
+    }
+
+    private void Measure(WindowHost host, string what)
+    {
+        var times = new double[120];
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < times.Length; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            host.Frame();
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Array.Sort(times);
+        output.WriteLine($"{what}: frame ms median {times[60]:F2}, p99 {times[118]:F2}; {host.Scene.LastDrawCount} shapes; {allocated} bytes allocated over {times.Length} frames");
     }
 
     [WindowFact]
