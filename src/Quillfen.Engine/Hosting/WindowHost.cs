@@ -83,6 +83,20 @@ public sealed class WindowHost : IHost
         world.Log.Log($"Window opened at {width}x{height} for a {world.Screen.width}x{world.Screen.height} game view.");
     }
 
+    /// <summary>Opens a window for the world, or logs why it cannot and returns null (the caller can run headless).</summary>
+    public static WindowHost? TryOpen(World world, bool antialias = true)
+    {
+        try
+        {
+            return new WindowHost(world, antialias);
+        }
+        catch (InvalidOperationException e)
+        {
+            world.Log.LogError(e.Message);
+            return null;
+        }
+    }
+
     /// <summary>True when a window can be opened here (Raylib crashes the process when it cannot reach a display).</summary>
     public static bool IsDisplayAvailable =>
         (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) ||
