@@ -12,6 +12,7 @@ internal sealed unsafe class LitShader : IDisposable
     public const int Flat = 1;
     public const int Disc = 2;
     public const int FlatSquare = 3;
+    public const int SoftBlob = 4;
 
     private readonly int _lightDir;
     private readonly int _lightColor;

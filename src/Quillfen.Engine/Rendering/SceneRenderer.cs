@@ -11,7 +11,7 @@ namespace Quillfen.Engine.Rendering;
 
 /// <summary>
 /// Draws the world through its main camera: the sky gradient, then every live <see cref="ShapeRenderer"/> lit by
-/// <see cref="Lighting"/>, then see-through shapes and <see cref="Billboard"/>s back to front. It walks the object
+/// <see cref="Lighting"/>, then blob shadows, see-through shapes and <see cref="Billboard"/>s back to front. It walks the object
 /// tree each frame into reused lists, so a steady frame allocates nothing.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
@@ -21,6 +21,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly LitShader _shader;
     private readonly DrawList _solid = new();
     private readonly DrawList _seeThrough = new();
+    private readonly BlobShadows _shadows = new();
     private Material _material;
     private Vector3 _cameraPosition;
     private Vector3 _cameraForward;
@@ -110,11 +111,14 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         _solid.Clear();
         _seeThrough.Clear();
+        _shadows.Clear();
         var roots = world.Roots;
         for (var i = 0; i < roots.Count; i++)
         {
             Collect(roots[i], Matrix4x4.Identity, false);
         }
+
+        _shadows.Emit(_solid, _seeThrough, _cameraPosition, _cameraForward);
     }
 
     private void Collect(Transform t, in Matrix4x4 parentWorld, bool hasParent)
@@ -151,13 +155,19 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private void AddShape(ShapeRenderer shape, in Matrix4x4 world)
     {
+        var placed = shape.billboard ? FacingCamera(world, Vector2.One) : world;
+        // An invisible caster still casts: a shadow for a figure made of many parts.
+        if (shape.castsShadow)
+        {
+            _shadows.Add(placed);
+        }
+
         var color = shape.color;
         if (color.a <= 0f)
         {
             return;
         }
 
-        var placed = shape.billboard ? FacingCamera(world, Vector2.One) : world;
         ref var item = ref (color.a < 0.999f ? _seeThrough : _solid).Add();
         item.world = _meshes.Place(shape.kind, placed);
         item.color = color;

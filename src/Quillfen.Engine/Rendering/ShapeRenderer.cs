@@ -24,6 +24,9 @@ public sealed class ShapeRenderer : Component
     /// <summary>Turns to face the camera (its own rotation is ignored); meant for quads.</summary>
     public bool billboard;
 
+    /// <summary>Drops a soft round shadow on the top of the nearest box below it (even when fully transparent).</summary>
+    public bool castsShadow;
+
     /// <summary>0 is matte, 1 a tight bright highlight (glossy balls, gold).</summary>
     public float glossiness = 0.2f;
 }

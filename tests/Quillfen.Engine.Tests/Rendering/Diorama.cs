@@ -41,7 +41,8 @@ internal static class Diorama
         Ball(world, "Red Ball", new Vector3(-1.95f, 3.63f, 0f), RedBall);
         Ball(world, "Blue Ball", new Vector3(1.7f, 2.33f, 0f), BlueBall);
         Ball(world, "Green Ball", new Vector3(-1.2f, 3.63f, 0f), Color.FromBytes(90, 205, 120));
-        Shape(world, "Buddy", PrimitiveKind.Capsule, new Vector3(-1.2f, 0.95f, 0f), new Vector3(1.2f, 1.5f, 1.2f), Color.FromBytes(255, 214, 170));
+        var buddy = Shape(world, "Buddy", PrimitiveKind.Capsule, new Vector3(-1.2f, 0.95f, 0f), new Vector3(1.2f, 1.5f, 1.2f), Color.FromBytes(255, 214, 170));
+        buddy.GetComponent<ShapeRenderer>()!.castsShadow = true;
         Shape(world, "Spike", PrimitiveKind.Cone, new Vector3(1.0f, 0.5f, -0.5f), new Vector3(0.5f, 0.7f, 0.5f), Color.FromBytes(120, 120, 140));
 
         var bubble = world.CreateObject("Bubble");
@@ -83,7 +84,9 @@ internal static class Diorama
     private static void Ball(World world, string name, Vector3 position, Color color)
     {
         var ball = Shape(world, name, PrimitiveKind.Sphere, position, new Vector3(0.7f), color);
-        ball.GetComponent<ShapeRenderer>()!.glossiness = 0.8f;
+        var shape = ball.GetComponent<ShapeRenderer>()!;
+        shape.glossiness = 0.8f;
+        shape.castsShadow = true;
     }
 
     /// <summary>A gold rod across the play area with a round handle on its right end.</summary>

@@ -14,7 +14,7 @@ uniform vec3 groundAmbient;
 uniform vec3 viewPos;
 uniform float rimStrength;
 uniform float gloss;
-// 0 lit, 1 flat colour, 2 soft disc, 3 flat square
+// 0 lit, 1 flat colour, 2 disc, 3 flat square, 4 blob shadow
 uniform int shading;
 
 out vec4 finalColor;
@@ -39,6 +39,19 @@ void main()
         }
 
         finalColor = vec4(base.rgb, base.a * coverage);
+        return;
+    }
+
+    if (shading == 4)
+    {
+        float r = length(fragTexCoord * 2.0 - 1.0);
+        float density = 1.0 - smoothstep(0.2, 1.0, r);
+        if (density <= 0.0)
+        {
+            discard;
+        }
+
+        finalColor = vec4(base.rgb, base.a * density);
         return;
     }
 
