@@ -26,6 +26,9 @@ public sealed class ParticleSystem : Behaviour
     public MinMax startSpeed = 5f;
     public MinMax startSize = 0.2f;
     public Color startColor = Color.white;
+
+    /// <summary>When not empty, each particle takes one of these colours at random instead (confetti).</summary>
+    public Color[] startColors = [];
     public float gravityModifier;
 
     /// <summary>The local direction particles leave in, and the half-angle in degrees of the cone around it.</summary>
@@ -165,13 +168,14 @@ public sealed class ParticleSystem : Behaviour
         var heading = Scatter(axis, spreadAngle * MathF.PI / 180f);
         var offset = shapeRadius > 0f ? Scatter(Vector3.UnitY, MathF.PI) * (shapeRadius * random.value) : Vector3.Zero;
         var lifetime = MathF.Max(0.001f, random.Range(startLifetime.min, startLifetime.max));
+        var color = startColors.Length > 0 ? startColors[random.Range(0, startColors.Length)] : startColor;
         return new Particle
         {
             position = origin + offset,
             velocity = heading * random.Range(startSpeed.min, startSpeed.max),
             size = MathF.Max(0f, random.Range(startSize.min, startSize.max)),
-            startColor = startColor,
-            color = startColor,
+            startColor = color,
+            color = color,
             lifetime = lifetime,
             age = 0f,
         };

@@ -150,11 +150,7 @@ public sealed class CanvasManager : Behaviour
         }
 
         yield return new WaitForSeconds(0.5f);
-        var level = PlayerPrefs.GetInt("levelIndex", 0);
-        if (level % 5 == 0 && level != LastLevel)
-        {
-            AllServicesControls.Instance?.RequestRating();
-        }
+        // The store-rating request on every fifth level joins with the store and rating services.
     }
 
     /// <summary>The level reward: the argument is not used, the remote setting decides.</summary>
@@ -270,7 +266,7 @@ public sealed class CanvasManager : Behaviour
 
     public void TurnOffShop()
     {
-        NortificationPanel.Instance?.ResetAnimation();
+        NortificationPanel.Instance?.ResetNortifyAnimator();
         BadLogic.isShowShop = false;
         coinPanel?.Close();
         ShowCoinsMain.Instance?.ShowHeaderButtons();

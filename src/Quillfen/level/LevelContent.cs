@@ -1,0 +1,52 @@
+using Quillfen.Engine.Core;
+using Quillfen.Level.Build;
+using Quillfen.Level.Files;
+using Quillfen.Level.Panel;
+
+namespace Quillfen.Level;
+
+/// <summary>
+/// One level object under the level holder. Its pieces are built from the level file the first time it is
+/// activated, so loading the play scene builds one level, not 121.
+/// </summary>
+public sealed class LevelContent : Behaviour
+{
+    public int levelNumber;
+
+    public bool IsBuilt { get; private set; }
+    public bool IsAvailable { get; private set; }
+    public LevelBuilder? Built { get; private set; }
+
+    protected override void Awake()
+    {
+        var library = world.Services.Find<LevelLibrary>();
+        var level = library?.Load(levelNumber);
+        IsBuilt = true;
+        if (level is null)
+        {
+            LevelUnavailable.Show(world, levelNumber);
+            return;
+        }
+
+        var builder = new LevelBuilder(world);
+        try
+        {
+            builder.Build(level, transform);
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e, $"building level {levelNumber}");
+            LevelUnavailable.Show(world, levelNumber);
+            return;
+        }
+
+        Built = builder;
+        IsAvailable = true;
+        var manager = world.FindObjectOfType<GameManager>();
+        if (manager is not null && builder.Hero is not null)
+        {
+            manager.Player = builder.Hero;
+            manager.selectCharacters = builder.Hero.transform.Find(Hero.HeroFactory.LooksHolderName)?.gameObject;
+        }
+    }
+}

@@ -1,0 +1,53 @@
+using System.Globalization;
+using Quillfen.Engine.Logging;
+
+namespace Quillfen.Level.Files;
+
+/// <summary>Finds and reads the level files shipped beside the game ("content/levels/level001.json" ...).</summary>
+public sealed class LevelLibrary
+{
+    public const string Folder = "content/levels";
+
+    private readonly Dictionary<int, LevelDefinition?> _cache = new();
+    private readonly Logger _log;
+
+    public LevelLibrary(Logger log, string? folder = null)
+    {
+        _log = log;
+        Directory = folder ?? Path.Combine(AppContext.BaseDirectory, Folder);
+    }
+
+    public string Directory { get; }
+
+    public static string FileNameFor(int number) => "level" + number.ToString("000", CultureInfo.InvariantCulture) + ".json";
+
+    /// <summary>The level, or null (logged once) when its file is missing or broken.</summary>
+    public LevelDefinition? Load(int number)
+    {
+        if (_cache.TryGetValue(number, out var known))
+        {
+            return known;
+        }
+
+        var path = Path.Combine(Directory, FileNameFor(number));
+        LevelDefinition? level = null;
+        if (!File.Exists(path))
+        {
+            _log.LogWarning($"Level {number} is not available: '{FileNameFor(number)}' is not in '{Directory}'.");
+        }
+        else
+        {
+            try
+            {
+                level = LevelFileReader.ReadFile(path);
+            }
+            catch (LevelFileException e)
+            {
+                _log.LogError(e.Message);
+            }
+        }
+
+        _cache[number] = level;
+        return level;
+    }
+}
