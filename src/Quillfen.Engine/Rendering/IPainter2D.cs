@@ -23,6 +23,11 @@ public interface IPainter2D
 
     Vector2 MeasureText(string text, float size);
 
+    /// <summary>Text in a given weight; painters with one face draw the regular one.</summary>
+    void DrawText(string text, Vector2 position, float size, Color color, FontWeight weight) => DrawText(text, position, size, color);
+
+    Vector2 MeasureText(string text, float size, FontWeight weight) => MeasureText(text, size);
+
     /// <summary>Limits drawing to a rectangle until the matching <see cref="PopClip"/>; clips nest by intersection.</summary>
     void PushClip(RectF rect);
     void PopClip();

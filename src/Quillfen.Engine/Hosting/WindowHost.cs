@@ -1,0 +1,290 @@
+using System.Diagnostics;
+using System.Numerics;
+using Quillfen.Engine.Core;
+using Quillfen.Engine.Rendering;
+using Raylib_cs;
+
+namespace Quillfen.Engine.Hosting;
+
+/// <summary>
+/// Runs the world in a Raylib window titled "Quillfen": portrait, resizable, the game view (the world's screen
+/// size) letterboxed at its aspect with black bars. Each frame feeds the pointer (mapped into game-screen pixels;
+/// a press that starts in the bars is ignored) and the measured real time to <see cref="World.Step"/>, whose
+/// render step draws the 3D scene, then <see cref="DrawUi"/> through <see cref="Painter"/>. The host caps itself at
+/// <see cref="TargetFps"/> (software GL under a virtual screen has no vsync). The window opens at the game size,
+/// scaled down to fit within 1800 × 1000 pixels when larger.
+/// </summary>
+public sealed class WindowHost : IHost
+{
+    public const string Title = "Quillfen";
+
+    // Longer gaps (a dragged window, a breakpoint) are not replayed as one huge step.
+    private const double MaxDelta = 0.25;
+
+    private static bool s_open;
+
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private readonly Action _render;
+    private double _lastFrameStart;
+    private long _framesRun;
+    private string? _lastLayerFailure;
+    private bool _pressInside;
+    private bool _disposed;
+
+    public WindowHost(WorldOptions? options = null, bool antialias = true)
+        : this(new World(options), antialias)
+    {
+    }
+
+    /// <param name="world">The world to run; the host disposes it.</param>
+    /// <param name="antialias">Multisampled edges; software GL pays about double the frame time for them.</param>
+    public WindowHost(World world, bool antialias = true)
+    {
+        if (s_open)
+        {
+            throw new InvalidOperationException("A Quillfen window is already open; Raylib drives one window per process.");
+        }
+
+        if (!IsDisplayAvailable)
+        {
+            throw new InvalidOperationException("No display is available (DISPLAY and WAYLAND_DISPLAY are unset); run headless or under xvfb-run.");
+        }
+
+        if (!WindowHostDisplay.TryHold(out var held))
+        {
+            throw new InvalidOperationException($"The display '{Environment.GetEnvironmentVariable("DISPLAY")}' cannot be reached; run headless or under xvfb-run.");
+        }
+
+        World = world;
+        var (width, height) = Letterbox.WindowSizeFor(world.Screen.width, world.Screen.height);
+        WindowHostLog.Attach(world.Log);
+        Raylib.SetConfigFlags(antialias ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
+        try
+        {
+            Raylib.InitWindow(width, height, Title);
+        }
+        finally
+        {
+            WindowHostDisplay.Release(held);
+        }
+
+        if (!Raylib.IsWindowReady())
+        {
+            WindowHostLog.Detach();
+            throw new InvalidOperationException("The window could not be opened; see the log for Raylib's reason.");
+        }
+
+        s_open = true;
+        Raylib.SetWindowMinSize(90, 160);
+        // Escape belongs to the game (it closes the top popup), not to Raylib's quit key.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Scene = new SceneRenderer(world.Log);
+        Painter = new RaylibPainter(world.Log);
+        _render = DrawFrame;
+        _lastFrameStart = _clock.Elapsed.TotalSeconds;
+        world.Log.Log($"Window opened at {width}x{height} for a {world.Screen.width}x{world.Screen.height} game view.");
+    }
+
+    /// <summary>Opens a window for the world, or logs why it cannot and returns null (the caller can run headless).</summary>
+    public static WindowHost? TryOpen(World world, bool antialias = true)
+    {
+        try
+        {
+            return new WindowHost(world, antialias);
+        }
+        catch (InvalidOperationException e)
+        {
+            world.Log.LogError(e.Message);
+            return null;
+        }
+    }
+
+    /// <summary>True when a window can be opened here (Raylib crashes the process when it cannot reach a display).</summary>
+    public static bool IsDisplayAvailable =>
+        (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) ||
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    public World World { get; }
+    public SceneRenderer Scene { get; }
+    public RaylibPainter Painter { get; }
+
+    /// <summary>Draws the UI over the scene each frame, in canvas units.</summary>
+    public Action<IPainter2D>? DrawUi { get; set; }
+
+    /// <summary>Draws over the UI (stand-in ad cards, dialogs, debug text), in canvas units.</summary>
+    public Action<IPainter2D>? DrawOverlay { get; set; }
+
+    /// <summary>Escape went down this frame.</summary>
+    public bool EscapePressed { get; private set; }
+
+    /// <summary>Raised in a frame where Escape went down, before the world steps.</summary>
+    public event Action? Escape;
+
+    public int TargetFps { get; set; } = 60;
+    public float StepSeconds => 1f / Math.Max(1, TargetFps);
+    public bool CanScreenshot => true;
+
+    /// <summary>The game view inside the window, in window pixels.</summary>
+    public RectF View => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), World.Screen.width, World.Screen.height);
+
+    /// <summary>Real seconds the last frame took, waiting included.</summary>
+    public float LastDelta { get; private set; }
+
+    public bool Frame()
+    {
+        if (_disposed || Raylib.WindowShouldClose() || World.App.QuitRequested)
+        {
+            return false;
+        }
+
+        var now = _clock.Elapsed.TotalSeconds;
+        // The first frame would otherwise count the time spent building the scene.
+        var delta = _framesRun == 0 ? StepSeconds : Math.Clamp(now - _lastFrameStart, 0.0, MaxDelta);
+        _lastFrameStart = now;
+        _framesRun++;
+        LastDelta = (float)delta;
+
+        FeedInput();
+        World.Step((float)delta, _render);
+        WaitForNextFrame();
+        return !World.App.QuitRequested && !Raylib.WindowShouldClose();
+    }
+
+    /// <summary>
+    /// Writes the current frame as a PNG (the folder is created): the scene and UI are drawn once more, as the
+    /// last frame showed them, and read back before anything is shown.
+    /// </summary>
+    public void Screenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        var folder = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(folder))
+        {
+            Directory.CreateDirectory(folder);
+        }
+
+        Paint();
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            if (!Raylib.ExportImage(image, full))
+            {
+                World.Log.LogError($"Screenshot '{full}' could not be written.");
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
+        Painter.Dispose();
+        Scene.Dispose();
+        Raylib.CloseWindow();
+        WindowHostLog.Detach();
+        s_open = false;
+        World.Dispose();
+    }
+
+    private void FeedInput()
+    {
+        var view = View;
+        var mouse = Raylib.GetMousePosition();
+        var game = Letterbox.WindowToGame(mouse, view, World.Screen.width, World.Screen.height);
+        var pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        if (pressed)
+        {
+            _pressInside = view.Contains(mouse);
+        }
+
+        // A click pressed and released between two frames still counts as down for this one.
+        var down = (pressed || Raylib.IsMouseButtonDown(MouseButton.Left)) && _pressInside;
+        World.Input.FeedPointer(game, down, Raylib.GetMouseWheelMove());
+
+        EscapePressed = Raylib.IsKeyPressed(KeyboardKey.Escape);
+        if (EscapePressed)
+        {
+            try
+            {
+                Escape?.Invoke();
+            }
+            catch (Exception e)
+            {
+                World.Log.LogException(e, "Escape handler");
+            }
+        }
+    }
+
+    private void DrawFrame()
+    {
+        Raylib.BeginDrawing();
+        try
+        {
+            Paint();
+        }
+        finally
+        {
+            Raylib.EndDrawing();
+        }
+    }
+
+    private void Paint()
+    {
+        var view = View;
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Scene.Draw(World, view);
+        Painter.Begin(view);
+        try
+        {
+            DrawLayer(DrawUi, "UI drawing");
+            DrawLayer(DrawOverlay, "overlay drawing");
+        }
+        finally
+        {
+            Painter.End();
+        }
+    }
+
+    private void DrawLayer(Action<IPainter2D>? layer, string what)
+    {
+        try
+        {
+            layer?.Invoke(Painter);
+        }
+        catch (Exception e)
+        {
+            // A layer that fails every frame is reported once, not sixty times a second.
+            var key = what + e.GetType().FullName + e.Message;
+            if (key != _lastLayerFailure)
+            {
+                _lastLayerFailure = key;
+                World.Log.LogException(e, what);
+            }
+        }
+    }
+
+    private void WaitForNextFrame()
+    {
+        var deadline = _lastFrameStart + (1.0 / Math.Max(1, TargetFps));
+        var left = deadline - _clock.Elapsed.TotalSeconds;
+        if (left > 0.002)
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(left - 0.001));
+        }
+
+        while (_clock.Elapsed.TotalSeconds < deadline)
+        {
+            Thread.SpinWait(64);
+        }
+    }
+}

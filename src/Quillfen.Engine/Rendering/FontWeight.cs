@@ -1,0 +1,7 @@
+namespace Quillfen.Engine.Rendering;
+
+public enum FontWeight
+{
+    Regular,
+    Bold,
+}

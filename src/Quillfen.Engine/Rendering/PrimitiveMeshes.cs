@@ -1,0 +1,58 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Quillfen.Engine.Rendering;
+
+/// <summary>
+/// One GPU mesh per <see cref="PrimitiveKind"/>, with the offset (in our world frame) that brings Raylib's
+/// generated shape to the unit size and centring that <see cref="ShapeRenderer"/> promises.
+/// </summary>
+internal sealed class PrimitiveMeshes : IDisposable
+{
+    private readonly Mesh[] _meshes;
+    private readonly Matrix4x4[] _offsets;
+    private readonly bool[] _hasOffset;
+
+    public PrimitiveMeshes()
+    {
+        var count = Enum.GetValues<PrimitiveKind>().Length;
+        _meshes = new Mesh[count];
+        _offsets = new Matrix4x4[count];
+        _hasOffset = new bool[count];
+        Set(PrimitiveKind.Box, Raylib.GenMeshCube(1f, 1f, 1f), null);
+        Set(PrimitiveKind.Sphere, Raylib.GenMeshSphere(0.5f, 24, 32), null);
+        // Raylib's cylinder and cone stand on y = 0; ours are centred.
+        Set(PrimitiveKind.Cylinder, Raylib.GenMeshCylinder(0.5f, 1f, 32), Matrix4x4.CreateTranslation(0f, -0.5f, 0f));
+        Set(PrimitiveKind.Cone, Raylib.GenMeshCone(0.5f, 1f, 32), Matrix4x4.CreateTranslation(0f, -0.5f, 0f));
+        Set(PrimitiveKind.Capsule, CapsuleMesh.Build(0.25f, 1f, 24, 8), null);
+        // The generated plane lies in x–z facing up; turn it to face -z.
+        Set(PrimitiveKind.Quad, Raylib.GenMeshPlane(1f, 1f, 1, 1), new Matrix4x4(1, 0, 0, 0, 0, 0, -1, 0, 0, 1, 0, 0, 0, 0, 0, 1));
+    }
+
+    public ref readonly Mesh this[PrimitiveKind kind] => ref _meshes[Index(kind)];
+
+    /// <summary>The placement of a kind's mesh for an object world matrix, in our frame.</summary>
+    public Matrix4x4 Place(PrimitiveKind kind, in Matrix4x4 world)
+    {
+        var index = Index(kind);
+        return _hasOffset[index] ? _offsets[index] * world : world;
+    }
+
+    public void Dispose()
+    {
+        foreach (var mesh in _meshes)
+        {
+            Raylib.UnloadMesh(mesh);
+        }
+    }
+
+    // An undefined kind (a bad cast from data) draws as a box.
+    private int Index(PrimitiveKind kind) => (uint)kind < (uint)_meshes.Length ? (int)kind : 0;
+
+    private void Set(PrimitiveKind kind, Mesh mesh, Matrix4x4? offset)
+    {
+        _meshes[(int)kind] = mesh;
+        _hasOffset[(int)kind] = offset.HasValue;
+        _offsets[(int)kind] = offset ?? Matrix4x4.Identity;
+    }
+}

@@ -1,0 +1,237 @@
+using System.Numerics;
+using Quillfen.Engine.Logging;
+using Raylib_cs;
+using Color = Quillfen.Engine.Core.Color;
+
+namespace Quillfen.Engine.Rendering;
+
+/// <summary>
+/// The window's UI painter: canvas units in, window pixels out through <see cref="Canvas"/>. Drawing is clipped to
+/// the game view, and further by the clip stack. Strokes lie inside the shape's edge. Calls outside a frame's UI
+/// pass are ignored (and logged once).
+/// </summary>
+public sealed class RaylibPainter : IPainter2D, IDisposable
+{
+    private readonly Logger _log;
+    private readonly PainterFont _regular;
+    private readonly PainterFont _bold;
+    private readonly List<RectF> _clips = new();
+    private bool _active;
+    private bool _warnedOutside;
+    private bool _warnedUnbalanced;
+
+    internal RaylibPainter(Logger log)
+    {
+        _log = log;
+        var fonts = Path.Combine(AppContext.BaseDirectory, "Fonts");
+        _regular = new PainterFont(Path.Combine(fonts, "DejaVuSans.ttf"), log);
+        _bold = new PainterFont(Path.Combine(fonts, "DejaVuSans-Bold.ttf"), log);
+    }
+
+    /// <summary>The mapping of the current (or last) UI pass.</summary>
+    public CanvasTransform Canvas { get; private set; } = CanvasTransform.ForView(new RectF(0, 0, 540, 960));
+
+    internal void Begin(RectF view)
+    {
+        Canvas = CanvasTransform.ForView(view);
+        _clips.Clear();
+        _clips.Add(view);
+        _active = true;
+        ApplyScissor(view);
+    }
+
+    internal void End()
+    {
+        if (_clips.Count != 1 && !_warnedUnbalanced)
+        {
+            _warnedUnbalanced = true;
+            _log.LogWarning($"The UI pass ended with {_clips.Count - 1} clip(s) still pushed.");
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndScissorMode();
+        _clips.Clear();
+        _active = false;
+    }
+
+    public void FillRect(RectF rect, Color color)
+    {
+        if (Ready())
+        {
+            Raylib.DrawRectangleRec(ToRec(Canvas.ToPixels(rect)), RaylibColors.ToRaylib(color));
+        }
+    }
+
+    public void FillRoundedRect(RectF rect, float radius, Color color)
+    {
+        if (!Ready() || rect.width <= 0f || rect.height <= 0f)
+        {
+            return;
+        }
+
+        var px = Canvas.ToPixels(rect);
+        Raylib.DrawRectangleRounded(ToRec(px), Roundness(px, radius * Canvas.scale), 0, RaylibColors.ToRaylib(color));
+    }
+
+    public void StrokeRoundedRect(RectF rect, float radius, float thickness, Color color)
+    {
+        if (!Ready() || rect.width <= 0f || rect.height <= 0f || thickness <= 0f)
+        {
+            return;
+        }
+
+        var px = Canvas.ToPixels(rect);
+        var thick = MathF.Min(thickness * Canvas.scale, MathF.Min(px.width, px.height) / 2f);
+        // Raylib strokes outside the rectangle it is given, so hand it the inner edge.
+        var inner = px.Inset(thick);
+        var innerRadius = MathF.Max(0f, (radius * Canvas.scale) - thick);
+        Raylib.DrawRectangleRoundedLinesEx(ToRec(inner), Roundness(inner, innerRadius), 0, thick, RaylibColors.ToRaylib(color));
+    }
+
+    public void FillGradientRect(RectF rect, Color top, Color bottom)
+    {
+        if (Ready())
+        {
+            RaylibQuads.VerticalGradient(Canvas.ToPixels(rect), RaylibColors.ToRaylib(top), RaylibColors.ToRaylib(bottom));
+        }
+    }
+
+    public void FillCircle(Vector2 center, float radius, Color color)
+    {
+        if (!Ready() || radius <= 0f)
+        {
+            return;
+        }
+
+        var r = radius * Canvas.scale;
+        Raylib.DrawCircleSector(Canvas.ToPixels(center), r, 0f, 360f, Segments(r), RaylibColors.ToRaylib(color));
+    }
+
+    public void StrokeCircle(Vector2 center, float radius, float thickness, Color color)
+    {
+        if (!Ready() || radius <= 0f || thickness <= 0f)
+        {
+            return;
+        }
+
+        var r = radius * Canvas.scale;
+        var inner = MathF.Max(0f, r - (thickness * Canvas.scale));
+        Raylib.DrawRing(Canvas.ToPixels(center), inner, r, 0f, 360f, Segments(r), RaylibColors.ToRaylib(color));
+    }
+
+    public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color)
+    {
+        if (!Ready())
+        {
+            return;
+        }
+
+        var pa = Canvas.ToPixels(a);
+        var pb = Canvas.ToPixels(b);
+        var pc = Canvas.ToPixels(c);
+        // Raylib fills only one winding; accept either.
+        var cross = ((pb.X - pa.X) * (pc.Y - pa.Y)) - ((pb.Y - pa.Y) * (pc.X - pa.X));
+        if (cross > 0f)
+        {
+            (pb, pc) = (pc, pb);
+        }
+
+        Raylib.DrawTriangle(pa, pb, pc, RaylibColors.ToRaylib(color));
+    }
+
+    public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color)
+    {
+        if (Ready() && thickness > 0f)
+        {
+            Raylib.DrawLineEx(Canvas.ToPixels(from), Canvas.ToPixels(to), thickness * Canvas.scale, RaylibColors.ToRaylib(color));
+        }
+    }
+
+    public void DrawText(string text, Vector2 position, float size, Color color) =>
+        DrawText(text, position, size, color, FontWeight.Regular);
+
+    public void DrawText(string text, Vector2 position, float size, Color color, FontWeight weight)
+    {
+        if (Ready())
+        {
+            Font(weight).Draw(text, Canvas.ToPixels(position), size * Canvas.scale, RaylibColors.ToRaylib(color));
+        }
+    }
+
+    public Vector2 MeasureText(string text, float size) => _regular.Measure(text, size);
+
+    public Vector2 MeasureText(string text, float size, FontWeight weight) => Font(weight).Measure(text, size);
+
+    public void PushClip(RectF rect)
+    {
+        if (!Ready())
+        {
+            return;
+        }
+
+        var clip = Canvas.ToPixels(rect).Intersect(_clips[^1]);
+        _clips.Add(clip);
+        ApplyScissor(clip);
+    }
+
+    public void PopClip()
+    {
+        if (!Ready())
+        {
+            return;
+        }
+
+        if (_clips.Count <= 1)
+        {
+            if (!_warnedUnbalanced)
+            {
+                _warnedUnbalanced = true;
+                _log.LogWarning("PopClip without a matching PushClip; ignored.");
+            }
+
+            return;
+        }
+
+        _clips.RemoveAt(_clips.Count - 1);
+        ApplyScissor(_clips[^1]);
+    }
+
+    public void Dispose()
+    {
+        _regular.Dispose();
+        _bold.Dispose();
+    }
+
+    private PainterFont Font(FontWeight weight) => weight == FontWeight.Bold ? _bold : _regular;
+
+    private bool Ready()
+    {
+        if (!_active && !_warnedOutside)
+        {
+            _warnedOutside = true;
+            _log.LogWarning("The painter was used outside the UI pass; those calls draw nothing.");
+        }
+
+        return _active;
+    }
+
+    private static void ApplyScissor(RectF px)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var x = (int)MathF.Floor(px.x);
+        var y = (int)MathF.Floor(px.y);
+        var w = Math.Max(0, (int)MathF.Ceiling(px.xMax) - x);
+        var h = Math.Max(0, (int)MathF.Ceiling(px.yMax) - y);
+        Raylib.BeginScissorMode(x, y, w, h);
+    }
+
+    private static float Roundness(RectF px, float radiusPx)
+    {
+        var shorter = MathF.Min(px.width, px.height);
+        return shorter <= 0f ? 0f : Math.Clamp(2f * radiusPx / shorter, 0f, 1f);
+    }
+
+    private static int Segments(float radiusPx) => Math.Clamp((int)(radiusPx * 0.75f), 24, 160);
+
+    private static Rectangle ToRec(RectF r) => new(r.x, r.y, r.width, r.height);
+}
