@@ -26,6 +26,8 @@ public sealed class WindowHost : IHost
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly Action _render;
     private double _lastFrameStart;
+    private long _framesRun;
+    private string? _lastLayerFailure;
     private bool _pressInside;
     private bool _disposed;
 
@@ -110,6 +112,9 @@ public sealed class WindowHost : IHost
     /// <summary>Draws the UI over the scene each frame, in canvas units.</summary>
     public Action<IPainter2D>? DrawUi { get; set; }
 
+    /// <summary>Draws over the UI (stand-in ad cards, dialogs, debug text), in canvas units.</summary>
+    public Action<IPainter2D>? DrawOverlay { get; set; }
+
     /// <summary>Escape went down this frame.</summary>
     public bool EscapePressed { get; private set; }
 
@@ -134,8 +139,10 @@ public sealed class WindowHost : IHost
         }
 
         var now = _clock.Elapsed.TotalSeconds;
-        var delta = Math.Clamp(now - _lastFrameStart, 0.0, MaxDelta);
+        // The first frame would otherwise count the time spent building the scene.
+        var delta = _framesRun == 0 ? StepSeconds : Math.Clamp(now - _lastFrameStart, 0.0, MaxDelta);
         _lastFrameStart = now;
+        _framesRun++;
         LastDelta = (float)delta;
 
         FeedInput();
@@ -239,15 +246,30 @@ public sealed class WindowHost : IHost
         Painter.Begin(view);
         try
         {
-            DrawUi?.Invoke(Painter);
-        }
-        catch (Exception e)
-        {
-            World.Log.LogException(e, "UI drawing");
+            DrawLayer(DrawUi, "UI drawing");
+            DrawLayer(DrawOverlay, "overlay drawing");
         }
         finally
         {
             Painter.End();
+        }
+    }
+
+    private void DrawLayer(Action<IPainter2D>? layer, string what)
+    {
+        try
+        {
+            layer?.Invoke(Painter);
+        }
+        catch (Exception e)
+        {
+            // A layer that fails every frame is reported once, not sixty times a second.
+            var key = what + e.GetType().FullName + e.Message;
+            if (key != _lastLayerFailure)
+            {
+                _lastLayerFailure = key;
+                World.Log.LogException(e, what);
+            }
         }
     }
 

@@ -143,6 +143,9 @@ public sealed unsafe class SceneRenderer : IDisposable
                 case Billboard { enabled: true, isDestroyed: false } billboard:
                     AddBillboard(billboard, world);
                     break;
+                case Effects.ParticleSystem { isDestroyed: false, particleCount: > 0 } particles:
+                    AddParticles(particles);
+                    break;
             }
         }
 
@@ -192,6 +195,28 @@ public sealed unsafe class SceneRenderer : IDisposable
         item.shading = billboard.shape == BillboardShape.Circle ? LitShader.Disc : LitShader.FlatSquare;
         item.gloss = 0f;
         item.depth = Vector3.Dot(placed.Translation - _cameraPosition, _cameraForward);
+    }
+
+    /// <summary>Each live particle as a round, camera-facing disc; particles live in world space.</summary>
+    private void AddParticles(Effects.ParticleSystem system)
+    {
+        var rotation = Matrix4x4.CreateFromQuaternion(_cameraRotation);
+        foreach (ref readonly var particle in system.particles)
+        {
+            if (particle.color.a <= 0f || particle.size <= 0f)
+            {
+                continue;
+            }
+
+            var placed = Matrix4x4.CreateScale(particle.size) * rotation * Matrix4x4.CreateTranslation(particle.position);
+            ref var item = ref _seeThrough.Add();
+            item.world = _meshes.Place(PrimitiveKind.Quad, placed);
+            item.color = particle.color;
+            item.kind = PrimitiveKind.Quad;
+            item.shading = LitShader.Disc;
+            item.gloss = 0f;
+            item.depth = Vector3.Dot(particle.position - _cameraPosition, _cameraForward);
+        }
     }
 
     /// <summary>Keeps the position and scale of a world matrix and swaps its rotation for the camera's.</summary>

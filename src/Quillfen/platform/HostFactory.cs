@@ -1,4 +1,5 @@
 using Quillfen.Engine.Core;
+using Quillfen.Engine.Audio;
 using Quillfen.Engine.Hosting;
 
 namespace Quillfen.Platform;
@@ -6,7 +7,7 @@ namespace Quillfen.Platform;
 /// <summary>Builds the host the command line asked for.</summary>
 public static class HostFactory
 {
-    /// <exception cref="NotSupportedException">When the window host is asked for and this build has none.</exception>
+    /// <exception cref="InvalidOperationException">When no window can be opened (no display).</exception>
     public static IHost Create(WorldOptions options, bool headless)
     {
         if (headless)
@@ -14,7 +15,21 @@ public static class HostFactory
             return new HeadlessHost(options);
         }
 
-        // The window host joins here (new WindowHost(options)); until then, say so rather than run without a window.
-        throw new NotSupportedException("this build has no window host yet; run with --headless (and --script FILE or --frames N)");
+        var world = new World(options);
+        WindowHost host;
+        try
+        {
+            host = new WindowHost(world);
+        }
+        catch
+        {
+            world.Dispose();
+            throw;
+        }
+
+        host.DrawUi = world.UI.Draw;
+        host.Escape += () => world.UI.CloseTopWindow();
+        world.Audio.UseBackend(new RaylibAudioBackend(world.Log));
+        return host;
     }
 }

@@ -70,14 +70,17 @@ public static class LoadingScene
         var group = splash.gameObject.AddComponent<CanvasGroup>();
         var logo = UiBuilder.CreateRect(splash.transform, "Badge");
         logo.Pin(new Vector2(0.5f, 0.5f), new Vector2(0f, 260f), new Vector2(940f, 620f));
-        var plate = UiBuilder.CreatePanel(logo.transform, "Plate", Color.white.WithAlpha(0.92f), 90f);
+        var plate = UiBuilder.CreatePanel(logo.transform, "Plate", Color.white, 90f);
         plate.outlineWidth = 10f;
         plate.outlineColor = GoldDeep;
         PinIcon(logo.transform);
+        var shadow = UiBuilder.CreateText(logo.transform, "TitleShadow", "<b>Quillfen</b>", 200f);
+        shadow.color = Color.FromBytes(40, 52, 88, 60);
+        shadow.rectTransform.Pin(new Vector2(0.5f, 0.5f), new Vector2(8f, 22f), new Vector2(900f, 250f));
         var title = UiBuilder.CreateText(logo.transform, "Title",
-            "<color=#FF6B6B>Q</color><color=#FFB23F>u</color><color=#46C46E>i</color><color=#3FA9F5>l</color>" +
-            "<color=#9B6BFF>l</color><color=#FF6BB5>f</color><color=#FFB23F>e</color><color=#46C46E>n</color>", 190f);
-        title.rectTransform.Pin(new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(900f, 240f));
+            "<b><color=#FF6B6B>Q</color><color=#FFA629>u</color><color=#3DBE62>i</color><color=#3FA9F5>l</color>" +
+            "<color=#9B6BFF>l</color><color=#FF5FAE>f</color><color=#FFA629>e</color><color=#3DBE62>n</color></b>", 200f);
+        title.rectTransform.Pin(new Vector2(0.5f, 0.5f), new Vector2(0f, 30f), new Vector2(900f, 250f));
         var tagline = UiBuilder.CreateText(logo.transform, "Tagline", "Pull the pin. Save the day!", 58f);
         tagline.color = Ink;
         tagline.rectTransform.Pin(new Vector2(0.5f, 0.5f), new Vector2(0f, -150f), new Vector2(860f, 90f));
@@ -153,9 +156,12 @@ public static class LoadingScene
         shaft.outlineWidth = 6f;
         shaft.outlineColor = GoldDeep;
         shaft.rectTransform.Pin(new Vector2(0.5f, 1f), new Vector2(-40f, -20f), new Vector2(520f, 44f));
-        var ring = UiBuilder.CreateImage(parent, "PinRing", UiSprite.Circle, Color.clear, new Vector2(120f, 120f));
-        ring.outlineWidth = 26f;
-        ring.outlineColor = Gold;
-        ring.rectTransform.Pin(new Vector2(0.5f, 1f), new Vector2(280f, -20f), new Vector2(120f, 120f));
+        var ring = UiBuilder.CreateImage(parent, "PinRing", UiSprite.Circle, Gold, new Vector2(130f, 130f));
+        ring.outlineWidth = 6f;
+        ring.outlineColor = GoldDeep;
+        ring.rectTransform.Pin(new Vector2(0.5f, 1f), new Vector2(285f, -20f), new Vector2(130f, 130f));
+        var hole = UiBuilder.CreateImage(ring.transform, "Hole", UiSprite.Circle, Color.FromBytes(120, 196, 245), new Vector2(64f, 64f));
+        hole.outlineWidth = 6f;
+        hole.outlineColor = GoldDeep;
     }
 }

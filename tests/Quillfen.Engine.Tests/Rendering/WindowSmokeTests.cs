@@ -11,6 +11,8 @@ namespace Quillfen.Engine.Tests.Rendering;
 [Collection(WindowCollection.Name)]
 public class WindowSmokeTests(ITestOutputHelper output)
 {
+    private static readonly Color Magenta = new(1f, 0f, 1f);
+
     private static string ShotPath(string name) => Path.Combine(AppContext.BaseDirectory, "screenshots", name);
 
     [WindowFact]
@@ -89,6 +91,9 @@ public class WindowSmokeTests(ITestOutputHelper output)
     {
         using var host = new WindowHost(new WorldOptions { LogToFile = false });
         Diorama.Build(host.World);
+        // A failing UI layer is logged; the overlay above it still draws.
+        host.DrawUi = _ => throw new InvalidOperationException("broken panel");
+        host.DrawOverlay = p => p.FillRect(new Quillfen.Engine.Rendering.RectF(0f, 0f, 100f, 100f), Magenta);
         Raylib.SetWindowSize(800, 960);
         host.RunFrames(4);
         var view = host.View;
@@ -107,6 +112,8 @@ public class WindowSmokeTests(ITestOutputHelper output)
             AssertNear(Color.black, Pixel(image, 40, 480), "left bar");
             AssertNear(Color.black, Pixel(image, 760, 480), "right bar");
             Assert.True(Pixel(image, 400, 20).b > 0.5f, "sky inside the view");
+            AssertNear(Magenta, Pixel(image, 130 + 20, 20), "overlay at the canvas corner");
+            Assert.Single(host.World.Log.Recent, entry => entry.Message.Contains("broken panel"));
         }
         finally
         {

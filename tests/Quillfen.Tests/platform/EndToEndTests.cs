@@ -60,11 +60,12 @@ public sealed class EndToEndTests : IDisposable
     }
 
     [Fact]
-    public void Without_the_window_host_a_windowed_run_says_so_and_fails()
+    public void Without_a_display_a_windowed_run_says_so_and_fails()
     {
-        var run = GameProcess.Run("--frames", "1", "--data-dir", Path.Combine(_folder, "window"));
+        var noDisplay = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+        var run = GameProcess.Run(noDisplay, "--frames", "1", "--data-dir", Path.Combine(_folder, "window"));
 
         Assert.Equal(2, run.ExitCode);
-        Assert.Contains("no window host", run.Error, StringComparison.Ordinal);
+        Assert.Contains("Cannot open the game window: No display is available", run.Error, StringComparison.Ordinal);
     }
 }

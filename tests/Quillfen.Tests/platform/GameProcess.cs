@@ -7,7 +7,10 @@ public static class GameProcess
 {
     public sealed record Outcome(int ExitCode, string Output, string Error);
 
-    public static Outcome Run(params string[] args)
+    public static Outcome Run(params string[] args) => Run(new Dictionary<string, string?>(), args);
+
+    /// <summary>Runs the game with some environment variables changed (null removes one).</summary>
+    public static Outcome Run(IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
         var start = new ProcessStartInfo(DotnetHost())
         {
@@ -15,6 +18,18 @@ public static class GameProcess
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        foreach (var (name, value) in environment)
+        {
+            if (value is null)
+            {
+                start.Environment.Remove(name);
+            }
+            else
+            {
+                start.Environment[name] = value;
+            }
+        }
+
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Quillfen.dll"));
         foreach (var arg in args)
         {

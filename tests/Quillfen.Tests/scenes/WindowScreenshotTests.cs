@@ -1,0 +1,52 @@
+using Quillfen.Tests.Platform;
+using Raylib_cs;
+
+namespace Quillfen.Tests.Scenes;
+
+public sealed class WindowScreenshotTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "quillfen-shots", Guid.NewGuid().ToString("N"));
+
+    public WindowScreenshotTests() => Directory.CreateDirectory(_folder);
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [WindowFact]
+    public void The_game_window_draws_the_loading_scene_and_a_script_can_photograph_it()
+    {
+        var shot = Path.Combine(_folder, "loading.png");
+        var script = Path.Combine(_folder, "shot.qfs");
+        File.WriteAllText(script, $"frames 120\nscreenshot {shot}\n");
+
+        var run = GameProcess.Run("--script", script);
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        var colours = DistinctColours(shot);
+        // A blank or single-colour frame has a handful; the splash has sky, clouds, hills, logo and text.
+        Assert.True(colours > 200, $"only {colours} distinct colours in the screenshot");
+    }
+
+    private static int DistinctColours(string png)
+    {
+        var image = Raylib.LoadImage(png);
+        try
+        {
+            Assert.Equal((540, 960), (image.Width, image.Height));
+            var seen = new HashSet<int>();
+            for (var y = 0; y < image.Height; y += 4)
+            {
+                for (var x = 0; x < image.Width; x += 4)
+                {
+                    var c = Raylib.GetImageColor(image, x, y);
+                    seen.Add((c.R << 16) | (c.G << 8) | c.B);
+                }
+            }
+
+            return seen.Count;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}
