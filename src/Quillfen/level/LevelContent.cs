@@ -11,6 +11,8 @@ namespace Quillfen.Level;
 /// </summary>
 public sealed class LevelContent : Behaviour
 {
+    public const string UpgradeEffectPath = "Templates/UpgradeEffect";
+
     public int levelNumber;
 
     public bool IsBuilt { get; private set; }
@@ -47,6 +49,11 @@ public sealed class LevelContent : Behaviour
         {
             manager.Player = builder.Hero;
             manager.selectCharacters = builder.Hero.transform.Find(Hero.HeroFactory.LooksHolderName)?.gameObject;
+        }
+
+        if (builder.Hero is not null)
+        {
+            builder.Hero.UpgradeEffect = world.Find(UpgradeEffectPath);
         }
     }
 }

@@ -23,6 +23,7 @@ public sealed class GameScenes
     public void Register(World world)
     {
         world.Scenes.Register(Loading, LoadingScene.Build);
+        world.Scenes.Register(MainGame, MainGameScene.Build);
         world.Scenes.DeclarePlanned("HomeScene");
         world.Scenes.DeclarePlanned("LevelSelection");
     }
@@ -31,6 +32,13 @@ public sealed class GameScenes
     public void Start(World world)
     {
         world.StartScene(world.Scenes.SceneNames[0]);
+        if (StartLevel is { } level)
+        {
+            // As a level button does: the level to play, then the play scene.
+            world.Prefs.SetInt("level", level);
+            world.Prefs.SetInt("levelIndex", level);
+        }
+
         if (StartScene is not null && StartScene != world.Scenes.ActiveSceneName)
         {
             // An unknown name is logged by the scene manager and the first scene stays.

@@ -34,9 +34,10 @@ public static class MainGameTemplates
         manager.lol = Bubble(world, t, "lol", Mood.Laugh);
         manager.nervous = [Bubble(world, t, "nervous0", Mood.Nervous), Bubble(world, t, "nervous1", Mood.Nervous), Bubble(world, t, "nervous2", Mood.Nervous)];
         manager.love = Bubble(world, t, "love", Mood.Love);
+        UpgradeEffect(world, t);
     }
 
-    public static GameObject UpgradeEffect(World world, Transform holder) =>
+    private static GameObject UpgradeEffect(World world, Transform holder) =>
         Burst(world, holder, "UpgradeEffect", new Color(0.5f, 0.9f, 1f), 50, 5f, 0.18f, 0f, upward: true);
 
     private static GameObject Burst(World world, Transform holder, string name, Color color, int count, float speed, float size,

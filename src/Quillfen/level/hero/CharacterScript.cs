@@ -237,6 +237,12 @@ public sealed class CharacterScript : Behaviour
             StartLoseSequence();
         }
 
+        // The character's capsule is a trigger, so a pipe end's touch arrives here rather than as a collision.
+        if (other.CompareTag("pipeend"))
+        {
+            scaleUp = true;
+        }
+
         if (other.CompareTag("coin"))
         {
             PlaySound(static s => s.HitCoin());

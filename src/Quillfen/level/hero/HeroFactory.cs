@@ -8,8 +8,8 @@ using Quillfen.Level.Files;
 namespace Quillfen.Level.Hero;
 
 /// <summary>
-/// Builds a level's characters: a kinematic body with a solid capsule and a trigger sensor (contacts reach the
-/// character through its body), the ground-ray point at its feet, an animator, the rig and the looks.
+/// Builds a level's characters: a kinematic body with a trigger capsule, the ground-ray point at its feet, an
+/// animator, the rig and the looks.
 /// </summary>
 public static class HeroFactory
 {
@@ -54,17 +54,10 @@ public static class HeroFactory
             b.isKinematic = true;
             b.useGravity = false;
         });
+        // One trigger capsule: balls, coins, pipes and traps all reach the character as trigger contacts, once each.
         owner.AddComponent<CapsuleCollider>(c =>
         {
-            c.radius = 0.34f;
-            c.height = 1.5f;
-            c.center = new Vector3(0f, 0.88f, 0f);
-        });
-        var sensor = world.CreateObject("Sensor", owner.transform);
-        sensor.layer = LevelBuilder.CharacterLayer;
-        sensor.AddComponent<CapsuleCollider>(c =>
-        {
-            c.radius = 0.42f;
+            c.radius = 0.4f;
             c.height = 1.6f;
             c.center = new Vector3(0f, 0.9f, 0f);
             c.isTrigger = true;

@@ -1,0 +1,382 @@
+using System.Numerics;
+using Quillfen.Engine.Animation;
+using Quillfen.Engine.Core;
+using Quillfen.Engine.UI;
+using Quillfen.Fx;
+using Quillfen.Level.Panel;
+using Quillfen.Menus;
+
+namespace Quillfen.Scenes;
+
+/// <summary>
+/// The play scene's UI: top bar with the level number and sound button, the coin header, the footer and skip
+/// controls, the win panel, the coin shop, the toast, the missing-level notice and the fade.
+/// </summary>
+public static class MainGamePanel
+{
+    private static readonly Vector2 Top = new(0.5f, 1f);
+    private static readonly Vector2 Bottom = new(0.5f, 0f);
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Color Ink = Color.FromBytes(40, 52, 88);
+    private static readonly Color Orange = Color.FromBytes(255, 140, 66);
+    private static readonly Color Green = Color.FromBytes(76, 196, 98);
+    private static readonly Color Blue = Color.FromBytes(66, 160, 245);
+    private static readonly Color Purple = Color.FromBytes(150, 100, 240);
+    private static readonly Color Gold = Color.FromBytes(255, 206, 74);
+    private static readonly Color Glass = new(1f, 1f, 1f, 0.9f);
+
+    public static CanvasManager Build(World world)
+    {
+        var fade = FadeOverlay.Create(world);
+        var canvas = UiBuilder.CreateCanvas(world, "LevelCanvas", sortingOrder: 0);
+        var panelObject = canvas.gameObject;
+
+        // The panel's references must be in place before its Awake runs, so its parts are made first.
+        var top = TopBar(canvas.transform, out var levelText, out var soundOn, out var soundOff, out var hide, out var show, out var topAnimator);
+        var header = CoinHeader(canvas.transform, fade);
+        var footer = Footer(canvas.transform, out var footerAnimator);
+        var controls = Controls(canvas.transform, out var skip, out var controlAnimator);
+        var win = WinPanel(canvas.transform, out var rewardedText, out var reward);
+        var shop = CoinShop(canvas.transform, out var shopCoins, out var removeTxt);
+        Toast(canvas.transform);
+        Notice(canvas.transform);
+        var finalEffects = world.CreateObject("FinalEffects");
+        finalEffects.SetActive(false);
+        var cameraEffects = world.CreateObject("CameraEffects");
+        cameraEffects.SetActive(false);
+
+        var manager = panelObject.AddComponent<CanvasManager>(m =>
+        {
+            m.coinPanel = shop;
+            m.textCoinShop = shopCoins;
+            m.levelWinPanel = win;
+            m.CameraEffects = cameraEffects;
+            m.FinalEffects = finalEffects;
+            m.LevelText = levelText;
+            m.soundOn = soundOn;
+            m.soundOff = soundOff;
+            m.skipButton = skip;
+            m._xAnimation = fade;
+            m.footerAnimator = footerAnimator;
+            m._rewardedText = rewardedText;
+            m.controlBtnHide = hide;
+            m.controlBtnShow = show;
+            m.topAnimator = topAnimator;
+            m.controlAnimator = controlAnimator;
+            m.removeTxt = removeTxt;
+        });
+        Bind(world, manager, header, win, reward);
+        panelObject.AddComponent<FixMain>(f =>
+        {
+            f.ShopPanel = shop.transform.Find("Panel")?.gameObject.GetComponent<RectTransform>();
+            f.CoinPanel = header.GetComponent<RectTransform>();
+        });
+        _ = top;
+        _ = footer;
+        _ = controls;
+        return manager;
+    }
+
+    private static void Bind(World world, CanvasManager manager, ShowCoinsMain header, GameObject win, Text reward)
+    {
+        Click(world, "LevelCanvas/TopBar/SoundButton", manager.MusicButton);
+        Click(world, "LevelCanvas/BarToggle/HideButton", manager.HideUI);
+        Click(world, "LevelCanvas/BarToggle/ShowButton", manager.ShowUI);
+        Click(world, "LevelCanvas/Footer/ReplayButton", manager.ResetBtn);
+        Click(world, "LevelCanvas/Footer/LevelsButton", manager.LevelButton);
+        Click(world, "LevelCanvas/Footer/ShopButton", () =>
+        {
+            manager.ShopMethod();
+            manager.ShowCoinPane();
+        });
+        Click(world, "LevelCanvas/Controls/SkipButton", manager.SkipButton);
+        Click(world, "LevelCanvas/WinPanel/Card/NextButton", manager.nextLevel);
+        Click(world, "LevelCanvas/WinPanel/Card/BonusButton", manager.bonusMethod);
+        Click(world, "LevelCanvas/CoinShop/Panel/CloseButton", manager.TurnOffShop);
+        Click(world, "LevelCanvas/CoinHeader/HomeButton", header.HomeClicked);
+        Click(world, "LevelCanvas/CoinHeader/CoinButton", header.ShowCoinPanel);
+        Click(world, "LevelCanvas/CoinShop/Panel/RemoveAds", () =>
+            Fx.NortificationPanel.Instance?.ShowNortifyWithText(" THE STORE OPENS SOON "));
+
+        // The win card's entrance calls the reward hooks once, at set moments.
+        var hooks = win.AddComponent<evensounnd>();
+        var animator = win.AddComponent<Animator>(a => a.runtimeAnimatorController = new AnimatorController("WinPanel")
+            .AddState("Show", 2f)
+            .SetDefault("Show"));
+        var show = animator.runtimeAnimatorController!.FindState("Show")!;
+        show.AddEvent(0.05f, "ASound").AddEvent(0.2f, "Bravo").AddEvent(0.35f, "AddCoins").AddEvent(0.9f, "AshowAds");
+        animator.BindEvent("ASound", hooks.ASound);
+        animator.BindEvent("Bravo", hooks.Bravo);
+        animator.BindEvent("AddCoins", hooks.AddCoins);
+        animator.BindEvent("AshowAds", hooks.AshowAds);
+        win.AddComponent<WinCardEntrance>(w => w.reward = reward);
+    }
+
+    private static void Click(World world, string path, Action action)
+    {
+        var button = world.Find(path)?.GetComponent<Button>();
+        if (button is null)
+        {
+            world.Log.LogError($"The level panel has no button at '{path}'.");
+            return;
+        }
+
+        button.onClick.AddListener(action);
+    }
+
+    private static GameObject TopBar(Transform canvas, out Text levelText, out GameObject soundOn, out GameObject soundOff,
+        out GameObject hide, out GameObject show, out Animator animator)
+    {
+        var bar = UiBuilder.CreateRect(canvas, "TopBar");
+        bar.anchorMin = new Vector2(0f, 1f);
+        bar.anchorMax = new Vector2(1f, 1f);
+        bar.pivot = Top;
+        bar.sizeDelta = new Vector2(0f, 200f);
+        var shadow = UiBuilder.CreateText(bar.transform, "LevelShadow", "<b>LEVEL 1</b>", 96f);
+        shadow.color = new Color(0f, 0f, 0f, 0.25f);
+        shadow.rectTransform.Pin(Top, new Vector2(5f, -56f), new Vector2(700f, 130f));
+        levelText = UiBuilder.CreateText(bar.transform, "LevelText", "LEVEL 1", 96f);
+        levelText.rectTransform.Pin(Top, new Vector2(0f, -50f), new Vector2(700f, 130f));
+        var sound = IconButton(bar.transform, "SoundButton", UiSprite.Rect, Blue, new Vector2(0f, 1f), new Vector2(100f, -100f), 130f);
+        soundOn = UiBuilder.CreateImage(sound.transform, "SoundOn", UiSprite.SoundOn, Color.white, new Vector2(80f, 80f)).gameObject;
+        soundOff = UiBuilder.CreateImage(sound.transform, "SoundOff", UiSprite.SoundOff, Color.white, new Vector2(80f, 80f)).gameObject;
+        soundOff.SetActive(false);
+        // The hide and show buttons stay put while the bars slide, so they live beside the bar.
+        var toggle = UiBuilder.CreateRect(canvas, "BarToggle");
+        toggle.Pin(new Vector2(1f, 1f), new Vector2(-100f, -100f), new Vector2(130f, 130f));
+        hide = IconButton(toggle.transform, "HideButton", UiSprite.Pause, Purple, Centre, Vector2.Zero, 130f).gameObject;
+        show = IconButton(toggle.transform, "ShowButton", UiSprite.Play, Purple, Centre, Vector2.Zero, 130f).gameObject;
+        show.SetActive(false);
+        animator = bar.gameObject.AddComponent<Animator>(a =>
+        {
+            a.useUnscaledTime = true;
+            a.runtimeAnimatorController = UiStateMotion.Controller("TopBar", startShown: true, ["Show"], ["Hide"]);
+        });
+        var motion = animator;
+        bar.gameObject.AddComponent<UiStateMotion>(m =>
+        {
+            m.animator = motion;
+            m.target = bar;
+            m.shownPosition = Vector2.Zero;
+            m.hiddenPosition = new Vector2(0f, 260f);
+        });
+        return bar.gameObject;
+    }
+
+    private static ShowCoinsMain CoinHeader(Transform canvas, LegacyAnimation fade)
+    {
+        var header = UiBuilder.CreateRect(canvas, "CoinHeader");
+        header.anchorMin = new Vector2(0f, 1f);
+        header.anchorMax = new Vector2(1f, 1f);
+        header.pivot = Top;
+        header.sizeDelta = new Vector2(0f, 140f);
+        header.anchoredPosition = new Vector2(0f, -200f);
+        var home = IconButton(header.transform, "HomeButton", UiSprite.Home, Orange, new Vector2(0f, 1f), new Vector2(100f, -70f), 120f);
+        var pill = UiBuilder.CreateButton(header.transform, "CoinButton", "", new Vector2(330f, 110f), Ink.WithAlpha(0.75f));
+        pill.GetComponent<RectTransform>()!.Pin(new Vector2(1f, 1f), new Vector2(-190f, -70f), new Vector2(330f, 110f));
+        UiBuilder.CreateImage(pill.transform, "CoinIcon", UiSprite.Coin, Color.white, new Vector2(90f, 90f))
+            .rectTransform.Pin(new Vector2(0f, 0.5f), new Vector2(55f, 0f), new Vector2(90f, 90f));
+        var coins = UiBuilder.CreateText(pill.transform, "Coins", "0", 58f, TextAnchor.MiddleRight);
+        coins.rectTransform.Pin(new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(190f, 90f));
+        UiBuilder.CreateImage(pill.transform, "Plus", UiSprite.Circle, Green, new Vector2(60f, 60f))
+            .rectTransform.Pin(new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(60f, 60f));
+        UiBuilder.CreateText(pill.transform, "PlusSign", "<b>+</b>", 54f).rectTransform.Pin(new Vector2(1f, 0.5f), new Vector2(-40f, 2f), new Vector2(60f, 60f));
+        return header.gameObject.AddComponent<ShowCoinsMain>(h =>
+        {
+            h._xAnimation = fade;
+            h._coinTxt = coins;
+            h.HomeObj = home.gameObject;
+            h.CoinObj = pill.gameObject;
+        });
+    }
+
+    private static GameObject Footer(Transform canvas, out Animator animator)
+    {
+        var bar = UiBuilder.CreateRect(canvas, "Footer");
+        bar.anchorMin = Vector2.Zero;
+        bar.anchorMax = new Vector2(1f, 0f);
+        bar.pivot = Bottom;
+        bar.sizeDelta = new Vector2(0f, 230f);
+        var plate = UiBuilder.CreatePanel(bar.transform, "Plate", Glass, 60f);
+        plate.rectTransform.Stretch(24f);
+        LabeledButton(bar.transform, "ReplayButton", UiSprite.Back, "RETRY", Orange, new Vector2(0.2f, 0.5f));
+        LabeledButton(bar.transform, "LevelsButton", UiSprite.Home, "MAP", Blue, new Vector2(0.5f, 0.5f));
+        LabeledButton(bar.transform, "ShopButton", UiSprite.Coin, "SHOP", Gold, new Vector2(0.8f, 0.5f));
+        var group = bar.gameObject.AddComponent<CanvasGroup>();
+        animator = bar.gameObject.AddComponent<Animator>(a =>
+        {
+            a.useUnscaledTime = true;
+            a.runtimeAnimatorController = UiStateMotion.Controller("Footer", startShown: false, ["On"], ["Off", "Hide"]);
+        });
+        var motion = animator;
+        bar.gameObject.AddComponent<UiStateMotion>(m =>
+        {
+            m.animator = motion;
+            m.target = bar;
+            m.group = group;
+            m.shownPosition = Vector2.Zero;
+            m.hiddenPosition = new Vector2(0f, -260f);
+        });
+        return bar.gameObject;
+    }
+
+    private static GameObject Controls(Transform canvas, out GameObject skip, out Animator animator)
+    {
+        var holder = UiBuilder.CreateRect(canvas, "Controls");
+        holder.Pin(new Vector2(1f, 1f), new Vector2(-120f, -470f), new Vector2(200f, 200f));
+        var button = UiBuilder.CreateButton(holder.transform, "SkipButton", "", new Vector2(180f, 180f), Purple);
+        button.GetComponent<Image>()!.cornerRadius = 90f;
+        UiBuilder.CreateImage(button.transform, "Video", UiSprite.Play, Color.white, new Vector2(80f, 80f))
+            .rectTransform.Pin(Centre, new Vector2(0f, 22f), new Vector2(80f, 80f));
+        UiBuilder.CreateText(button.transform, "Label", "<b>SKIP</b>", 44f).rectTransform.Pin(Centre, new Vector2(0f, -52f), new Vector2(180f, 60f));
+        skip = button.gameObject;
+        var group = holder.gameObject.AddComponent<CanvasGroup>();
+        animator = holder.gameObject.AddComponent<Animator>(a =>
+        {
+            a.useUnscaledTime = true;
+            a.runtimeAnimatorController = UiStateMotion.Controller("Controls", startShown: false, ["On"], ["Off"]);
+        });
+        var motion = animator;
+        holder.gameObject.AddComponent<UiStateMotion>(m =>
+        {
+            m.animator = motion;
+            m.target = holder;
+            m.group = group;
+            m.shownPosition = holder.anchoredPosition;
+            m.hiddenPosition = holder.anchoredPosition + new Vector2(320f, 0f);
+        });
+        return holder.gameObject;
+    }
+
+    private static GameObject WinPanel(Transform canvas, out Text rewardedText, out Text reward)
+    {
+        var dim = UiBuilder.CreatePanel(canvas, "WinPanel", new Color(0.05f, 0.08f, 0.2f, 0.55f), 0f);
+        dim.sprite = UiSprite.Rect;
+        var card = UiBuilder.CreateImage(dim.transform, "Card", UiSprite.RoundedPanel, Color.white, new Vector2(900f, 1100f));
+        card.cornerRadius = 70f;
+        card.outlineWidth = 10f;
+        card.outlineColor = Gold;
+        var ribbon = UiBuilder.CreateImage(card.transform, "Ribbon", UiSprite.RoundedPanel, Orange, new Vector2(780f, 170f));
+        ribbon.rectTransform.Pin(Top, new Vector2(0f, 20f), new Vector2(780f, 170f));
+        UiBuilder.CreateText(ribbon.transform, "Title", "<b>LEVEL COMPLETE!</b>", 76f);
+        for (var i = 0; i < 3; i++)
+        {
+            var size = i == 1 ? 200f : 160f;
+            UiBuilder.CreateImage(card.transform, $"Star{i}", UiSprite.Star, Gold, new Vector2(size, size))
+                .rectTransform.Pin(Top, new Vector2((i - 1) * 220f, i == 1 ? -280f : -300f), new Vector2(size, size));
+        }
+
+        var rewardRow = UiBuilder.CreateRect(card.transform, "Reward");
+        rewardRow.Pin(Top, new Vector2(0f, -500f), new Vector2(600f, 140f));
+        UiBuilder.CreateImage(rewardRow.transform, "Coin", UiSprite.Coin, Color.white, new Vector2(120f, 120f))
+            .rectTransform.Pin(new Vector2(0f, 0.5f), new Vector2(140f, 0f), new Vector2(120f, 120f));
+        reward = UiBuilder.CreateText(rewardRow.transform, "Amount", "+25", 96f, TextAnchor.MiddleLeft);
+        reward.color = Ink;
+        reward.rectTransform.Pin(new Vector2(0f, 0.5f), new Vector2(290f, 0f), new Vector2(300f, 130f));
+
+        var next = UiBuilder.CreateButton(card.transform, "NextButton", "NEXT", new Vector2(620f, 150f), Green);
+        next.GetComponent<RectTransform>()!.Pin(Bottom, new Vector2(0f, 330f), new Vector2(620f, 150f));
+        next.GetComponent<Image>()!.cornerRadius = 75f;
+        var bonus = UiBuilder.CreateButton(card.transform, "BonusButton", "", new Vector2(620f, 140f), Purple);
+        bonus.GetComponent<RectTransform>()!.Pin(Bottom, new Vector2(0f, 140f), new Vector2(620f, 140f));
+        bonus.GetComponent<Image>()!.cornerRadius = 70f;
+        UiBuilder.CreateImage(bonus.transform, "Video", UiSprite.Play, Color.white, new Vector2(70f, 70f))
+            .rectTransform.Pin(new Vector2(0f, 0.5f), new Vector2(80f, 0f), new Vector2(70f, 70f));
+        UiBuilder.CreateText(bonus.transform, "Label", "<b>BONUS</b>", 56f, TextAnchor.MiddleLeft)
+            .rectTransform.Pin(new Vector2(0f, 0.5f), new Vector2(140f, 0f), new Vector2(220f, 100f));
+        UiBuilder.CreateImage(bonus.transform, "Coin", UiSprite.Coin, Color.white, new Vector2(70f, 70f))
+            .rectTransform.Pin(new Vector2(1f, 0.5f), new Vector2(-150f, 0f), new Vector2(70f, 70f));
+        rewardedText = UiBuilder.CreateText(bonus.transform, "Amount", "50", 56f, TextAnchor.MiddleRight);
+        rewardedText.rectTransform.Pin(new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(110f, 100f));
+        dim.gameObject.SetActive(false);
+        return dim.gameObject;
+    }
+
+    private static UiWindow CoinShop(Transform canvas, out Text coins, out Text removeTxt)
+    {
+        var window = UiBuilder.CreateWindow(canvas, "CoinShop", new Vector2(900f, 1100f), Color.white);
+        var panel = window.transform.Find("Panel")!;
+        var ribbon = UiBuilder.CreateImage(panel, "Ribbon", UiSprite.RoundedPanel, Gold, new Vector2(700f, 150f));
+        ribbon.rectTransform.Pin(Top, new Vector2(0f, 30f), new Vector2(700f, 150f));
+        UiBuilder.CreateText(ribbon.transform, "Title", "<b>COIN SHOP</b>", 72f).color = Ink;
+        var balance = UiBuilder.CreateRect(panel, "Balance");
+        balance.Pin(Top, new Vector2(0f, -230f), new Vector2(600f, 130f));
+        UiBuilder.CreateImage(balance.transform, "Coin", UiSprite.Coin, Color.white, new Vector2(110f, 110f))
+            .rectTransform.Pin(new Vector2(0f, 0.5f), new Vector2(120f, 0f), new Vector2(110f, 110f));
+        coins = UiBuilder.CreateText(balance.transform, "Coins", "0", 84f, TextAnchor.MiddleLeft);
+        coins.color = Ink;
+        coins.rectTransform.Pin(new Vector2(0f, 0.5f), new Vector2(360f, 0f), new Vector2(300f, 120f));
+        var remove = UiBuilder.CreateButton(panel, "RemoveAds", "", new Vector2(760f, 170f), Blue);
+        remove.GetComponent<RectTransform>()!.Pin(Centre, new Vector2(0f, -60f), new Vector2(760f, 170f));
+        UiBuilder.CreateText(remove.transform, "Label", "<b>REMOVE ADS</b>", 56f, TextAnchor.MiddleLeft)
+            .rectTransform.Pin(new Vector2(0f, 0.5f), new Vector2(250f, 0f), new Vector2(420f, 110f));
+        removeTxt = UiBuilder.CreateText(remove.transform, "Price", "$4.99", 56f, TextAnchor.MiddleRight);
+        removeTxt.rectTransform.Pin(new Vector2(1f, 0.5f), new Vector2(-150f, 0f), new Vector2(260f, 110f));
+        // The label's parent is the button, which the panel switches off once the purchase is owned.
+        removeTxt.transform.SetParent(remove.transform, false);
+        var close = IconButton(panel, "CloseButton", UiSprite.Close, Orange, new Vector2(1f, 1f), new Vector2(-40f, -40f), 120f);
+        _ = close;
+        return window;
+    }
+
+    private static void Toast(Transform canvas)
+    {
+        // The plate is the toast itself; its first child is the line of text the toast panel fills in.
+        var plate = UiBuilder.CreateImage(canvas, "Toast", UiSprite.RoundedPanel, Ink.WithAlpha(0.85f), new Vector2(960f, 150f));
+        plate.cornerRadius = 75f;
+        plate.raycastTarget = false;
+        var toast = plate.rectTransform;
+        toast.Pin(Centre, new Vector2(0f, 300f), new Vector2(960f, 150f));
+        UiBuilder.CreateText(toast.transform, "Message", "", 52f);
+        var group = toast.gameObject.AddComponent<CanvasGroup>(g => g.blocksRaycasts = false);
+        var animator = toast.gameObject.AddComponent<Animator>(a =>
+        {
+            a.useUnscaledTime = true;
+            a.runtimeAnimatorController = UiStateMotion.Controller("Toast", startShown: false, ["On"], [], shownSeconds: 2f);
+        });
+        toast.gameObject.AddComponent<UiStateMotion>(m =>
+        {
+            m.animator = animator;
+            m.target = toast;
+            m.group = group;
+            m.shownPosition = new Vector2(0f, 300f);
+            m.hiddenPosition = new Vector2(0f, 240f);
+        });
+        toast.gameObject.AddComponent<NortificationPanel>();
+    }
+
+    private static void Notice(Transform canvas)
+    {
+        var notice = UiBuilder.CreateImage(canvas, LevelUnavailable.ObjectName, UiSprite.RoundedPanel, Glass, new Vector2(880f, 360f));
+        notice.outlineWidth = 8f;
+        notice.outlineColor = Orange;
+        var text = UiBuilder.CreateText(notice.transform, "Message", "", 58f);
+        text.color = Ink;
+        text.rectTransform.Stretch(30f);
+        notice.gameObject.AddComponent<LevelUnavailableNotice>(n => n.message = text);
+        notice.gameObject.SetActive(false);
+    }
+
+    private static Button IconButton(Transform parent, string name, UiSprite icon, Color color, Vector2 anchor, Vector2 position, float size)
+    {
+        var button = UiBuilder.CreateButton(parent, name, "", new Vector2(size, size), color);
+        button.GetComponent<RectTransform>()!.Pin(anchor, position, new Vector2(size, size));
+        button.GetComponent<Image>()!.cornerRadius = size * 0.3f;
+        if (icon != UiSprite.Rect)
+        {
+            UiBuilder.CreateImage(button.transform, "Icon", icon, Color.white, new Vector2(size * 0.6f, size * 0.6f));
+        }
+
+        return button;
+    }
+
+    private static void LabeledButton(Transform parent, string name, UiSprite icon, string label, Color color, Vector2 anchor)
+    {
+        var button = UiBuilder.CreateButton(parent, name, "", new Vector2(220f, 170f), color);
+        button.GetComponent<RectTransform>()!.Pin(anchor, Vector2.Zero, new Vector2(220f, 170f));
+        button.GetComponent<Image>()!.cornerRadius = 50f;
+        UiBuilder.CreateImage(button.transform, "Icon", icon, Color.white, new Vector2(80f, 80f))
+            .rectTransform.Pin(Centre, new Vector2(0f, 22f), new Vector2(80f, 80f));
+        UiBuilder.CreateText(button.transform, "Label", $"<b>{label}</b>", 40f).rectTransform.Pin(Centre, new Vector2(0f, -50f), new Vector2(200f, 56f));
+    }
+}
