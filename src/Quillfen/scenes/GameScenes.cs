@@ -34,9 +34,8 @@ public sealed class GameScenes
         world.StartScene(world.Scenes.SceneNames[0]);
         if (StartLevel is { } level)
         {
-            // As a level button does: the level to play, then the play scene.
-            world.Prefs.SetInt("level", level);
-            world.Prefs.SetInt("levelIndex", level);
+            world.CreateObject("StartLevel").AddComponent<StartLevelRequest>(r => r.level = level);
+            return;
         }
 
         if (StartScene is not null && StartScene != world.Scenes.ActiveSceneName)

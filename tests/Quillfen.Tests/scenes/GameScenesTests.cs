@@ -27,19 +27,37 @@ public class GameScenesTests
         Assert.Equal(1, host.World.Prefs.GetInt("firaaametoooplay"));
     }
 
-    [Theory]
-    [InlineData("Nowhere", null)]
-    [InlineData(null, 5)]
-    public void An_unregistered_start_scene_is_logged_and_loading_stays(string? scene, int? level)
+    [Fact]
+    public void An_unregistered_start_scene_is_logged_and_loading_stays()
     {
         using var host = NewHost();
-        var scenes = new GameScenes(scene, level);
+        var scenes = new GameScenes("Nowhere");
         scenes.Register(host.World);
 
         scenes.Start(host.World);
         host.Frame();
 
         Assert.Equal(GameScenes.Loading, host.World.Scenes.ActiveSceneName);
-        Assert.True(host.World.Log.Contains($"Scene '{scene ?? GameScenes.MainGame}' is not registered", LogLevel.Error));
+        Assert.True(host.World.Log.Contains("Scene 'Nowhere' is not registered", LogLevel.Error));
+    }
+
+    [Fact]
+    public void A_start_level_opens_the_play_scene_on_that_level_and_a_missing_file_says_so_in_the_panel()
+    {
+        GameTestWorld.ResetStatics();
+        using var host = NewHost();
+        Quillfen.Platform.GameServices.Register(host.World, new Quillfen.Platform.Settings.GameSettings());
+        var scenes = new GameScenes(startLevel: 119);
+        scenes.Register(host.World);
+
+        scenes.Start(host.World);
+        host.RunFrames(2);
+
+        Assert.Equal(GameScenes.MainGame, host.World.Scenes.ActiveSceneName);
+        Assert.Equal(119, host.World.Prefs.GetInt("levelIndex"));
+        Assert.True(host.World.Find("Levels/Level119")!.activeSelf);
+        var notice = host.World.Find("LevelCanvas/LevelUnavailable")!;
+        Assert.True(notice.activeSelf);
+        Assert.Contains("Level 119 is not available", notice.transform.Find("Message")!.GetComponent<Engine.UI.Text>()!.text);
     }
 }

@@ -1,0 +1,20 @@
+using Quillfen.Engine.Core;
+
+namespace Quillfen.Scenes;
+
+/// <summary>
+/// Opens play on a chosen level from the command line. It acts in its Start, after the data store's first frame
+/// has written the first-run defaults, so a fresh install still opens on the level asked for.
+/// </summary>
+public sealed class StartLevelRequest : Behaviour
+{
+    public int level = 1;
+
+    protected override void Start()
+    {
+        // As a level button does: the level to play, then the play scene.
+        PlayerPrefs.SetInt("level", level);
+        PlayerPrefs.SetInt("levelIndex", level);
+        SceneManager.LoadScene(GameScenes.MainGame);
+    }
+}
