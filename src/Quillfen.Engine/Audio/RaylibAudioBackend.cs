@@ -143,7 +143,8 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
             return;
         }
 
-        foreach (var (id, music) in _loops.ToArray())
+        // Removing while enumerating is allowed for a Dictionary; no copy per frame.
+        foreach (var (id, music) in _loops)
         {
             Raylib.UpdateMusicStream(music.Music);
             if (!music.Music.Looping && !Raylib.IsMusicStreamPlaying(music.Music))

@@ -67,7 +67,8 @@ public sealed class SilentAudioBackend : IAudioBackend
             _now += deltaSeconds;
         }
 
-        foreach (var (id, v) in _voices.ToArray())
+        // Removing while enumerating is allowed for a Dictionary since .NET Core 3; no copy per frame.
+        foreach (var (id, v) in _voices)
         {
             if (v.FinishedAt(_now))
             {

@@ -36,7 +36,8 @@ public sealed class GameObject
     internal bool AwakeDeferred { get; set; }
     internal bool DestroyQueued { get; set; }
 
-    internal IReadOnlyList<Component> Components => _components;
+    // A concrete list, so a foreach over it uses the struct enumerator and allocates nothing.
+    internal List<Component> Components => _components;
 
     public bool CompareTag(string value) => string.Equals(tag, value, StringComparison.Ordinal);
 

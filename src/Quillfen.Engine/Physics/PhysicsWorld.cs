@@ -23,6 +23,10 @@ public sealed class PhysicsWorld : IDisposable
     private readonly LazyJitterWorld _jitter;
     private readonly BodySync _sync;
     private readonly Func<ContactPair, bool> _restingTogether;
+    private int _rayMask;
+    private bool _rayHitsTriggers;
+    private Jitter2.Collision.DynamicTree.RayCastFilterPre? _acceptRay;
+    private Jitter2.Collision.DynamicTree.RayCastFilterPost? _fromOutside;
     private Vector3 _gravity = new(0f, -9.81f, 0f);
     private double _accumulator;
 
@@ -140,17 +144,14 @@ public sealed class PhysicsWorld : IDisposable
         }
 
         var unit = direction / length;
-        var hitTriggers = queriesHitTriggers;
-        bool Accept(Jitter2.Collision.IDynamicTreeProxy proxy) =>
-            proxy is ColliderShape shape && (layerMask & (1 << shape.Owner.gameObject.layer)) != 0 &&
-            (hitTriggers || !shape.Owner.isTrigger);
-
-        // A ray that starts inside a shape gets no normal; like the mainstream engines, it does not hit that shape.
-        static bool FromOutside(Jitter2.Collision.DynamicTree.RayCastResult result) => result.Normal.LengthSquared() > 0f;
-
+        // The filters are cached delegates reading these fields, so a ray cast allocates nothing.
+        _rayMask = layerMask;
+        _rayHitsTriggers = queriesHitTriggers;
+        _acceptRay ??= AcceptRay;
+        _fromOutside ??= FromOutside;
         var found = float.IsPositiveInfinity(maxDistance)
-            ? jitter.DynamicTree.RayCast(JitterMath.ToJ(origin), JitterMath.ToJ(unit), Accept, FromOutside, out var proxy, out var normal, out var lambda)
-            : jitter.DynamicTree.RayCast(JitterMath.ToJ(origin), JitterMath.ToJ(unit), maxDistance, Accept, FromOutside, out proxy, out normal, out lambda);
+            ? jitter.DynamicTree.RayCast(JitterMath.ToJ(origin), JitterMath.ToJ(unit), _acceptRay, _fromOutside, out var proxy, out var normal, out var lambda)
+            : jitter.DynamicTree.RayCast(JitterMath.ToJ(origin), JitterMath.ToJ(unit), maxDistance, _acceptRay, _fromOutside, out proxy, out normal, out lambda);
         if (!found || proxy is not ColliderShape hitShape)
         {
             return false;
@@ -165,6 +166,13 @@ public sealed class PhysicsWorld : IDisposable
         };
         return true;
     }
+
+    private bool AcceptRay(Jitter2.Collision.IDynamicTreeProxy proxy) =>
+        proxy is ColliderShape shape && (_rayMask & (1 << shape.Owner.gameObject.layer)) != 0 &&
+        (_rayHitsTriggers || !shape.Owner.isTrigger);
+
+    // A ray that starts inside a shape gets no normal; like the mainstream engines, it does not hit that shape.
+    private static bool FromOutside(Jitter2.Collision.DynamicTree.RayCastResult result) => result.Normal.LengthSquared() > 0f;
 
     public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.Everything) =>
         Raycast(ray.origin, ray.direction, out hit, maxDistance, layerMask);
