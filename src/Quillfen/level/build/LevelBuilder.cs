@@ -55,6 +55,19 @@ public sealed class LevelBuilder
         }
     }
 
+    /// <summary>A spinning look under a trigger sphere the hero collects.</summary>
+    private void Pickup(GameObject obj, Action<World, Transform> look, float radius, float spin)
+    {
+        var visual = _world.CreateObject("Look", obj.transform);
+        look(_world, visual.transform);
+        visual.AddComponent<Spinner>(s => s.degreesPerSecond = spin);
+        obj.AddComponent<SphereCollider>(c =>
+        {
+            c.radius = radius;
+            c.isTrigger = true;
+        });
+    }
+
     private GameObject BuildObject(LevelObjectDefinition item, Transform root)
     {
         var obj = _world.CreateObject(item.Name, root);
@@ -154,25 +167,11 @@ public sealed class LevelBuilder
                 break;
             case LevelObjectKind.Coin:
                 obj.tag = item.Tag ?? "coin";
-                var coin = _world.CreateObject("Look", obj.transform);
-                Props.Coin(_world, coin.transform);
-                coin.AddComponent<Spinner>();
-                obj.AddComponent<SphereCollider>(c =>
-                {
-                    c.radius = 0.35f;
-                    c.isTrigger = true;
-                });
+                Pickup(obj, Props.Coin, 0.35f, 180f);
                 break;
             case LevelObjectKind.Star:
                 obj.tag = item.Tag ?? "star";
-                var star = _world.CreateObject("Look", obj.transform);
-                Props.Star(_world, star.transform);
-                star.AddComponent<Spinner>(s => s.degreesPerSecond = 120f);
-                obj.AddComponent<SphereCollider>(c =>
-                {
-                    c.radius = 0.4f;
-                    c.isTrigger = true;
-                });
+                Pickup(obj, Props.Star, 0.4f, 120f);
                 break;
             case LevelObjectKind.Hero:
                 obj.tag = item.Tag ?? "Player";
