@@ -17,6 +17,9 @@ public sealed class UiWindow : Behaviour
 
     public bool isOpen => isActiveAndEnabled && !_closing;
 
+    /// <summary>Raised when a close begins, whoever asked for it (a button, Escape), so owners can tidy up.</summary>
+    public event Action<UiWindow>? Closing;
+
     /// <summary>True while the open or close animation runs.</summary>
     public bool isTransitioning => _transition is { isDone: false };
 
@@ -40,6 +43,7 @@ public sealed class UiWindow : Behaviour
         }
 
         _closing = true;
+        Closing?.Invoke(this);
         _transition = UiTransition.PopOut(gameObject, transitionDuration, () =>
         {
             _closing = false;

@@ -96,6 +96,12 @@ public sealed class CanvasManager : Behaviour
 
     protected override void Start()
     {
+        if (coinPanel is not null)
+        {
+            // Escape closes the shop window as its close button does; the shop state must follow.
+            coinPanel.Closing += OnShopClosing;
+        }
+
         StartCoroutine(FooterIn());
         if (_rewardedText)
         {
@@ -270,6 +276,22 @@ public sealed class CanvasManager : Behaviour
         BadLogic.isShowShop = false;
         coinPanel?.Close();
         ShowCoinsMain.Instance?.ShowHeaderButtons();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (coinPanel is not null)
+        {
+            coinPanel.Closing -= OnShopClosing;
+        }
+    }
+
+    private void OnShopClosing(UiWindow window)
+    {
+        if (BadLogic.isShowShop)
+        {
+            TurnOffShop();
+        }
     }
 
     public void UpdateCoinText()

@@ -1,0 +1,33 @@
+using Quillfen.Engine.Hosting;
+using Quillfen.Scenes;
+using Quillfen.State;
+
+namespace Quillfen.Tests.Level;
+
+public class CoinShopEscapeTests
+{
+    [Fact]
+    public void Closing_the_coin_shop_with_escape_lets_pins_take_taps_again()
+    {
+        using var run = new GameTestWorld();
+        Quillfen.Platform.GameServices.Register(run.World, new Quillfen.Platform.Settings.GameSettings());
+        var scenes = new GameScenes(startLevel: 1);
+        scenes.Register(run.World);
+        scenes.Start(run.World);
+        run.Host.RunFrames(3);
+
+        Assert.True(run.World.Find("LevelCanvas/CoinHeader/CoinButton")!.GetComponent<Engine.UI.Button>()!.Click());
+        run.Host.RunSeconds(0.5);
+        Assert.True(BadLogic.isShowShop);
+        Assert.True(run.World.Find("LevelCanvas/CoinShop")!.activeSelf);
+
+        Assert.True(run.World.UI.CloseTopWindow());
+        run.Host.RunSeconds(0.5);
+
+        Assert.False(BadLogic.isShowShop);
+        Assert.False(run.World.Find("LevelCanvas/CoinShop")!.activeSelf);
+        run.World.Input.QueueTap(run.World.Find("Levels/Level001/Pin1")!);
+        run.Host.Frame();
+        Assert.True(run.World.Find("Levels/Level001/Pin1")!.GetComponent<Quillfen.Level.Pins.pinScript>()!.move);
+    }
+}
