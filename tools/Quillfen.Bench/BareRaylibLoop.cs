@@ -8,15 +8,17 @@ using Color = Quillfen.Engine.Core.Color;
 namespace Quillfen.Bench;
 
 /// <summary>
-/// The same frame drawn by plain Raylib calls and nothing else: the same meshes and lighting shader, the shapes
-/// where the engine last drew them (already in Raylib's layout and sorted), the same UI calls through Raylib's
-/// own shape and text functions. What it costs is the drawing itself; the engine's frame over it is the overhead.
+/// The same frame drawn by plain Raylib calls and nothing else, in the window that is already open: the same
+/// meshes and lighting shader, the shapes where the engine last drew them (already in Raylib's layout and sorted),
+/// the same UI calls through Raylib's own shape and text functions. What it costs is the drawing itself; the
+/// engine's frame over it is the overhead.
 /// </summary>
 public sealed unsafe class BareRaylibLoop : IDisposable
 {
-    // Shading modes of the lighting shader: lit solid, round see-through disc.
+    // Shading modes of the lighting shader: lit solid, round see-through disc, soft shadow blob.
     private const int Lit = 0;
     private const int Disc = 2;
+    private const int Blob = 4;
 
     private readonly SceneSnapshot _snapshot;
     private readonly Mesh[] _meshes;
@@ -32,18 +34,12 @@ public sealed unsafe class BareRaylibLoop : IDisposable
     private Material _material;
     private Camera3D _camera;
 
-    public BareRaylibLoop(SceneSnapshot snapshot, int width, int height)
+    private readonly Stack<RectF> _clips = new();
+
+    public BareRaylibLoop(SceneSnapshot snapshot)
     {
         _snapshot = snapshot;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(width, height, "Quillfen bare loop");
-        if (!Raylib.IsWindowReady())
-        {
-            throw new InvalidOperationException("The bare loop's window could not be opened.");
-        }
-
-        _canvas = CanvasTransform.ForView(new RectF(0f, 0f, width, height));
+        _canvas = CanvasTransform.ForView(new RectF(0f, 0f, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
         var kinds = Enum.GetValues<PrimitiveKind>().Length;
         _meshes = new Mesh[kinds];
         _offsets = new Matrix4x4[kinds];
@@ -85,23 +81,15 @@ public sealed unsafe class BareRaylibLoop : IDisposable
 
     public int DrawCount => _solid.Length + _seeThrough.Length;
 
-    /// <summary>Draws <paramref name="frames"/> frames after a warm-up and returns their times.</summary>
-    public FrameTimes Run(int warmUp, int frames)
+    /// <summary>Draws <paramref name="frames"/> frames, adding their times to <paramref name="times"/> when given.</summary>
+    public void Run(int frames, FrameTimes? times)
     {
-        for (var i = 0; i < warmUp; i++)
-        {
-            DrawFrame();
-        }
-
-        var times = new FrameTimes(frames);
         for (var i = 0; i < frames; i++)
         {
             var start = Stopwatch.GetTimestamp();
             DrawFrame();
-            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            times?.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
-
-        return times;
     }
 
     public void Dispose()
@@ -115,7 +103,6 @@ public sealed unsafe class BareRaylibLoop : IDisposable
 
         Raylib.UnloadShader(_shader);
         Raylib.MemFree(_material.Maps);
-        Raylib.CloseWindow();
     }
 
     private void DrawFrame()
@@ -158,7 +145,8 @@ public sealed unsafe class BareRaylibLoop : IDisposable
 
     private void DrawUi()
     {
-        var clips = new Stack<RectF>();
+        var clips = _clips;
+        clips.Clear();
         foreach (var op in _snapshot.Ui)
         {
             var color = ToRaylib(op.Color);
@@ -214,9 +202,19 @@ public sealed unsafe class BareRaylibLoop : IDisposable
         }
     }
 
-    private (int, Matrix4x4, Raylib_cs.Color, int, float) Prepare(BareShape shape) =>
-        ((int)shape.Kind, RightHanded.ToRaylib(_offsets[(int)shape.Kind] * shape.World), ToRaylib(shape.Color),
-         shape.Kind == PrimitiveKind.Quad ? Disc : Lit, shape.Kind == PrimitiveKind.Quad ? 0f : Math.Clamp(shape.Gloss, 0f, 1f));
+    private (int, Matrix4x4, Raylib_cs.Color, int, float) Prepare(BareShape shape)
+    {
+        var kind = (int)shape.Kind;
+        if (shape.Kind != PrimitiveKind.Quad)
+        {
+            return (kind, RightHanded.ToRaylib(_offsets[kind] * shape.World), ToRaylib(shape.Color), Lit, Math.Clamp(shape.Gloss, 0f, 1f));
+        }
+
+        // A shadow lies flat as the plane is generated; a disc is turned to face the camera.
+        return shape.FlatOnFloor
+            ? (kind, RightHanded.ToRaylib(shape.World), ToRaylib(shape.Color), Blob, 0f)
+            : (kind, RightHanded.ToRaylib(_offsets[kind] * shape.World), ToRaylib(shape.Color), Disc, 0f);
+    }
 
     private void SetLighting(SceneLighting lighting, Vector3 eye)
     {

@@ -7,10 +7,12 @@ namespace Quillfen.Bench;
 
 /// <summary>
 /// What the engine drew in one frame, as plain data for the bare loop: every visible shape where it stood, then as
-/// many camera-facing discs as the engine drew see-through quads (particles and blob shadows), and the UI calls.
+/// many see-through quads as the engine drew (its particles, then shadows under the casters), and the UI calls.
 /// </summary>
 public sealed class SceneSnapshot
 {
+    private static readonly Color ShadowShade = new(0.05f, 0.08f, 0.2f, 0.32f);
+
     public required Vector3 CameraPosition { get; init; }
     public required Quaternion CameraRotation { get; init; }
     public required float FieldOfView { get; init; }
@@ -23,20 +25,20 @@ public sealed class SceneSnapshot
     {
         var camera = world.MainCamera!;
         var shapes = new List<BareShape>();
-        var discCentres = new List<(Vector3 At, float Size, Color Color)>();
+        var particles = new List<BareShape>();
+        var shadows = new List<BareShape>();
+        var facing = Matrix4x4.CreateFromQuaternion(camera.transform.rotation);
         foreach (var root in world.Roots)
         {
-            Collect(root, shapes, discCentres);
+            Collect(root, facing, shapes, particles, shadows);
         }
 
-        // The engine's count also holds its shadow quads; the rest of the discs stand in for those.
-        var discs = Math.Max(0, engineDrawCount - shapes.Count);
-        var rotation = Matrix4x4.CreateFromQuaternion(camera.transform.rotation);
-        for (var i = 0; i < discs && discCentres.Count > 0; i++)
+        // The rest of the engine's count is see-through quads: its particles, then shadows under the casters.
+        var quads = Math.Max(0, engineDrawCount - shapes.Count);
+        particles.AddRange(shadows);
+        for (var i = 0; i < quads && particles.Count > 0; i++)
         {
-            var (at, size, color) = discCentres[i % discCentres.Count];
-            var placed = Matrix4x4.CreateScale(size) * rotation * Matrix4x4.CreateTranslation(at);
-            shapes.Add(new BareShape(PrimitiveKind.Quad, placed, color, 0f, SeeThrough: true));
+            shapes.Add(particles[i % particles.Count]);
         }
 
         return new SceneSnapshot
@@ -51,7 +53,7 @@ public sealed class SceneSnapshot
         };
     }
 
-    private static void Collect(Transform t, List<BareShape> shapes, List<(Vector3, float, Color)> discs)
+    private static void Collect(Transform t, in Matrix4x4 facing, List<BareShape> shapes, List<BareShape> particles, List<BareShape> shadows)
     {
         if (!t.gameObject.activeInHierarchy)
         {
@@ -68,21 +70,24 @@ public sealed class SceneSnapshot
             shapes.Add(new BareShape(shape.kind, t.localToWorldMatrix, shape.color, shape.glossiness, shape.color.a < 0.999f));
             if (shape.castsShadow)
             {
-                discs.Add((t.position - new Vector3(0f, 0.3f, 0f), 0.5f, new Color(0.05f, 0.08f, 0.2f, 0.3f)));
+                var radius = 0.5f * t.lossyScale.X;
+                var floor = Matrix4x4.CreateScale(2.2f * radius, 1f, 2.2f * radius) * Matrix4x4.CreateTranslation(t.position - new Vector3(0f, radius - 0.01f, 0f));
+                shadows.Add(new BareShape(PrimitiveKind.Quad, floor, ShadowShade, 0f, SeeThrough: true, FlatOnFloor: true));
             }
         }
 
-        if (t.gameObject.GetComponent<ParticleSystem>() is { } particles)
+        if (t.gameObject.GetComponent<ParticleSystem>() is { } system)
         {
-            foreach (var p in particles.particles)
+            foreach (var p in system.particles)
             {
-                discs.Insert(0, (p.position, p.size, p.color));
+                var placed = Matrix4x4.CreateScale(p.size) * facing * Matrix4x4.CreateTranslation(p.position);
+                particles.Add(new BareShape(PrimitiveKind.Quad, placed, p.color, 0f, SeeThrough: true));
             }
         }
 
         for (var i = 0; i < t.childCount; i++)
         {
-            Collect(t.GetChild(i), shapes, discs);
+            Collect(t.GetChild(i), facing, shapes, particles, shadows);
         }
     }
 }

@@ -6,11 +6,13 @@ namespace Quillfen.Bench;
 
 /// <summary>
 /// The window figures: start-up to the first drawn frame, frame times of the busy scene with the frame cap off,
-/// and the same frame drawn by a bare Raylib loop. Without a display they are skipped with one note.
+/// and the same frame drawn by a bare Raylib loop in the same window. The two take turns in short rounds, so a
+/// machine that gets busier or quieter meanwhile weighs on both alike. Without a display they are skipped with one note.
 /// </summary>
 public sealed class WindowBench(Figures figures, int frames)
 {
-    private const int WarmUpFrames = 120;
+    private const int WarmUpFrames = 300;
+    private const int Rounds = 10;
 
     public void Run()
     {
@@ -30,14 +32,7 @@ public sealed class WindowBench(Figures figures, int frames)
         try
         {
             StartupProbe.Measure(figures);
-            var (engine, snapshot) = EngineFrames();
-            using var bare = new BareRaylibLoop(snapshot, 540, 960);
-            var plain = bare.Run(WarmUpFrames, frames);
-            figures.Add("window.bare.draws", bare.DrawCount, "primitives");
-            figures.Add("window.bare.frame.median", plain.Median, "ms");
-            figures.Add("window.bare.frame.p99", plain.P99, "ms");
-            figures.Add("window.ratio.median", engine.Median / plain.Median, "engine/bare");
-            figures.Add("window.ratio.p99", engine.P99 / plain.P99, "engine/bare");
+            BusyFrames();
         }
         catch (InvalidOperationException e)
         {
@@ -45,7 +40,7 @@ public sealed class WindowBench(Figures figures, int frames)
         }
     }
 
-    private (FrameTimes Times, SceneSnapshot Snapshot) EngineFrames()
+    private void BusyFrames()
     {
         var world = new World(BenchWorlds.Options());
         using var host = new WindowHost(world);
@@ -55,26 +50,43 @@ public sealed class WindowBench(Figures figures, int frames)
         host.TargetFps = int.MaxValue;
         host.RunFrames(WarmUpFrames);
 
-        var times = new FrameTimes(frames);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < frames; i++)
-        {
-            var start = Stopwatch.GetTimestamp();
-            host.Frame();
-            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-        }
-
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        figures.Add("window.busy.draws", host.Scene.LastDrawCount, "primitives");
-        figures.Add("window.busy.frame.median", times.Median, "ms");
-        figures.Add("window.busy.frame.p99", times.P99, "ms");
-        figures.Add("window.busy.alloc", (double)allocated / frames, "bytes/frame");
-
-        // One more frame with its UI calls recorded, then the scene as that frame drew it.
-        var recorder = (RecordingPainter?)null;
+        // One frame with its UI calls recorded, then the scene as that frame drew it.
+        RecordingPainter? recorder = null;
         host.DrawUi = p => world.UI.Draw(recorder = new RecordingPainter(p));
         host.Frame();
+        host.DrawUi = world.UI.Draw;
         var snapshot = SceneSnapshot.Take(world, host.Scene.LastDrawCount, recorder?.Ops ?? new List<PaintOp>());
-        return (times, snapshot);
+        using var bare = new BareRaylibLoop(snapshot);
+        bare.Run(WarmUpFrames, null);
+
+        var engine = new FrameTimes(frames);
+        var plain = new FrameTimes(frames);
+        long allocated = 0;
+        long draws = 0;
+        for (var round = 0; round < Rounds; round++)
+        {
+            var count = (frames / Rounds) + (round < frames % Rounds ? 1 : 0);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < count; i++)
+            {
+                var start = Stopwatch.GetTimestamp();
+                host.Frame();
+                engine.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                draws += host.Scene.LastDrawCount;
+            }
+
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            bare.Run(count, plain);
+        }
+
+        figures.Add("window.busy.draws", (double)draws / frames, "primitives");
+        figures.Add("window.busy.frame.median", engine.Median, "ms");
+        figures.Add("window.busy.frame.p99", engine.P99, "ms");
+        figures.Add("window.busy.alloc", (double)allocated / frames, "bytes/frame");
+        figures.Add("window.bare.draws", bare.DrawCount, "primitives");
+        figures.Add("window.bare.frame.median", plain.Median, "ms");
+        figures.Add("window.bare.frame.p99", plain.P99, "ms");
+        figures.Add("window.ratio.median", engine.Median / plain.Median, "engine/bare");
+        figures.Add("window.ratio.p99", engine.P99 / plain.P99, "engine/bare");
     }
 }
