@@ -46,6 +46,12 @@ public sealed class WindowBench(Figures figures, int frames)
         using var host = new WindowHost(world);
         host.DrawUi = world.UI.Draw;
         BusyDiorama.Build(world);
+        // 20 s of play first, undrawn, so the physics pools have grown as in the headless allocation figure.
+        for (var i = 0; i < 1200; i++)
+        {
+            world.Step(HeadlessHost.DefaultStep);
+        }
+
         // No cap: the next frame's deadline has always passed, so the host never waits.
         host.TargetFps = int.MaxValue;
         host.RunFrames(WarmUpFrames);
@@ -66,6 +72,8 @@ public sealed class WindowBench(Figures figures, int frames)
         for (var round = 0; round < Rounds; round++)
         {
             var count = (frames / Rounds) + (round < frames % Rounds ? 1 : 0);
+            // The game clock ran on through the bare round; this frame catches up a quarter second of physics.
+            host.Frame();
             var before = GC.GetAllocatedBytesForCurrentThread();
             for (var i = 0; i < count; i++)
             {
