@@ -15,9 +15,10 @@ public sealed class HeadlessBench(Figures figures, double seconds, int frames)
 
     public void Run()
     {
+        // Builds first, so their first figures are the first builds in the process.
+        SceneBuildTimes();
         SimulationSpeed();
         AllocationPerFrame();
-        SceneBuildTimes();
     }
 
     private void SimulationSpeed()
