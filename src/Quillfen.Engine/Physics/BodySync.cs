@@ -116,9 +116,11 @@ internal sealed class BodySync
     {
         for (var t = collider.transform; t is not null; t = t.parent)
         {
-            foreach (var component in t.gameObject.Components)
+            // Indexed: a foreach over the read-only list would box its enumerator on every teleport.
+            var components = t.gameObject.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (component is Rigidbody { EngineLive: true, isDestroyed: false } body)
+                if (components[i] is Rigidbody { EngineLive: true, isDestroyed: false } body)
                 {
                     return body;
                 }

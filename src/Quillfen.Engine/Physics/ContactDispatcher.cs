@@ -31,24 +31,16 @@ internal sealed class ContactDispatcher
                 continue;
             }
 
-            if (isTrigger)
-            {
-                Deliver(a, b, null);
-                Deliver(b, a, null);
-            }
-            else
-            {
-                var velocityA = a.Binding?.Body?.VelocityBeforeStep ?? Vector3.Zero;
-                var velocityB = b.Binding?.Body?.VelocityBeforeStep ?? Vector3.Zero;
-                Deliver(a, b, new Collision(b, velocityB - velocityA));
-                Deliver(b, a, new Collision(a, velocityA - velocityB));
-            }
+            var velocityA = isTrigger ? Vector3.Zero : a.Binding?.Body?.VelocityBeforeStep ?? Vector3.Zero;
+            var velocityB = isTrigger ? Vector3.Zero : b.Binding?.Body?.VelocityBeforeStep ?? Vector3.Zero;
+            Deliver(a, b, isTrigger, velocityB - velocityA);
+            Deliver(b, a, isTrigger, velocityA - velocityB);
         }
 
         _batch.Clear();
     }
 
-    private void Deliver(Collider receiver, Collider other, Collision? collision)
+    private void Deliver(Collider receiver, Collider other, bool isTrigger, Vector3 relativeVelocity)
     {
         // An earlier handler may have switched the receiver off.
         if (!receiver.EngineLive || receiver.isDestroyed)
@@ -56,15 +48,17 @@ internal sealed class ContactDispatcher
             return;
         }
 
-        DeliverTo(receiver.gameObject, other, collision);
+        // Made only when a behaviour listens, so contacts between plain bodies allocate nothing.
+        Collision? collision = null;
+        DeliverTo(receiver.gameObject, other, isTrigger, relativeVelocity, ref collision);
         var body = receiver.Binding?.Body;
         if (body is not null && body.gameObject != receiver.gameObject)
         {
-            DeliverTo(body.gameObject, other, collision);
+            DeliverTo(body.gameObject, other, isTrigger, relativeVelocity, ref collision);
         }
     }
 
-    private void DeliverTo(GameObject target, Collider other, Collision? collision)
+    private void DeliverTo(GameObject target, Collider other, bool isTrigger, Vector3 relativeVelocity, ref Collision? collision)
     {
         // A snapshot, so a handler adding or removing parts does not disturb the loop; calls never nest here.
         target.GetComponents(_receivers);
@@ -78,18 +72,18 @@ internal sealed class ContactDispatcher
 
             try
             {
-                if (collision is null)
+                if (isTrigger)
                 {
                     behaviour.OnTriggerEnter(other);
                 }
                 else
                 {
-                    behaviour.OnCollisionEnter(collision);
+                    behaviour.OnCollisionEnter(collision ??= new Collision(other, relativeVelocity));
                 }
             }
             catch (Exception e)
             {
-                _world.Log.LogException(e, $"{(collision is null ? "OnTriggerEnter" : "OnCollisionEnter")} of {behaviour}");
+                _world.Log.LogException(e, $"{(isTrigger ? "OnTriggerEnter" : "OnCollisionEnter")} of {behaviour}");
             }
         }
 

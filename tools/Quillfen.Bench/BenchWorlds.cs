@@ -1,0 +1,27 @@
+using Quillfen.Engine.Core;
+using Quillfen.Engine.Logging;
+using Quillfen.Platform;
+using Quillfen.Platform.Settings;
+using Quillfen.Scenes;
+
+namespace Quillfen.Bench;
+
+/// <summary>Worlds set up the way the game sets them up, with a quiet log so only warnings reach the console.</summary>
+public static class BenchWorlds
+{
+    public static WorldOptions Options() => new()
+    {
+        LogToFile = false,
+        Seed = 1,
+        Log = new Logger { ConsoleLevel = LogLevel.Warning },
+    };
+
+    /// <summary>Registers the game's services and scenes, as the launcher does before the first scene.</summary>
+    public static GameScenes PrepareGame(World world)
+    {
+        GameServices.Register(world, new GameSettings());
+        var scenes = new GameScenes();
+        scenes.Register(world);
+        return scenes;
+    }
+}

@@ -1,0 +1,101 @@
+using System.Diagnostics;
+using Quillfen.Engine.Core;
+using Quillfen.Engine.Hosting;
+
+namespace Quillfen.Bench;
+
+/// <summary>The figures that need no window: simulation speed, allocation per frame and scene build times.</summary>
+public sealed class HeadlessBench(Figures figures, double seconds, int frames)
+{
+    private const int WarmUpFrames = 180;
+
+    // The physics library grows its pools while the first contacts form; steady state starts after that.
+    private const int AllocationWarmUpFrames = 1200;
+    private const int BuildRepeats = 7;
+
+    public void Run()
+    {
+        // Builds first, so their first figures are the first builds in the process.
+        SceneBuildTimes();
+        SimulationSpeed();
+        AllocationPerFrame();
+    }
+
+    private void SimulationSpeed()
+    {
+        using var host = new HeadlessHost(BenchWorlds.Options());
+        BusyDiorama.Build(host.World);
+        host.RunFrames(WarmUpFrames);
+        var count = HostExtensions.FramesFor(seconds, host.StepSeconds);
+        var clock = Stopwatch.StartNew();
+        host.RunFrames(count);
+        var wall = clock.Elapsed.TotalSeconds;
+        figures.Add("headless.busy.fps", count / wall, "frames/s");
+        figures.Add("headless.busy.frame", wall * 1000.0 / count, "ms");
+        figures.Add("headless.busy.realtime", count * host.StepSeconds / wall, "x");
+        figures.Add("headless.busy.physics_bodies", host.World.Physics.BodyCount, "bodies");
+        figures.Add("headless.busy.recycled", host.World.Find("Recycler")!.GetComponent<BallRecycler>()!.dropped, "balls");
+        ReportLogged(host.World, "headless busy run");
+    }
+
+    private void AllocationPerFrame()
+    {
+        using var host = new HeadlessHost(BenchWorlds.Options());
+        BusyDiorama.Build(host.World);
+        host.RunFrames(AllocationWarmUpFrames);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.RunFrames(frames);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        figures.Add("headless.busy.alloc", (double)allocated / frames, "bytes/frame");
+    }
+
+    private void SceneBuildTimes()
+    {
+        using (var probe = new HeadlessHost(BenchWorlds.Options()))
+        {
+            BenchWorlds.PrepareGame(probe.World);
+            foreach (var name in probe.World.Scenes.SceneNames.ToArray())
+            {
+                BuildTimes($"scene.build.{name}", world =>
+                {
+                    BenchWorlds.PrepareGame(world);
+                    world.StartScene(name);
+                });
+            }
+        }
+
+        BuildTimes("scene.build.BusyDiorama", BusyDiorama.Build);
+    }
+
+    /// <summary>The first build in the process (code not yet compiled) and the median of the builds after it.</summary>
+    private void BuildTimes(string name, Action<World> build)
+    {
+        var times = new FrameTimes(BuildRepeats);
+        for (var i = 0; i < BuildRepeats; i++)
+        {
+            using var host = new HeadlessHost(BenchWorlds.Options());
+            var clock = Stopwatch.StartNew();
+            build(host.World);
+            var ms = clock.Elapsed.TotalMilliseconds;
+            if (i == 0)
+            {
+                figures.Add(name + ".first", ms, "ms");
+                ReportLogged(host.World, name);
+            }
+            else
+            {
+                times.Add(ms);
+            }
+        }
+
+        figures.Add(name, times.Median, "ms");
+    }
+
+    private void ReportLogged(World world, string what)
+    {
+        if (world.Log.ErrorCount > 0)
+        {
+            figures.Note($"{what}: {world.Log.ErrorCount} error(s) logged");
+        }
+    }
+}

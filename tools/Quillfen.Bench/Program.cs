@@ -1,0 +1,3 @@
+using Quillfen.Bench;
+
+return new BenchCommandLine().Run(args);

@@ -1,0 +1,100 @@
+using System.Diagnostics;
+using Quillfen.Engine.Core;
+using Quillfen.Engine.Hosting;
+
+namespace Quillfen.Bench;
+
+/// <summary>
+/// The window figures: start-up to the first drawn frame, frame times of the busy scene with the frame cap off,
+/// and the same frame drawn by a bare Raylib loop in the same window. The two take turns in short rounds, so a
+/// machine that gets busier or quieter meanwhile weighs on both alike. Without a display they are skipped with one note.
+/// </summary>
+public sealed class WindowBench(Figures figures, int frames)
+{
+    private const int WarmUpFrames = 300;
+    private const int Rounds = 10;
+
+    public void Run()
+    {
+        if (!WindowHost.IsDisplayAvailable)
+        {
+            figures.Note("window figures skipped: no display (DISPLAY and WAYLAND_DISPLAY are unset); run under xvfb-run -a");
+            return;
+        }
+
+        using var hold = DisplayHold.Open();
+        if (hold is null)
+        {
+            figures.Note($"window figures skipped: the display '{Environment.GetEnvironmentVariable("DISPLAY")}' cannot be reached");
+            return;
+        }
+
+        try
+        {
+            StartupProbe.Measure(figures);
+            BusyFrames();
+        }
+        catch (InvalidOperationException e)
+        {
+            figures.Note($"window figures stopped: {e.Message}");
+        }
+    }
+
+    private void BusyFrames()
+    {
+        var world = new World(BenchWorlds.Options());
+        using var host = new WindowHost(world);
+        host.DrawUi = world.UI.Draw;
+        BusyDiorama.Build(world);
+        // 20 s of play first, undrawn, so the physics pools have grown as in the headless allocation figure.
+        for (var i = 0; i < 1200; i++)
+        {
+            world.Step(HeadlessHost.DefaultStep);
+        }
+
+        // No cap: the next frame's deadline has always passed, so the host never waits.
+        host.TargetFps = int.MaxValue;
+        host.RunFrames(WarmUpFrames);
+
+        // One frame with its UI calls recorded, then the scene as that frame drew it.
+        RecordingPainter? recorder = null;
+        host.DrawUi = p => world.UI.Draw(recorder = new RecordingPainter(p));
+        host.Frame();
+        host.DrawUi = world.UI.Draw;
+        var snapshot = SceneSnapshot.Take(world, host.Scene.LastDrawCount, recorder?.Ops ?? new List<PaintOp>());
+        using var bare = new BareRaylibLoop(snapshot);
+        bare.Run(WarmUpFrames, null);
+
+        var engine = new FrameTimes(frames);
+        var plain = new FrameTimes(frames);
+        long allocated = 0;
+        long draws = 0;
+        for (var round = 0; round < Rounds; round++)
+        {
+            var count = (frames / Rounds) + (round < frames % Rounds ? 1 : 0);
+            // The game clock ran on through the bare round; this frame catches up a quarter second of physics.
+            host.Frame();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < count; i++)
+            {
+                var start = Stopwatch.GetTimestamp();
+                host.Frame();
+                engine.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                draws += host.Scene.LastDrawCount;
+            }
+
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            bare.Run(count, plain);
+        }
+
+        figures.Add("window.busy.draws", (double)draws / frames, "primitives");
+        figures.Add("window.busy.frame.median", engine.Median, "ms");
+        figures.Add("window.busy.frame.p99", engine.P99, "ms");
+        figures.Add("window.busy.alloc", (double)allocated / frames, "bytes/frame");
+        figures.Add("window.bare.draws", bare.DrawCount, "primitives");
+        figures.Add("window.bare.frame.median", plain.Median, "ms");
+        figures.Add("window.bare.frame.p99", plain.P99, "ms");
+        figures.Add("window.ratio.median", engine.Median / plain.Median, "engine/bare");
+        figures.Add("window.ratio.p99", engine.P99 / plain.P99, "engine/bare");
+    }
+}
