@@ -59,6 +59,8 @@ public sealed class HeadlessBench(Figures figures, double seconds, int frames)
                 BuildTimes($"scene.build.{name}", world =>
                 {
                     BenchWorlds.PrepareGame(world);
+                    // The play scene builds the first level, as it would after a level button.
+                    world.Prefs.SetInt("levelIndex", 1);
                     world.StartScene(name);
                 });
             }
