@@ -97,6 +97,8 @@ internal sealed class LevelFixture : IDisposable
 
     public void Seconds(double seconds) => Host.RunSeconds(seconds);
 
+    public bool RunUntil(Func<bool> condition, int maxFrames) => Host.RunUntil(condition, maxFrames);
+
     public void Tap(string name) => World.Input.QueueTap(this[name]);
 
     public void Dispose()
