@@ -122,4 +122,29 @@ public class HeroContactTests
             Assert.Equal(5, played);
         }
     }
+
+    [Theory]
+    [InlineData("spike", 0f)]
+    [InlineData("Saw", 0f)]
+    [InlineData("enemy", 0.4f)]
+    [InlineData("bait", 0.4f)]
+    public void A_trap_kills_at_once_and_an_enemy_after_four_tenths_of_a_second(string tag, float delay)
+    {
+        using var level = new LevelFixture(
+            HeroLevel.Floor(), HeroLevel.Hero(false, 6f),
+            new LevelObjectDefinition { Name = "Danger", Kind = LevelObjectKind.Wall, Position = new Vector3(2f, 0.5f, 0f), Size = new Vector3(0.4f, 1f, 1f), Tag = tag });
+        level.Frames(2);
+        level.Hero.reached = true;
+
+        Assert.True(level.RunUntil(() => level.Hero.dead, 200));
+        Assert.True(level.Hero.IsStopped);
+        Assert.True(level.Panel.gameOver);
+        level.Seconds(delay - 0.05f);
+        Assert.Equal(0, level.Spawned("BloodPlayer"));
+        level.Seconds(0.1);
+        Assert.Equal(1, level.Spawned("BloodPlayer"));
+        Assert.Equal(1, DeathCries.Sum(level.Plays));
+        Assert.Equal(tag == "Saw" ? 1 : 0, level.Plays(31));
+        Assert.Equal(tag != "Saw", level.Get<Engine.Physics.BoxCollider>("Danger") is not null);
+    }
 }

@@ -112,4 +112,23 @@ public class LevelStartTests
             Assert.Equal(new Vector3(s.X), s);
         }
     }
+
+    [Fact]
+    public void The_level_s_hero_shows_the_selected_look_on_every_start()
+    {
+        using var play = new PlaySceneFixture(1);
+        Assert.Equal([1], ShownLooks(play));
+
+        play.World.Prefs.SetInt("SeLectCharacter", 7);
+        play.Reload();
+
+        Assert.Equal([8], ShownLooks(play));
+    }
+
+    private static int[] ShownLooks(PlaySceneFixture play)
+    {
+        var looks = play.Manager.selectCharacters!.transform;
+        Assert.Same(play.Manager.Player!.transform, looks.parent);
+        return Enumerable.Range(0, looks.childCount).Where(i => looks.GetChild(i).gameObject.activeSelf).ToArray();
+    }
 }
