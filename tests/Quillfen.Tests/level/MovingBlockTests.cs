@@ -118,4 +118,25 @@ public class MovingBlockTests
         Assert.Equal(0, level.Plays(BubbleSound));
         Assert.Equal(start, level["Gate"].transform.position);
     }
+
+    [Fact]
+    public void The_slide_counts_game_time_so_a_stopped_clock_holds_the_block()
+    {
+        using var level = NewLevel();
+        var block = level.Get<MovingObj>("Gate");
+        RunUntilSliding(level);
+        level.Seconds(1);
+
+        level.World.Time.timeScale = 0f;
+        var heldAt = level["Gate"].transform.position;
+        level.Seconds(3);
+        Assert.True(block.move);
+        Assert.Equal(heldAt, level["Gate"].transform.position);
+
+        level.World.Time.timeScale = 1f;
+        level.Seconds(0.95);
+        Assert.True(block.move);
+        level.Seconds(0.1);
+        Assert.False(block.move);
+    }
 }
