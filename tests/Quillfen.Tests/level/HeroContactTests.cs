@@ -147,4 +147,24 @@ public class HeroContactTests
         Assert.Equal(tag == "Saw" ? 1 : 0, level.Plays(31));
         Assert.Equal(tag != "Saw", level.Get<Engine.Physics.BoxCollider>("Danger") is not null);
     }
+
+    [Theory]
+    [InlineData("enemy", false)]
+    [InlineData("bait", false)]
+    [InlineData("spike", true)]
+    [InlineData("bullet", true)]
+    public void After_the_level_is_lost_enemies_are_ignored_but_traps_still_kill(string tag, bool kills)
+    {
+        using var level = new LevelFixture(
+            HeroLevel.Floor(), HeroLevel.Hero(false, 6f),
+            new LevelObjectDefinition { Name = "Danger", Kind = LevelObjectKind.Wall, Position = new Vector3(9f, 0.5f, 0f), Size = new Vector3(0.4f, 1f, 1f), Tag = tag });
+        level.Frames(2);
+        level.Panel.gameOver = true;
+
+        level["Danger"].transform.position = new Vector3(0.3f, 0.5f, 0f);
+        level.Seconds(1);
+
+        Assert.Equal(kills, level.Hero.dead);
+        Assert.Equal(kills ? 1 : 0, level.Spawned("BloodPlayer"));
+    }
 }
