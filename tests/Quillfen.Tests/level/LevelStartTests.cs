@@ -1,0 +1,134 @@
+using System.Numerics;
+using Quillfen.Engine.Logging;
+using Quillfen.Engine.Services;
+using Quillfen.Level;
+
+namespace Quillfen.Tests.Level;
+
+public class LevelStartTests
+{
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(67, 66)]
+    [InlineData(120, 119)]
+    public void A_fixed_level_shows_its_own_level_object_only(int level, int child)
+    {
+        using var play = new PlaySceneFixture(level);
+
+        Assert.Equal([child], play.ShownLevels);
+    }
+
+    [Theory]
+    [InlineData(121, 1)]
+    [InlineData(250, 2)]
+    [InlineData(400, 3)]
+    public void A_level_above_120_shows_one_prepared_level_but_never_the_first_three(int level, int seed)
+    {
+        using var play = new PlaySceneFixture(level, seed: seed);
+
+        var shown = Assert.Single(play.ShownLevels);
+        Assert.InRange(shown, 3, 120);
+    }
+
+    [Fact]
+    public void Draws_for_levels_above_120_cover_3_to_120_and_nothing_else()
+    {
+        var random = new RandomSource(11);
+        var draws = Enumerable.Range(0, 20000).Select(i => LevelController.ChildIndexFor(121 + (i % 280), random)).ToArray();
+
+        Assert.Equal(3, draws.Min());
+        Assert.Equal(120, draws.Max());
+        Assert.Equal(118, draws.Distinct().Count());
+    }
+
+    [Fact]
+    public void Level_zero_shows_no_level_object_and_says_so_in_the_log()
+    {
+        using var play = new PlaySceneFixture(0);
+
+        Assert.Empty(play.ShownLevels);
+        Assert.True(play.World.Log.Contains("Level index 0", LogLevel.Warning));
+    }
+
+    [Fact]
+    public void Every_start_of_the_play_scene_counts_one_play_reloads_included()
+    {
+        using var play = new PlaySceneFixture(1);
+        var first = play.World.Prefs.GetInt("timePlays", -1);
+
+        play.Reload();
+        Assert.Equal(first + 1, play.World.Prefs.GetInt("timePlays", -1));
+        play.Reload();
+        Assert.Equal(first + 2, play.World.Prefs.GetInt("timePlays", -1));
+        Assert.Same(play.Manager, GameManager.Instance);
+    }
+
+    [Fact]
+    public void The_first_start_of_a_fresh_player_counts_one_play()
+    {
+        using var play = new PlaySceneFixture(1);
+
+        Assert.Equal(1, play.World.Prefs.GetInt("timePlays", -1));
+    }
+
+    [Theory]
+    [InlineData(540, 960, 53f)] // 1.78 keeps the view
+    [InlineData(1080, 2160, 59f)] // 2.0 adds 6
+    [InlineData(1080, 1912, 68f)] // 1.77 is not listed: adds 15
+    [InlineData(1080, 2640, 68f)] // 2.44 adds 15
+    [InlineData(1080, 2040, 56f)] // 1.89 adds 3
+    public void The_play_camera_is_fitted_to_the_screen_ratio(int width, int height, float fieldOfView)
+    {
+        using var play = new PlaySceneFixture(1, width, height);
+
+        Assert.Equal(fieldOfView, play.Manager.cam!.fieldOfView, 0.001f);
+        Assert.Equal(fieldOfView, play.Manager.CameraValue, 0.001f);
+    }
+
+    [Fact]
+    public void Without_a_stored_ratio_the_camera_widens_the_most()
+    {
+        using var play = new PlaySceneFixture(1, withLoading: false);
+
+        Assert.False(play.World.Prefs.HasKey("scrensize"));
+        Assert.Equal(68f, play.Manager.cam!.fieldOfView, 0.001f);
+    }
+
+    [Theory]
+    [InlineData(540, 960, 67, 6.2f)]
+    [InlineData(540, 960, 68, 8.5f)]
+    [InlineData(1080, 2160, 67, 6.2f * 59f / 53f)]
+    [InlineData(1080, 2160, 300, 8.5f * 59f / 53f)]
+    public void The_backdrop_layers_are_scaled_by_level_and_fitted_view(int width, int height, int level, float scale)
+    {
+        using var play = new PlaySceneFixture(level, width, height, seed: 5);
+
+        var layers = play.Manager._background!.transform;
+        Assert.True(layers.childCount >= 5);
+        for (var i = 0; i < 5; i++)
+        {
+            var s = layers.GetChild(i).localScale;
+            Assert.Equal(scale, s.X, 0.0001f);
+            Assert.Equal(new Vector3(s.X), s);
+        }
+    }
+
+    [Fact]
+    public void The_level_s_hero_shows_the_selected_look_on_every_start()
+    {
+        using var play = new PlaySceneFixture(1);
+        Assert.Equal([1], ShownLooks(play));
+
+        play.World.Prefs.SetInt("SeLectCharacter", 7);
+        play.Reload();
+
+        Assert.Equal([8], ShownLooks(play));
+    }
+
+    private static int[] ShownLooks(PlaySceneFixture play)
+    {
+        var looks = play.Manager.selectCharacters!.transform;
+        Assert.Same(play.Manager.Player!.transform, looks.parent);
+        return Enumerable.Range(0, looks.childCount).Where(i => looks.GetChild(i).gameObject.activeSelf).ToArray();
+    }
+}
