@@ -48,8 +48,9 @@ public static class CharacterAnimation
         {
             foreach (var (trigger, to) in ByPriority)
             {
-                // The upgrade flash ends with its own "boy"; idle triggers during it wait.
-                if (from == Upgrade && to == Idle)
+                // The upgrade flash ends with its own "boy"; idle triggers during it wait. A climb into a pipe
+                // ends with "runpipe": an idle or fall trigger left over from the walk must not cut it short.
+                if ((from == Upgrade && to == Idle) || (from == Climb && to is Idle or Fall))
                 {
                     continue;
                 }
