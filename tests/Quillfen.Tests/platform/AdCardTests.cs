@@ -16,7 +16,7 @@ public class AdCardTests
     [InlineData(AdKind.Rewarded, 5, "Reward in 5")]
     [InlineData(AdKind.Rewarded, 0, "Reward earned!")]
     [InlineData(AdKind.Interstitial, 2, "Close in 2")]
-    [InlineData(AdKind.Interstitial, 0, "Thanks for watching")]
+    [InlineData(AdKind.Interstitial, 0, "Ad finished")]
     public void The_countdown_says_what_the_wait_is_for(AdKind kind, int secondsLeft, string text) =>
         Assert.Equal(text, AdCard.CountdownText(kind, secondsLeft));
 

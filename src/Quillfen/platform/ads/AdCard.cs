@@ -43,7 +43,7 @@ public sealed class AdCard : Behaviour
         (AdKind.Rewarded, true) => $"Reward in {secondsLeft}",
         (AdKind.Rewarded, false) => "Reward earned!",
         (_, true) => $"Close in {secondsLeft}",
-        _ => "Thanks for watching",
+        _ => "Ad finished",
     };
 
     /// <summary>Closes the ad on show: a skip before a rewarded ad's countdown ends, a completion after.</summary>
