@@ -168,6 +168,20 @@ public class AllServicesControlsTests
         Assert.True(footer.canvasRect.yMax <= banner.canvasRect.y + 0.5f, $"footer {footer.canvasRect} overlaps banner {banner.canvasRect}");
     }
 
+    [Fact]
+    public void Once_the_network_has_removed_ads_an_interstitial_request_never_stops_the_game()
+    {
+        using var play = new PlayScene();
+        Assert.True(play.Host.RunUntil(play.Ads.IsInterstitialAdReady, 600));
+        play.Hub.RemoveAds();
+        Assert.False(play.Ads.IsBannerShowing);
+
+        play.Hub.ShowInterstitials();
+        Assert.Null(play.Ads.Current);
+        Assert.Equal(1f, play.World.Time.timeScale);
+        Assert.False(play.Music.stopSound);
+    }
+
     [Theory]
     [InlineData(true, false, false, "google")]
     [InlineData(false, true, false, "samsung")]
