@@ -5,6 +5,7 @@ using Quillfen.Engine.Animation;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.UI;
 using Quillfen.Menus;
+using Quillfen.Platform.Ads;
 using Quillfen.Platform.Settings;
 using Quillfen.Services;
 using Quillfen.State;
@@ -41,10 +42,32 @@ public static class LoadingScene
         AudioRig.Build(world, SoundBank.Shared);
         var storeLink = world.Services.Find<GameSettings>()?.AmazonStoreLink ?? "";
         world.CreateObject("RemoteConfig").AddComponent<RemoteConfigChangeValue>(r => r.builtInAmazonStoreLink = storeLink);
+        BuildServices(world);
 
         BuildOverlay(world);
         BuildSplash(world);
         world.CreateObject("Loader").AddComponent<Loadmainscene>();
+    }
+
+    /// <summary>The long-lived services object with its store flags and links, and the ad overlay that shows its ads.</summary>
+    private static void BuildServices(World world)
+    {
+        var settings = world.Services.Find<GameSettings>() ?? new GameSettings();
+        world.CreateObject("AllServicesControls").AddComponent<AllServicesControls>(s =>
+        {
+            s.testMode = settings.TestMode;
+            s.GooglePlay = settings.GooglePlay;
+            s.Samsung = settings.Samsung;
+            s.Amazone = settings.Amazone;
+            s.googlePlayLink = settings.GooglePlayStoreLink;
+            s.samsungLink = settings.SamsungStoreLink;
+            s.amazonLink = settings.AmazonStoreLink;
+            // A build with no store flag falls back to the game's Google Play page.
+            s.fallbackLink = settings.GooglePlayStoreLink;
+        });
+        AdCardBuilder.Build(world);
+        // Until the home screen starts the services itself, they start here once, so ads preload during the splash.
+        world.CreateObject("StartServices").AddComponent<StartServices>();
     }
 
     /// <summary>The persistent loading picture: a sky with clouds over a green hill.</summary>
@@ -129,6 +152,12 @@ public static class LoadingScene
                 texts.AeventName();
             }
         };
+
+        // Ads start with the splash, so its bottom row stands clear of the banner.
+        foreach (var bottom in new[] { loading.gameObject, greeting.gameObject, login.gameObject }.Concat(beads.Select(b => b.gameObject)))
+        {
+            bottom.AddComponent<BannerSpace>();
+        }
 
         // Added last: its wait starts once the splash is in place.
         splash.gameObject.AddComponent<loadingevent>();

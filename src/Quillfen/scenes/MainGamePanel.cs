@@ -5,6 +5,7 @@ using Quillfen.Engine.UI;
 using Quillfen.Fx;
 using Quillfen.Level.Panel;
 using Quillfen.Menus;
+using Quillfen.Platform.Ads;
 
 namespace Quillfen.Scenes;
 
@@ -215,8 +216,10 @@ public static class MainGamePanel
             m.target = bar;
             m.group = group;
             m.shownPosition = Vector2.Zero;
-            m.hiddenPosition = new Vector2(0f, -260f);
+            m.hiddenPosition = new Vector2(0f, -260f - AdCard.BannerHeight);
         });
+        // The banner strip takes the bottom edge; the footer sits on top of it.
+        bar.gameObject.AddComponent<BannerSpace>();
         return bar.gameObject;
     }
 

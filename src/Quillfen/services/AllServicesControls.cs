@@ -47,9 +47,12 @@ public sealed class AllServicesControls : Behaviour
 
     public IAdNetwork? Ads => _ads;
 
+    /// <summary>A full-screen ad is on screen: from its show until its completed or skipped event.</summary>
+    public bool IsShowingFullScreenAd { get; private set; }
+
     protected override void Awake()
     {
-        if (Instance && Instance != this)
+        if (Instance && Instance != this && Instance!.world == world)
         {
             Destroy(gameObject);
             return;
@@ -103,9 +106,10 @@ public sealed class AllServicesControls : Behaviour
             LoadRewardedVideoAds();
         }
 
-        if (Amazone)
+        // An empty stored link (none fetched yet) would leave the rate button with nowhere to go; keep the current one.
+        if (Amazone && PlayerPrefs.GetString("linkAmazonStore", "") is { Length: > 0 } link)
         {
-            UrlStore = PlayerPrefs.GetString("linkAmazonStore", "");
+            UrlStore = link;
         }
     }
 
@@ -147,6 +151,7 @@ public sealed class AllServicesControls : Behaviour
 
         BeginFullScreenAd();
         _ads.ShowInterstitialAd();
+        IsShowingFullScreenAd = true;
         FreezeTime();
     }
 
@@ -165,6 +170,7 @@ public sealed class AllServicesControls : Behaviour
 
         BeginFullScreenAd();
         _ads.ShowRewardedAd();
+        IsShowingFullScreenAd = true;
         FreezeTime();
     }
 
@@ -191,6 +197,7 @@ public sealed class AllServicesControls : Behaviour
 
     private void EndFullScreenAd(bool musicStopped)
     {
+        IsShowingFullScreenAd = false;
         if (PlayerPrefs.GetInt("sound", 0) == 0 && AudioManager.Instance is { } music && music)
         {
             music.stopSound = musicStopped;
@@ -206,6 +213,7 @@ public sealed class AllServicesControls : Behaviour
         LoadInterstitial();
     }
 
+    // The home screen's watch-video reward joins these checks when the home popups exist.
     private void OnRewardedAdCompleted(string network, string placement)
     {
         EndFullScreenAd(BadLogic.isVictory);
@@ -219,7 +227,10 @@ public sealed class AllServicesControls : Behaviour
         {
             CanvasManager.isWatchForBonus = 0;
             world.FindObjectOfType<CanvasManager>()?.GetbonusMethod();
-            NortificationPanel.Instance?.ShowNortifyWithText(RewardToast);
+            if (NortificationPanel.Instance is { } toast && toast)
+            {
+                toast.ShowNortifyWithText(RewardToast);
+            }
         }
 
         _ads?.LoadRewardedAd();

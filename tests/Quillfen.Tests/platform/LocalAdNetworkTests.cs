@@ -69,6 +69,22 @@ public class LocalAdNetworkTests
     }
 
     [Fact]
+    public void No_other_ad_is_ready_while_one_is_on_screen()
+    {
+        var (run, ads, _) = Setup(new AdSimulation { LoadSeconds = 0 });
+        using var _ = run;
+        ads.LoadRewardedAd();
+        ads.LoadInterstitialAd();
+        run.Host.Frame();
+        ads.ShowRewardedAd();
+        Assert.False(ads.IsInterstitialAdReady());
+        ads.ShowInterstitialAd();
+        Assert.Equal(AdKind.Rewarded, ads.Current!.Kind);
+        ads.CloseCurrent();
+        Assert.True(ads.IsInterstitialAdReady());
+    }
+
+    [Fact]
     public void Removing_ads_hides_the_banner_and_stops_interstitials()
     {
         var (run, ads, events) = Setup(new AdSimulation { LoadSeconds = 0 });
@@ -81,6 +97,7 @@ public class LocalAdNetworkTests
         Assert.False(ads.IsBannerShowing);
         ads.LoadInterstitialAd();
         run.Host.Frame();
+        Assert.False(ads.IsInterstitialAdReady());
         ads.ShowInterstitialAd();
         Assert.Null(ads.Current);
         ads.ResetRemoveAds();

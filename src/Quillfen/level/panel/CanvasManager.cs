@@ -357,6 +357,14 @@ public sealed class CanvasManager : Behaviour
         AllServicesControls.Instance?.ShowRewardedAds();
         controlAnimator?.SetTrigger("Off");
         footerAnimator?.SetTrigger("Off");
+
+        // An ad closed early, or one no longer ready, leaves the level in play: its controls come back.
+        yield return new WaitUntil(static () => AllServicesControls.Instance is not { IsShowingFullScreenAd: true });
+        if (!isClickedNextLevel && !BadLogic.isVictory && !gameOver)
+        {
+            footerAnimator?.SetTrigger("On");
+            controlAnimator?.SetTrigger("On");
+        }
     }
 
     private IEnumerator HideBars()

@@ -89,7 +89,10 @@ public sealed class LocalAdNetwork : IAdNetwork
         }
     }
 
+    // Ready means it would show now: not while another ad is on screen, and no interstitial once ads are removed,
+    // since a caller that froze the game for an ad that never shows would leave it frozen.
     private bool IsReady(AdKind kind) =>
+        Current is null && !(_removed && kind == AdKind.Interstitial) &&
         !_simulation.NeverReady && _world.Network.isOnline && _readyAt[(int)kind] is { } at && _world.Time.unscaledTimeAsDouble >= at;
 
     private void Load(AdKind kind)
@@ -104,7 +107,7 @@ public sealed class LocalAdNetwork : IAdNetwork
 
     private void Show(AdKind kind)
     {
-        if (Current is not null || !IsReady(kind) || (_removed && kind == AdKind.Interstitial))
+        if (!IsReady(kind))
         {
             return;
         }

@@ -1,0 +1,83 @@
+using Quillfen.Audio;
+using Quillfen.Engine.Audio;
+using Quillfen.Engine.Core;
+using Quillfen.Engine.Hosting;
+using Quillfen.Engine.Preferences;
+using Quillfen.Engine.UI;
+using Quillfen.Level.Panel;
+using Quillfen.Platform;
+using Quillfen.Platform.Ads;
+using Quillfen.Platform.Settings;
+using Quillfen.Scenes;
+using Quillfen.Services;
+
+namespace Quillfen.Tests.Services;
+
+/// <summary>The game launched headless straight into the play scene on one level, with quick local ads.</summary>
+internal sealed class PlayScene : IDisposable
+{
+    public const string CloseAd = "AdCard/Card/CloseButton";
+    public const string SkipButton = "LevelCanvas/Controls/SkipButton";
+    public const string BonusButton = "LevelCanvas/WinPanel/Card/BonusButton";
+
+    /// <summary>Ads load in 1 s; a rewarded ad runs 3 s, an interstitial 2 s.</summary>
+    public static readonly GameSettings QuickAds = new() { AdLoadSeconds = 1f, RewardedAdSeconds = 3f, InterstitialAdSeconds = 2f };
+
+    public PlayScene(int level = 1, GameSettings? settings = null, Action<PreferenceStore>? prefs = null)
+    {
+        Run = new GameTestWorld();
+        World.Log.ConsoleEnabled = false;
+        GameServices.Register(World, settings ?? QuickAds);
+        prefs?.Invoke(World.Prefs);
+        var scenes = new GameScenes(startLevel: level);
+        scenes.Register(World);
+        scenes.Start(World);
+        Assert.True(Host.RunUntil(() => World.Scenes.ActiveSceneName == GameScenes.MainGame && PanelIsLive, 30));
+        Host.Frame();
+    }
+
+    public GameTestWorld Run { get; }
+    public HeadlessHost Host => Run.Host;
+    public World World => Run.World;
+    public PreferenceStore Prefs => World.Prefs;
+    public AllServicesControls Hub => AllServicesControls.Instance!;
+    public LocalAdNetwork Ads => World.Services.Find<LocalAdNetwork>()!;
+    public CanvasManager Panel => CanvasManager.Instance!;
+    public AudioManager Music => AudioManager.Instance!;
+    public int Coins => Prefs.GetInt("coin");
+    public string Toast => Text("LevelCanvas/Toast/Message");
+
+    /// <summary>Names of the effect clips played since the last <see cref="ForgetSounds"/>.</summary>
+    public IEnumerable<string> Effects => Silent.Played.Where(p => p.Loop == false).Select(p => p.ClipName);
+
+    private bool PanelIsLive => CanvasManager.Instance is { } panel && panel && panel.world == World;
+
+    private SilentAudioBackend Silent => (SilentAudioBackend)World.Audio.Backend;
+
+    public void ForgetSounds() => Silent.ClearHistory();
+
+    public string Text(string path) => World.Find(path)!.GetComponent<Text>()!.text;
+
+    public void Click(string path)
+    {
+        var button = World.Find(path)?.GetComponent<Button>();
+        Assert.True(button is not null && button.isActiveAndEnabled, $"no live button at '{path}'");
+        Assert.True(button!.Click(), $"'{path}' did not take the click");
+        Host.Frame();
+    }
+
+    public void WaitForRewardedAd() => Assert.True(Host.RunUntil(Ads.IsRewardedAdReady, 600), "no rewarded ad became ready");
+
+    /// <summary>Runs until the panel of a newly loaded play scene is in place.</summary>
+    public bool WaitForReload(CanvasManager before, int maxFrames = 120) =>
+        Host.RunUntil(() => PanelIsLive && CanvasManager.Instance != before, maxFrames);
+
+    /// <summary>Pulls the only pin of level 1 and runs until the win card is up.</summary>
+    public void WinLevelOne()
+    {
+        World.Input.QueueTap(World.Find("Levels/Level001/Pin1")!);
+        Assert.True(Host.RunUntil(() => World.Find("LevelCanvas/WinPanel")!.activeSelf, 900), "level 1 was not won");
+    }
+
+    public void Dispose() => Run.Dispose();
+}
