@@ -1,6 +1,7 @@
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Audio;
 using Quillfen.Engine.Hosting;
+using Quillfen.Platform.Ads;
 
 namespace Quillfen.Platform;
 
@@ -28,7 +29,14 @@ public static class HostFactory
         }
 
         host.DrawUi = world.UI.Draw;
-        host.Escape += () => world.UI.CloseTopWindow();
+        // An ad on screen is modal: Escape must not close a window hidden under it.
+        host.Escape += () =>
+        {
+            if (world.Services.Find<LocalAdNetwork>()?.Current is null)
+            {
+                world.UI.CloseTopWindow();
+            }
+        };
         world.Audio.UseBackend(new RaylibAudioBackend(world.Log));
         return host;
     }

@@ -44,13 +44,16 @@ public static class MainGameBackdrop
         var clouds = Layer(world, t, "Clouds", new Vector3(0f, 6.5f, 13f));
         foreach (var (x, y, s) in new[] { (-1.1f, 0.2f, 1f), (0.4f, 0.5f, 0.8f), (1.3f, 0.05f, 0.9f) })
         {
-            Props.Shape(world, clouds, "Puff", PrimitiveKind.Sphere, new Vector3(x, y, 0f), new Vector3(0.5f * s, 0.22f * s, 0.15f), Color.white, 0.05f);
+            // Unlit, so clouds stay soft white instead of turning grey underneath.
+            Props.Shape(world, clouds, "Puff", PrimitiveKind.Sphere, new Vector3(x, y, 0f), new Vector3(0.5f * s, 0.22f * s, 0.15f),
+                new Color(1f, 1f, 1f, 0.92f), 0f, emissive: true);
             Props.Shape(world, clouds, "Puff", PrimitiveKind.Sphere, new Vector3(x + (0.2f * s), y + 0.06f, -0.02f), new Vector3(0.32f * s, 0.2f * s, 0.15f),
-                Color.white, 0.05f);
+                new Color(1f, 1f, 1f, 0.92f), 0f, emissive: true);
         }
 
-        var sun = Layer(world, t, "Sun", new Vector3(3.5f, 9f, 18f));
-        Props.Shape(world, sun, "Disc", PrimitiveKind.Sphere, Vector3.Zero, new Vector3(0.45f), Color.FromBytes(255, 236, 150), 0f, emissive: true);
+        var sun = Layer(world, t, "Sun", new Vector3(-2.5f, 13f, 18f));
+        Props.Shape(world, sun, "Glow", PrimitiveKind.Sphere, new Vector3(0f, 0f, 0.05f), new Vector3(0.42f), new Color(1f, 0.95f, 0.7f, 0.35f), 0f, emissive: true);
+        Props.Shape(world, sun, "Disc", PrimitiveKind.Sphere, Vector3.Zero, new Vector3(0.3f), Color.FromBytes(255, 230, 120), 0f, emissive: true);
         return backdrop;
     }
 
