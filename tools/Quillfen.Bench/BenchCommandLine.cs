@@ -56,13 +56,15 @@ public sealed class BenchCommandLine
         var figures = new Figures(Console.Out);
         var frames = result.GetValue(_frames);
         new HeadlessBench(figures, result.GetValue(_seconds), frames).Run();
+        var levels = new LevelBench(figures);
+        levels.Run();
         if (result.GetValue(_headlessOnly))
         {
             figures.Note("window figures skipped: --headless-only");
             return 0;
         }
 
-        new WindowBench(figures, frames).Run();
+        new WindowBench(figures, frames, levels.Busiest).Run();
         return 0;
     }
 }

@@ -9,7 +9,7 @@ namespace Quillfen.Bench;
 /// and the same frame drawn by a bare Raylib loop in the same window. The two take turns in short rounds, so a
 /// machine that gets busier or quieter meanwhile weighs on both alike. Without a display they are skipped with one note.
 /// </summary>
-public sealed class WindowBench(Figures figures, int frames)
+public sealed class WindowBench(Figures figures, int frames, int? busiestLevel)
 {
     private const int WarmUpFrames = 300;
     private const int Rounds = 10;
@@ -33,11 +33,53 @@ public sealed class WindowBench(Figures figures, int frames)
         {
             StartupProbe.Measure(figures);
             BusyFrames();
+            if (busiestLevel is { } level)
+            {
+                LevelFrames(level);
+            }
         }
         catch (InvalidOperationException e)
         {
             figures.Note($"window figures stopped: {e.Message}");
         }
+    }
+
+    /// <summary>Frame times of a real level in the game's window while its solution plays out.</summary>
+    private void LevelFrames(int number)
+    {
+        var world = new World(BenchWorlds.Options());
+        using var host = new WindowHost(world);
+        host.DrawUi = world.UI.Draw;
+        BenchWorlds.PrepareGame(world);
+        world.Prefs.SetInt("levelIndex", number);
+        world.StartScene(Scenes.GameScenes.MainGame);
+        host.TargetFps = int.MaxValue;
+        host.RunFrames(WarmUpFrames);
+        var level = world.Services.Find<Level.Files.LevelLibrary>()?.Load(number);
+        var root = world.Find($"Levels/Level{number:000}");
+        var times = new FrameTimes(frames);
+        var next = 0;
+        for (var i = 0; i < frames; i++)
+        {
+            // A pin every 60 frames, so the measured frames include falling balls and the walk.
+            if (level is not null && root is not null && i % 60 == 0 && next < level.Solution.Count)
+            {
+                var pin = root.transform.Find(level.Solution[next++]);
+                if (pin is not null)
+                {
+                    world.Input.QueueTap(pin.gameObject);
+                }
+            }
+
+            var start = Stopwatch.GetTimestamp();
+            host.Frame();
+            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
+
+        var name = $"window.level.{number:000}";
+        figures.Add($"{name}.draws", host.Scene.LastDrawCount, "primitives");
+        figures.Add($"{name}.frame.median", times.Median, "ms");
+        figures.Add($"{name}.frame.p99", times.P99, "ms");
     }
 
     private void BusyFrames()

@@ -1,0 +1,141 @@
+using System.Diagnostics;
+using System.Globalization;
+using Quillfen.Engine.Core;
+using Quillfen.Engine.Hosting;
+using Quillfen.Level;
+using Quillfen.Level.Files;
+using Quillfen.Level.Panel;
+using Quillfen.Scenes;
+
+namespace Quillfen.Bench;
+
+/// <summary>
+/// The shipped levels, each opened as --level does and played out with its recorded solution: the play scene's
+/// build time, the simulation speed and the bytes allocated per frame from the first pin to the end.
+/// </summary>
+public sealed class LevelBench(Figures figures)
+{
+    private const float TapSpacing = 1f;
+    private const float TimeLimit = 40f;
+
+    public static IReadOnlyList<int> ShippedLevels()
+    {
+        var folder = Path.Combine(AppContext.BaseDirectory, LevelLibrary.Folder);
+        if (!Directory.Exists(folder))
+        {
+            return [];
+        }
+
+        var numbers = new List<int>();
+        foreach (var file in Directory.GetFiles(folder, "level*.json"))
+        {
+            if (int.TryParse(Path.GetFileNameWithoutExtension(file)["level".Length..], NumberStyles.None, CultureInfo.InvariantCulture, out var n))
+            {
+                numbers.Add(n);
+            }
+        }
+
+        numbers.Sort();
+        return numbers;
+    }
+
+    /// <summary>The shipped level with the most objects, once <see cref="Run"/> has played them.</summary>
+    public int? Busiest { get; private set; }
+
+    public void Run()
+    {
+        var levels = ShippedLevels();
+        if (levels.Count == 0)
+        {
+            figures.Note("level figures skipped: no level files beside the bench");
+            return;
+        }
+
+        var busiest = (Level: 0, Objects: 0);
+        foreach (var number in levels)
+        {
+            var objects = PlayOut(number);
+            if (objects > busiest.Objects)
+            {
+                busiest = (number, objects);
+            }
+        }
+
+        Busiest = busiest.Level;
+        figures.Add("level.busiest", busiest.Level, "level");
+        figures.Add("level.busiest.objects", busiest.Objects, "objects");
+    }
+
+    /// <summary>The number of objects the level's play scene holds (its busyness).</summary>
+    private int PlayOut(int number)
+    {
+        var name = $"level.{number:000}";
+        using var host = new HeadlessHost(BenchWorlds.Options());
+        BenchWorlds.PrepareGame(host.World);
+        host.World.Prefs.SetInt("levelIndex", number);
+        var clock = Stopwatch.StartNew();
+        host.World.StartScene(GameScenes.MainGame);
+        figures.Add($"{name}.build", clock.Elapsed.TotalMilliseconds, "ms");
+
+        var root = host.World.Find($"Levels/Level{number:000}")?.GetComponent<LevelContent>();
+        var level = host.World.Services.Find<LevelLibrary>()?.Load(number);
+        if (root is null || !root.IsAvailable || level is null)
+        {
+            figures.Note($"{name}: did not build");
+            return 0;
+        }
+
+        host.RunFrames(2);
+        var frames = 0;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        clock.Restart();
+        foreach (var pin in level.Solution)
+        {
+            frames += host.RunSeconds(TapSpacing);
+            var target = root.transform.Find(pin)?.gameObject;
+            if (target is not null)
+            {
+                host.World.Input.QueueTap(target);
+            }
+        }
+
+        var limit = HostExtensions.FramesFor(TimeLimit, host.StepSeconds);
+        while (frames < limit && !Decided())
+        {
+            host.Frame();
+            frames++;
+        }
+
+        var wall = clock.Elapsed.TotalSeconds;
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        figures.Add($"{name}.fps", frames / wall, "frames/s");
+        figures.Add($"{name}.alloc", (double)allocated / frames, "bytes/frame");
+        figures.Note($"{name}: {(Won() ? "won" : "not won")} after {frames * host.StepSeconds:F1} s of play");
+        return CountObjects(host.World);
+
+        bool Won() => root.Built?.Hero is { IsWin: true };
+        bool Decided() => Won() || CanvasManager.Instance is { gameOver: true };
+    }
+
+    private static int CountObjects(World world)
+    {
+        var count = 0;
+        foreach (var root in world.Roots)
+        {
+            count += Count(root);
+        }
+
+        return count;
+
+        static int Count(Transform t)
+        {
+            var n = 1;
+            for (var i = 0; i < t.childCount; i++)
+            {
+                n += Count(t.GetChild(i));
+            }
+
+            return n;
+        }
+    }
+}
