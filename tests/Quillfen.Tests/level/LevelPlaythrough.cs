@@ -75,6 +75,9 @@ public sealed class LevelPlaythrough : IDisposable
         return Run(TimeLimitSeconds - Seconds);
     }
 
+    /// <summary>Plays on for a while whatever happens, e.g. to see how things settle after a win.</summary>
+    public void RunOn(float seconds) => _host.RunSeconds(seconds);
+
     public GameObject? Find(string name) => _root.transform.Find(name)?.gameObject;
 
     /// <summary>Where the hero and the balls are, and the warnings logged: what a failed expectation needs.</summary>
