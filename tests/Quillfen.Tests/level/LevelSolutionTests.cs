@@ -20,6 +20,21 @@ public class LevelSolutionTests
         return data;
     }
 
+    /// <summary>Levels with two pins or more: only they can be played in a wrong order.</summary>
+    public static TheoryData<int> LevelsWithSeveralPins()
+    {
+        var data = new TheoryData<int>();
+        foreach (var number in ShippedLevels())
+        {
+            if (Read(number).Objects.Count(o => o.Kind == LevelObjectKind.Pin) >= 2)
+            {
+                data.Add(number);
+            }
+        }
+
+        return data;
+    }
+
     [Fact]
     public void Every_shipped_level_reads_and_is_numbered_as_its_file_without_gaps()
     {
@@ -58,16 +73,11 @@ public class LevelSolutionTests
     }
 
     [Theory]
-    [MemberData(nameof(ShippedLevels))]
+    [MemberData(nameof(LevelsWithSeveralPins))]
     public void A_wrong_order_loses(int number)
     {
         var level = Read(number);
         var pins = level.Objects.Where(o => o.Kind == LevelObjectKind.Pin).Select(o => o.Name).ToList();
-        if (pins.Count < 2)
-        {
-            return;
-        }
-
         var tried = new List<string>();
         foreach (var order in WrongOrders(pins, level.Solution))
         {
