@@ -1,0 +1,159 @@
+using Quillfen.Engine.Core;
+using Quillfen.Engine.Hosting;
+using Quillfen.Engine.Logging;
+using Quillfen.Level;
+using Quillfen.Level.Hero;
+using Quillfen.Level.Panel;
+using Quillfen.Platform;
+using Quillfen.Platform.Settings;
+using Quillfen.Scenes;
+
+namespace Quillfen.Tests.Level;
+
+/// <summary>
+/// One headless run of a shipped level, opened as --level does on a fresh data folder: taps pins by name a
+/// second apart and runs until the hero wins, the level is lost, or the time is up.
+/// </summary>
+public sealed class LevelPlaythrough : IDisposable
+{
+    public const float TapSpacingSeconds = 1f;
+    public const float TimeLimitSeconds = 40f;
+
+    private readonly string _dataDirectory;
+    private readonly HeadlessHost _host;
+    private readonly GameObject _root;
+
+    public LevelPlaythrough(int number, int seed = 1)
+    {
+        Number = number;
+        _dataDirectory = Path.Combine(Path.GetTempPath(), "quillfen-tests", Guid.NewGuid().ToString("N"));
+        GameTestWorld.ResetStatics();
+        _host = new HeadlessHost(new WorldOptions
+        {
+            DataDirectory = _dataDirectory,
+            Seed = seed,
+            LogToFile = false,
+            Log = new Logger { ConsoleEnabled = false },
+        });
+        GameServices.Register(_host.World, new GameSettings());
+        var scenes = new GameScenes(startLevel: number);
+        scenes.Register(_host.World);
+        scenes.Start(_host.World);
+        _host.RunFrames(2);
+        _root = _host.World.Find($"Levels/Level{number:000}")
+            ?? throw new InvalidOperationException($"Level {number} has no level object in the play scene.");
+        var content = _root.GetComponent<LevelContent>();
+        if (content?.Built?.Hero is not { } hero || !content.IsAvailable)
+        {
+            throw new InvalidOperationException($"Level {number} did not build: {Problems()}");
+        }
+
+        Hero = hero;
+    }
+
+    public int Number { get; }
+    public CharacterScript Hero { get; }
+    public float Seconds { get; private set; }
+
+    public World World => _host.World;
+
+    /// <summary>Taps <paramref name="pins"/> in order, then plays on until the level is decided or time runs out.</summary>
+    public LevelOutcome Play(IReadOnlyList<string> pins)
+    {
+        foreach (var name in pins)
+        {
+            if (Run(TapSpacingSeconds) is var early and not LevelOutcome.Undecided)
+            {
+                return early;
+            }
+
+            var pin = _root.transform.Find(name)?.gameObject
+                ?? throw new InvalidOperationException($"Level {Number} has no pin '{name}'.");
+            World.Input.QueueTap(pin);
+        }
+
+        return Run(TimeLimitSeconds - Seconds);
+    }
+
+    /// <summary>Plays on for a while whatever happens, e.g. to see how things settle after a win.</summary>
+    public void RunOn(float seconds) => _host.RunSeconds(seconds);
+
+    public GameObject? Find(string name) => _root.transform.Find(name)?.gameObject;
+
+    /// <summary>Where the hero and the balls are, and the warnings logged: what a failed expectation needs.</summary>
+    public string Describe()
+    {
+        var parts = new List<string> { $"after {Seconds:0.0} s hero at {Hero.transform.position} (waypoint {Hero.WaypointIndex})" };
+        for (var i = 0; i < _root.transform.childCount; i++)
+        {
+            var child = _root.transform.GetChild(i);
+            if (child.gameObject.CompareTag("Ball"))
+            {
+                parts.Add($"{child.name} at {child.position}");
+            }
+        }
+
+        parts.Add(Problems());
+        return string.Join("; ", parts);
+    }
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        GameTestWorld.ResetStatics();
+        try
+        {
+            Directory.Delete(_dataDirectory, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A leftover temp folder is harmless.
+        }
+        catch (UnauthorizedAccessException)
+        {
+            // Likewise.
+        }
+    }
+
+    private string Problems()
+    {
+        var problems = new List<string>();
+        foreach (var entry in _host.World.Log.Recent)
+        {
+            if (entry.Level != LogLevel.Info)
+            {
+                problems.Add(entry.Message);
+            }
+        }
+
+        return problems.Count == 0 ? "no warnings" : string.Join(" | ", problems);
+    }
+
+    private LevelOutcome Run(float seconds)
+    {
+        var end = Seconds + seconds;
+        while (Seconds < end)
+        {
+            _host.Frame();
+            Seconds += _host.StepSeconds;
+            var outcome = Current();
+            if (outcome != LevelOutcome.Undecided)
+            {
+                return outcome;
+            }
+        }
+
+        return LevelOutcome.Undecided;
+    }
+
+    private LevelOutcome Current()
+    {
+        if (CanvasManager.Instance is { } panel && panel && panel.gameOver)
+        {
+            return LevelOutcome.Lost;
+        }
+
+        var winPanel = CanvasManager.Instance?.levelWinPanel;
+        return Hero.IsWin || (winPanel is not null && winPanel.activeInHierarchy) ? LevelOutcome.Won : LevelOutcome.Undecided;
+    }
+}

@@ -1,0 +1,167 @@
+using Quillfen.Level.Files;
+
+namespace Quillfen.Tests.Level;
+
+/// <summary>Every shipped level is won by its solution, and one with several pins can also be lost.</summary>
+public class LevelSolutionTests
+{
+    private const int SawSeedsToTry = 40;
+
+    private static string Folder => Path.Combine(AppContext.BaseDirectory, LevelLibrary.Folder);
+
+    public static TheoryData<int> ShippedLevels()
+    {
+        var data = new TheoryData<int>();
+        foreach (var file in Directory.GetFiles(Folder, "level*.json").Order(StringComparer.Ordinal))
+        {
+            data.Add(int.Parse(Path.GetFileNameWithoutExtension(file)["level".Length..], System.Globalization.CultureInfo.InvariantCulture));
+        }
+
+        return data;
+    }
+
+    /// <summary>Levels with two pins or more: only they can be played in a wrong order.</summary>
+    public static TheoryData<int> LevelsWithSeveralPins()
+    {
+        var data = new TheoryData<int>();
+        foreach (var number in ShippedLevels())
+        {
+            if (Read(number).Objects.Count(o => o.Kind == LevelObjectKind.Pin) >= 2)
+            {
+                data.Add(number);
+            }
+        }
+
+        return data;
+    }
+
+    [Fact]
+    public void Every_shipped_level_reads_and_is_numbered_as_its_file_without_gaps()
+    {
+        var files = Directory.GetFiles(Folder, "*.json").Select(Path.GetFileName).Order(StringComparer.Ordinal).ToList();
+        Assert.True(files.Count >= 12, $"only {files.Count} level files in {Folder}");
+        for (var i = 0; i < files.Count; i++)
+        {
+            Assert.Equal(LevelLibrary.FileNameFor(i + 1), files[i]);
+            var level = LevelFileReader.ReadFile(Path.Combine(Folder, files[i]!));
+            Assert.Equal(i + 1, level.Number);
+            Assert.False(string.IsNullOrWhiteSpace(level.Title), $"{files[i]} has no title");
+            Assert.NotEmpty(level.Solution);
+            Assert.Single(level.Objects, o => o.Kind == LevelObjectKind.MovingBlock);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(ShippedLevels))]
+    public void The_solution_wins(int number)
+    {
+        var level = Read(number);
+        if (!level.Objects.Any(o => o.Kind == LevelObjectKind.RandomSaw))
+        {
+            AssertWins(number, level, seed: 1);
+            return;
+        }
+
+        // A random saw must be harmless in each of its placements, so play until every placement has been seen.
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (var seed = 1; seed <= SawSeedsToTry && seen.Count < 3 * SawCount(level); seed++)
+        {
+            seen.UnionWith(AssertWins(number, level, seed));
+        }
+
+        Assert.Equal(3 * SawCount(level), seen.Count);
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelsWithSeveralPins))]
+    public void A_wrong_order_loses(int number)
+    {
+        var level = Read(number);
+        var pins = level.Objects.Where(o => o.Kind == LevelObjectKind.Pin).Select(o => o.Name).ToList();
+        var tried = new List<string>();
+        foreach (var order in WrongOrders(pins, level.Solution))
+        {
+            using var run = new LevelPlaythrough(number);
+            if (run.Play(order) == LevelOutcome.Lost)
+            {
+                return;
+            }
+
+            tried.Add(string.Join(",", order));
+        }
+
+        Assert.Fail($"Level {number}: no other order loses (tried {string.Join("; ", tried)})");
+    }
+
+    private static LevelDefinition Read(int number) => LevelFileReader.ReadFile(Path.Combine(Folder, LevelLibrary.FileNameFor(number)));
+
+    private static int SawCount(LevelDefinition level) => level.Objects.Count(o => o.Kind == LevelObjectKind.RandomSaw);
+
+    /// <summary>Plays the solution and returns the saw placements that were showing.</summary>
+    private static List<string> AssertWins(int number, LevelDefinition level, int seed)
+    {
+        using var run = new LevelPlaythrough(number, seed);
+        var outcome = run.Play(level.Solution);
+        var shown = new List<string>();
+        foreach (var saw in level.Objects.Where(o => o.Kind == LevelObjectKind.RandomSaw))
+        {
+            var holder = run.Find(saw.Name)!.transform;
+            for (var i = 0; i < holder.childCount; i++)
+            {
+                if (holder.GetChild(i).gameObject.activeSelf)
+                {
+                    shown.Add($"{saw.Name}/{i}");
+                }
+            }
+        }
+
+        Assert.True(outcome == LevelOutcome.Won,
+            $"Level {number} '{level.Title}' with {string.Join(",", level.Solution)} (seed {seed}, saws {string.Join(",", shown)}): {outcome}; {run.Describe()}");
+        return shown;
+    }
+
+    /// <summary>Reversed solution first, then every other order of every non-empty choice of pins.</summary>
+    private static IEnumerable<IReadOnlyList<string>> WrongOrders(IReadOnlyList<string> pins, IReadOnlyList<string> solution)
+    {
+        var reversed = solution.Reverse().ToList();
+        var all = new List<IReadOnlyList<string>>();
+        if (solution.Count > 1)
+        {
+            all.Add(reversed);
+        }
+
+        for (var mask = 1; mask < 1 << pins.Count; mask++)
+        {
+            var chosen = pins.Where((_, i) => (mask & (1 << i)) != 0).ToList();
+            all.AddRange(Orders(chosen));
+        }
+
+        var seen = new HashSet<string>(StringComparer.Ordinal) { string.Join(",", solution) };
+        foreach (var order in all.OrderBy(o => o == reversed ? 0 : o.Count))
+        {
+            if (seen.Add(string.Join(",", order)))
+            {
+                yield return order;
+            }
+        }
+    }
+
+    private static IEnumerable<List<string>> Orders(List<string> items)
+    {
+        if (items.Count <= 1)
+        {
+            yield return items;
+            yield break;
+        }
+
+        for (var i = 0; i < items.Count; i++)
+        {
+            var rest = items.Where((_, j) => j != i).ToList();
+            foreach (var tail in Orders(rest))
+            {
+                tail.Insert(0, items[i]);
+                yield return tail;
+            }
+        }
+    }
+}
