@@ -138,6 +138,12 @@ public static class MainGamePanel
         shadow.rectTransform.Pin(Top, new Vector2(5f, -56f), new Vector2(700f, 130f));
         levelText = UiBuilder.CreateText(bar.transform, "LevelText", "LEVEL 1", 96f);
         levelText.rectTransform.Pin(Top, new Vector2(0f, -50f), new Vector2(700f, 130f));
+        var text = levelText;
+        bar.gameObject.AddComponent<TextShadow>(t =>
+        {
+            t.source = text;
+            t.shadow = shadow;
+        });
         var sound = IconButton(bar.transform, "SoundButton", UiSprite.Rect, Blue, new Vector2(0f, 1f), new Vector2(100f, -100f), 130f);
         soundOn = UiBuilder.CreateImage(sound.transform, "SoundOn", UiSprite.SoundOn, Color.white, new Vector2(80f, 80f)).gameObject;
         soundOff = UiBuilder.CreateImage(sound.transform, "SoundOff", UiSprite.SoundOff, Color.white, new Vector2(80f, 80f)).gameObject;

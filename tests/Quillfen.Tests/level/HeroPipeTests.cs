@@ -46,10 +46,10 @@ public class HeroPipeTests
 
         level.Seconds(0.45);
         Assert.Equal(pulledTo, hero.position);
-        Assert.Equal(Vector3.One, hero.localScale);
+        Assert.Equal(new Vector3(Quillfen.Level.Hero.HeroFactory.StandingScale), hero.localScale);
         level.Seconds(0.1);
         Assert.True(level.Hero.scale);
-        Assert.True(hero.localScale.X < 1f);
+        Assert.True(hero.localScale.X < Quillfen.Level.Hero.HeroFactory.StandingScale);
 
         level.Seconds(0.85);
         Assert.Equal(pulledTo, hero.position);

@@ -26,6 +26,7 @@ public sealed class CharacterScript : Behaviour
 
     private static readonly Vector3 BubbleOffset = new(0f, 2.3f, -1.0f);
     private static readonly Vector3 SoftBubbleOffset = new(0f, 2.3f, -1.01f);
+    private static readonly Vector3 PipeGrownScale = new(1.8f, 1.8f, 1.8f);
 
     public bool Boy;
     public bool Girl;
@@ -46,9 +47,6 @@ public sealed class CharacterScript : Behaviour
     private bool isShowLove;
     private bool isShowCool;
 
-    // The size a pipe end restores: the character's own, not a fixed one, so it comes out as it went in.
-    private Vector3 grownScale = Vector3.One;
-
     public int WaypointIndex => count;
     public bool IsStopped => stop;
     public bool IsWin => isWin;
@@ -61,7 +59,6 @@ public sealed class CharacterScript : Behaviour
         isShowCool = false;
         isWin = false;
         isShowLove = false;
-        grownScale = transform.localScale;
         anim = GetComponent<Animator>() ?? GetComponentInChildren<Animator>(includeInactive: true);
         if (Boy)
         {
@@ -101,7 +98,7 @@ public sealed class CharacterScript : Behaviour
         {
             var t = Time.deltaTime * 3f;
             transform.localScale = scaleUp
-                ? Vector3.Lerp(transform.localScale, grownScale, Mathf.Clamp01(t))
+                ? Vector3.Lerp(transform.localScale, PipeGrownScale, Mathf.Clamp01(t))
                 : Vector3.Lerp(transform.localScale, Vector3.Zero, Mathf.Clamp01(t));
         }
     }

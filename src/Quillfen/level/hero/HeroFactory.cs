@@ -14,6 +14,12 @@ namespace Quillfen.Level.Hero;
 public static class HeroFactory
 {
     public const string LooksHolderName = "Characters";
+
+    /// <summary>
+    /// A character stands at this scale and is modelled at its inverse beneath, so a pipe end's growth back to
+    /// 1.8 returns the hero to its own size.
+    /// </summary>
+    public const float StandingScale = 1.8f;
     public const string WaypointsSuffix = "Path";
 
     public static CharacterScript BuildHero(World world, GameObject hero, LevelObjectDefinition item, Transform levelRoot)
@@ -47,8 +53,10 @@ public static class HeroFactory
         Transform? path, bool boy, bool girl)
     {
         owner.layer = LevelBuilder.CharacterLayer;
+        owner.transform.localScale = new Vector3(StandingScale);
+        looks.localScale = new Vector3(1f / StandingScale);
         var ray = world.CreateObject("Ray", owner.transform);
-        ray.transform.localPosition = item.RayPoint;
+        ray.transform.localPosition = item.RayPoint / StandingScale;
         owner.AddComponent<Rigidbody>(b =>
         {
             b.isKinematic = true;
@@ -57,9 +65,9 @@ public static class HeroFactory
         // One trigger capsule: balls, coins, pipes and traps all reach the character as trigger contacts, once each.
         owner.AddComponent<CapsuleCollider>(c =>
         {
-            c.radius = 0.4f;
-            c.height = 1.6f;
-            c.center = new Vector3(0f, 0.9f, 0f);
+            c.radius = 0.4f / StandingScale;
+            c.height = 1.6f / StandingScale;
+            c.center = new Vector3(0f, 0.9f / StandingScale, 0f);
             c.isTrigger = true;
         });
         var animator = owner.AddComponent<Animator>(a => a.runtimeAnimatorController = CharacterAnimation.CreateController());
