@@ -19,6 +19,25 @@ public sealed class UiStateMotion : Behaviour
     public Vector2 hiddenPosition;
     public float sharpness = 12f;
 
+    /// <summary>Gives <paramref name="target"/> an animator running <paramref name="controller"/> on real time, and the glide between its places.</summary>
+    public static Animator Attach(RectTransform target, CanvasGroup? group, AnimatorController controller, Vector2 shown, Vector2 hidden)
+    {
+        var animator = target.gameObject.AddComponent<Animator>(a =>
+        {
+            a.useUnscaledTime = true;
+            a.runtimeAnimatorController = controller;
+        });
+        target.gameObject.AddComponent<UiStateMotion>(m =>
+        {
+            m.animator = animator;
+            m.target = target;
+            m.group = group;
+            m.shownPosition = shown;
+            m.hiddenPosition = hidden;
+        });
+        return animator;
+    }
+
     /// <summary>A two-state controller: <paramref name="show"/> triggers lead to "Shown", <paramref name="hide"/> to "Hidden".</summary>
     public static AnimatorController Controller(string name, bool startShown, string[] show, string[] hide, float shownSeconds = 0f)
     {

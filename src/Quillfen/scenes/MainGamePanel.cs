@@ -33,10 +33,10 @@ public static class MainGamePanel
         var panelObject = canvas.gameObject;
 
         // The panel's references must be in place before its Awake runs, so its parts are made first.
-        var top = TopBar(canvas.transform, out var levelText, out var soundOn, out var soundOff, out var hide, out var show, out var topAnimator);
+        TopBar(canvas.transform, out var levelText, out var soundOn, out var soundOff, out var hide, out var show, out var topAnimator);
         var header = CoinHeader(canvas.transform, fade);
-        var footer = Footer(canvas.transform, out var footerAnimator);
-        var controls = Controls(canvas.transform, out var skip, out var controlAnimator);
+        Footer(canvas.transform, out var footerAnimator);
+        Controls(canvas.transform, out var skip, out var controlAnimator);
         var win = WinPanel(canvas.transform, out var rewardedText, out var reward);
         var shop = CoinShop(canvas.transform, out var shopCoins, out var removeTxt);
         Toast(canvas.transform);
@@ -72,9 +72,6 @@ public static class MainGamePanel
             f.ShopPanel = shop.transform.Find("Panel")?.gameObject.GetComponent<RectTransform>();
             f.CoinPanel = header.GetComponent<RectTransform>();
         });
-        _ = top;
-        _ = footer;
-        _ = controls;
         return manager;
     }
 
@@ -154,19 +151,7 @@ public static class MainGamePanel
         hide = IconButton(toggle.transform, "HideButton", UiSprite.Pause, Purple, Centre, Vector2.Zero, 130f).gameObject;
         show = IconButton(toggle.transform, "ShowButton", UiSprite.Play, Purple, Centre, Vector2.Zero, 130f).gameObject;
         show.SetActive(false);
-        animator = bar.gameObject.AddComponent<Animator>(a =>
-        {
-            a.useUnscaledTime = true;
-            a.runtimeAnimatorController = UiStateMotion.Controller("TopBar", startShown: true, ["Show"], ["Hide"]);
-        });
-        var motion = animator;
-        bar.gameObject.AddComponent<UiStateMotion>(m =>
-        {
-            m.animator = motion;
-            m.target = bar;
-            m.shownPosition = Vector2.Zero;
-            m.hiddenPosition = new Vector2(0f, 260f);
-        });
+        animator = UiStateMotion.Attach(bar, null, UiStateMotion.Controller("TopBar", startShown: true, ["Show"], ["Hide"]), Vector2.Zero, new Vector2(0f, 260f));
         return bar.gameObject;
     }
 
@@ -210,20 +195,7 @@ public static class MainGamePanel
         LabeledButton(bar.transform, "LevelsButton", UiSprite.Home, "MAP", Blue, new Vector2(0.5f, 0.5f));
         LabeledButton(bar.transform, "ShopButton", UiSprite.Coin, "SHOP", Gold, new Vector2(0.8f, 0.5f));
         var group = bar.gameObject.AddComponent<CanvasGroup>();
-        animator = bar.gameObject.AddComponent<Animator>(a =>
-        {
-            a.useUnscaledTime = true;
-            a.runtimeAnimatorController = UiStateMotion.Controller("Footer", startShown: false, ["On"], ["Off", "Hide"]);
-        });
-        var motion = animator;
-        bar.gameObject.AddComponent<UiStateMotion>(m =>
-        {
-            m.animator = motion;
-            m.target = bar;
-            m.group = group;
-            m.shownPosition = Vector2.Zero;
-            m.hiddenPosition = new Vector2(0f, -260f - AdCard.BannerHeight);
-        });
+        animator = UiStateMotion.Attach(bar, group, UiStateMotion.Controller("Footer", startShown: false, ["On"], ["Off", "Hide"]), Vector2.Zero, new Vector2(0f, -260f - AdCard.BannerHeight));
         // The banner strip takes the bottom edge; the footer sits on top of it.
         bar.gameObject.AddComponent<BannerSpace>();
         return bar.gameObject;
@@ -240,20 +212,7 @@ public static class MainGamePanel
         UiBuilder.CreateText(button.transform, "Label", "<b>SKIP</b>", 44f).rectTransform.Pin(Centre, new Vector2(0f, -52f), new Vector2(180f, 60f));
         skip = button.gameObject;
         var group = holder.gameObject.AddComponent<CanvasGroup>();
-        animator = holder.gameObject.AddComponent<Animator>(a =>
-        {
-            a.useUnscaledTime = true;
-            a.runtimeAnimatorController = UiStateMotion.Controller("Controls", startShown: false, ["On"], ["Off"]);
-        });
-        var motion = animator;
-        holder.gameObject.AddComponent<UiStateMotion>(m =>
-        {
-            m.animator = motion;
-            m.target = holder;
-            m.group = group;
-            m.shownPosition = holder.anchoredPosition;
-            m.hiddenPosition = holder.anchoredPosition + new Vector2(320f, 0f);
-        });
+        animator = UiStateMotion.Attach(holder, group, UiStateMotion.Controller("Controls", startShown: false, ["On"], ["Off"]), holder.anchoredPosition, holder.anchoredPosition + new Vector2(320f, 0f));
         return holder.gameObject;
     }
 
@@ -338,19 +297,7 @@ public static class MainGamePanel
         toast.Pin(Centre, new Vector2(0f, 300f), new Vector2(960f, 150f));
         UiBuilder.CreateText(toast.transform, "Message", "", 52f);
         var group = toast.gameObject.AddComponent<CanvasGroup>(g => g.blocksRaycasts = false);
-        var animator = toast.gameObject.AddComponent<Animator>(a =>
-        {
-            a.useUnscaledTime = true;
-            a.runtimeAnimatorController = UiStateMotion.Controller("Toast", startShown: false, ["On"], [], shownSeconds: 2f);
-        });
-        toast.gameObject.AddComponent<UiStateMotion>(m =>
-        {
-            m.animator = animator;
-            m.target = toast;
-            m.group = group;
-            m.shownPosition = new Vector2(0f, 300f);
-            m.hiddenPosition = new Vector2(0f, 240f);
-        });
+        var animator = UiStateMotion.Attach(toast, group, UiStateMotion.Controller("Toast", startShown: false, ["On"], [], shownSeconds: 2f), new Vector2(0f, 300f), new Vector2(0f, 240f));
         toast.gameObject.AddComponent<NortificationPanel>();
     }
 
