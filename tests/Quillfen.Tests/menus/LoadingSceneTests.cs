@@ -89,4 +89,21 @@ public class LoadingSceneTests
         run.Host.RunSeconds(0.3);
         Assert.Equal(SplashLogo.ShownState, animator.CurrentStateName);
     }
+
+    [Fact]
+    public void Without_a_home_screen_the_splash_offers_play_after_its_wait_and_play_opens_the_stored_level()
+    {
+        using var run = Launch();
+        var play = run.World.Find("Splash/PlayButton")!;
+        run.Host.RunSeconds(4.1);
+        Assert.False(play.activeSelf);
+        run.Host.RunSeconds(0.3);
+        Assert.True(play.activeSelf);
+        Assert.False(run.World.Find("Splash/LoadingText")!.activeSelf);
+
+        Assert.True(play.GetComponent<Button>()!.Click());
+        run.Host.Frame();
+        Assert.Equal(GameScenes.MainGame, run.World.Scenes.ActiveSceneName);
+        Assert.True(run.World.Find("Levels/Level001")!.activeSelf);
+    }
 }
