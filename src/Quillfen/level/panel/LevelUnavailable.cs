@@ -1,5 +1,4 @@
 using Quillfen.Engine.Core;
-using Quillfen.Engine.UI;
 
 namespace Quillfen.Level.Panel;
 
