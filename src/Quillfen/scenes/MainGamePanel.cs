@@ -41,10 +41,8 @@ public static class MainGamePanel
         var shop = CoinShop(canvas.transform, out var shopCoins, out var removeTxt);
         Toast(canvas.transform);
         Notice(canvas.transform);
-        var finalEffects = world.CreateObject("FinalEffects");
-        finalEffects.SetActive(false);
-        var cameraEffects = world.CreateObject("CameraEffects");
-        cameraEffects.SetActive(false);
+        var finalEffects = MainGameEffects.FinalEffects(world);
+        var cameraEffects = MainGameEffects.CameraEffects(world);
 
         var manager = panelObject.AddComponent<CanvasManager>(m =>
         {
