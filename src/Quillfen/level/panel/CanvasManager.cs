@@ -49,6 +49,8 @@ public sealed class CanvasManager : Behaviour
     private bool isClickedNextLevel;
     public bool gameOver;
 
+    private SoundToggle? _toggle;
+
     public int LevelNumber => levelNo;
     public bool BarsHidden => isHide;
 
@@ -77,9 +79,10 @@ public sealed class CanvasManager : Behaviour
         }
 
         CameraEffects?.SetActive(true);
-        soundoff = PlayerPrefs.GetInt("sound", 0) == 1;
-        soundOn?.SetActive(!soundoff);
-        soundOff?.SetActive(soundoff);
+        // The sound button is the shared toggle; opening the panel reads the setting and applies it to the music.
+        _toggle = new SoundToggle(PlayerPrefs, Debug, soundOn, soundOff);
+        _toggle.CheckForSounds(updateMusic: true);
+        soundoff = _toggle.soundoff;
         levelNo = PlayerPrefs.GetInt("levelIndex", 1);
         if (LevelText)
         {
@@ -88,8 +91,6 @@ public sealed class CanvasManager : Behaviour
 
         if (AudioManager.Instance is { } music && music)
         {
-            music.stopSound = soundoff;
-            music.UpdateSound();
             music.DecreaseVolume();
         }
     }
@@ -229,28 +230,10 @@ public sealed class CanvasManager : Behaviour
 
     public void MusicButton()
     {
-        if (!soundoff)
-        {
-            PlaySound(static s => s.Clicked());
-            soundoff = true;
-            soundOff?.SetActive(true);
-            soundOn?.SetActive(false);
-            SetMusicStopped(true);
-            PlayerPrefs.SetInt("sound", 1);
-        }
-        else
-        {
-            soundoff = false;
-            soundOn?.SetActive(true);
-            soundOff?.SetActive(false);
-            SetMusicStopped(false);
-            PlayerPrefs.SetInt("sound", 0);
-        }
-
-        if (AudioManager.Instance is { } music && music)
-        {
-            music.UpdateSound();
-        }
+        _toggle ??= new SoundToggle(PlayerPrefs, Debug, soundOn, soundOff);
+        _toggle.soundoff = soundoff;
+        _toggle.MusicButton();
+        soundoff = _toggle.soundoff;
     }
 
     public void HideUI() => StartCoroutine(HideBars());
@@ -407,14 +390,6 @@ public sealed class CanvasManager : Behaviour
         {
             _xAnimation!.enabled = true;
             _xAnimation.Play("fadeout");
-        }
-    }
-
-    private static void SetMusicStopped(bool stopped)
-    {
-        if (AudioManager.Instance is { } music && music)
-        {
-            music.stopSound = stopped;
         }
     }
 
