@@ -1,5 +1,4 @@
 using Quillfen.Engine.Hosting;
-using Quillfen.Scenes;
 using Quillfen.State;
 
 namespace Quillfen.Tests.Level;
@@ -9,12 +8,7 @@ public class CoinShopEscapeTests
     [Fact]
     public void Closing_the_coin_shop_with_escape_lets_pins_take_taps_again()
     {
-        using var run = new GameTestWorld();
-        Quillfen.Platform.GameServices.Register(run.World, new Quillfen.Platform.Settings.GameSettings());
-        var scenes = new GameScenes(startLevel: 1);
-        scenes.Register(run.World);
-        scenes.Start(run.World);
-        run.Host.RunFrames(3);
+        using var run = new PlaySceneFixture(1);
 
         Assert.True(run.World.Find("LevelCanvas/CoinHeader/CoinButton")!.GetComponent<Engine.UI.Button>()!.Click());
         run.Host.RunSeconds(0.5);

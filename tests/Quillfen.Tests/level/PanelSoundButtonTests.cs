@@ -3,7 +3,6 @@ using Quillfen.Engine.Audio;
 using Quillfen.Engine.Hosting;
 using Quillfen.Engine.UI;
 using Quillfen.Level.Panel;
-using Quillfen.Scenes;
 
 namespace Quillfen.Tests.Level;
 
@@ -12,12 +11,7 @@ public class PanelSoundButtonTests
     [Fact]
     public void The_panels_sound_button_mutes_after_one_click_and_unmutes_silently()
     {
-        using var run = new GameTestWorld();
-        Quillfen.Platform.GameServices.Register(run.World, new Quillfen.Platform.Settings.GameSettings());
-        var scenes = new GameScenes(startLevel: 1);
-        scenes.Register(run.World);
-        scenes.Start(run.World);
-        run.Host.RunFrames(3);
+        using var run = new PlaySceneFixture(1);
         var backend = (SilentAudioBackend)run.World.Audio.Backend;
         var button = run.World.Find("LevelCanvas/TopBar/SoundButton")!.GetComponent<Button>()!;
         var on = run.World.Find("LevelCanvas/TopBar/SoundButton/SoundOn")!;
