@@ -5,8 +5,8 @@ namespace Quillfen.Scenes;
 /// <summary>Registers the game's scenes in build order and starts the first one.</summary>
 public sealed class GameScenes
 {
-    public const string Loading = "Loading";
-    public const string MainGame = "MainGame";
+    public const string Loading = SceneNames.Loading;
+    public const string MainGame = SceneNames.MainGame;
 
     public GameScenes(string? startScene = null, int? startLevel = null)
     {
@@ -24,8 +24,9 @@ public sealed class GameScenes
     {
         world.Scenes.Register(Loading, LoadingScene.Build);
         world.Scenes.Register(MainGame, MainGameScene.Build);
-        world.Scenes.DeclarePlanned("HomeScene");
-        world.Scenes.DeclarePlanned("LevelSelection");
+        world.Scenes.DeclarePlanned(SceneNames.HomeScene);
+        world.Scenes.DeclarePlanned(SceneNames.LevelSelection);
+        RefusedSceneToast.Attach(world);
     }
 
     /// <summary>Builds the first scene now; a requested scene follows at the end of the first frame.</summary>

@@ -7,6 +7,7 @@ using Quillfen.Engine.Core;
 using Quillfen.Engine.Routines;
 using Quillfen.Engine.UI;
 using Quillfen.Fx;
+using Quillfen.Scenes;
 using Quillfen.Services;
 using Quillfen.State;
 
@@ -19,6 +20,9 @@ namespace Quillfen.Level.Panel;
 public sealed class CanvasManager : Behaviour
 {
     public const int LastLevel = 400;
+
+    /// <summary>How long the screen stays faded out before a scene change.</summary>
+    public const float FadeHoldSeconds = 0.5f;
     public const string NoConnectionMessage = " PLEASE CHECK INTERNET CONNECTION ";
     public const string RemoveAdsPrice = "$4.99";
 
@@ -182,9 +186,7 @@ public sealed class CanvasManager : Behaviour
         gameOver = true;
         yield return new WaitForSeconds(4f);
         gameOver = false;
-        PlayFade();
-        yield return new WaitForSeconds(0.5f);
-        SceneManager.LoadScene("MainGame");
+        yield return SceneManager.FadeAndLoad(SceneNames.MainGame, _xAnimation, FadeHoldSeconds);
     }
 
     public void ResetBtn() => StartCoroutine(Replay());
@@ -192,8 +194,7 @@ public sealed class CanvasManager : Behaviour
     public void LevelButton()
     {
         PlaySound(static s => s.Clicked());
-        PlayFade();
-        SceneManager.LoadScene("LevelSelection");
+        StartCoroutine(SceneManager.FadeAndLoad(SceneNames.LevelSelection, _xAnimation, 0f));
     }
 
     public void SkipButton()
@@ -319,18 +320,14 @@ public sealed class CanvasManager : Behaviour
             }
         }
 
-        PlayFade();
-        yield return new WaitForSeconds(0.5f);
-        SceneManager.LoadScene("MainGame");
+        yield return SceneManager.FadeAndLoad(SceneNames.MainGame, _xAnimation, FadeHoldSeconds);
     }
 
     private IEnumerator Replay()
     {
         PlaySound(static s => s.Clicked());
         gameOver = false;
-        PlayFade();
-        yield return new WaitForSeconds(0.5f);
-        SceneManager.LoadScene("MainGame");
+        yield return SceneManager.FadeAndLoad(SceneNames.MainGame, _xAnimation, FadeHoldSeconds);
     }
 
     private IEnumerator SkipRoutine()
@@ -382,15 +379,6 @@ public sealed class CanvasManager : Behaviour
     {
         PlaySound(static s => s.Lock());
         NortificationPanel.Instance?.ShowNortifyWithText(NoConnectionMessage);
-    }
-
-    private void PlayFade()
-    {
-        if (_xAnimation)
-        {
-            _xAnimation!.enabled = true;
-            _xAnimation.Play("fadeout");
-        }
     }
 
     private static void SetInteractable(GameObject? target, bool interactable)

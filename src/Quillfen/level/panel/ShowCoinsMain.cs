@@ -5,6 +5,7 @@ using Quillfen.Engine.Animation;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Routines;
 using Quillfen.Engine.UI;
+using Quillfen.Scenes;
 using Quillfen.State;
 
 namespace Quillfen.Level.Panel;
@@ -68,14 +69,6 @@ public sealed class ShowCoinsMain : Behaviour
         }
 
         yield return new WaitForSeconds(0.1f);
-        if (_xAnimation)
-        {
-            _xAnimation!.enabled = true;
-            _xAnimation.Play("fadeout");
-        }
-
-        BadLogic.isShowSubcribe = true;
-        yield return new WaitForSeconds(0.5f);
-        SceneManager.LoadScene("HomeScene");
+        yield return SceneManager.FadeAndLoad(SceneNames.HomeScene, _xAnimation, CanvasManager.FadeHoldSeconds, static () => BadLogic.isShowSubcribe = true);
     }
 }
