@@ -50,7 +50,7 @@ public sealed class GameManager : Behaviour
         }
 
         Time.timeScale = 1f;
-        DataManager.Instance?.AddPlayTimes(1);
+        Wallet.AddPlayTime();
         ChangeCharacter(PlayerPrefs.GetInt("SeLectCharacter", 0));
         ScaleCamera();
         ScaleBG();

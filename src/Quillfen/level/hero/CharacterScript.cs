@@ -348,7 +348,7 @@ public sealed class CharacterScript : Behaviour
 
     private IEnumerator GetItem(GameObject? effect, GameObject item, float destroyDelay, float effectDelay, int amount)
     {
-        PlayerPrefs.SetInt("coin", PlayerPrefs.GetInt("coin", 0) + amount);
+        Wallet.Pay(amount);
         yield return effectDelay > 0f ? new WaitForSeconds(effectDelay) : null;
         if (effect && item)
         {
@@ -356,11 +356,6 @@ public sealed class CharacterScript : Behaviour
         }
 
         Destroy(item, destroyDelay);
-        ShowCoinsMain.Instance?.UpdateTxtCoinsAndZelkoToken();
-        if (CanvasManager.Instance is { } panel && panel)
-        {
-            panel.UpdateCoinText();
-        }
     }
 
     private IEnumerator Feeling()

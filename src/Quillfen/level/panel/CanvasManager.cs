@@ -99,6 +99,10 @@ public sealed class CanvasManager : Behaviour
         }
     }
 
+    protected override void OnEnable() => Wallet.CoinsChanged += ShowBalance;
+
+    protected override void OnDisable() => Wallet.CoinsChanged -= ShowBalance;
+
     protected override void Start()
     {
         if (coinPanel is not null)
@@ -165,11 +169,7 @@ public sealed class CanvasManager : Behaviour
     }
 
     /// <summary>The level reward: the argument is not used, the remote setting decides.</summary>
-    public void addCoins(int amount)
-    {
-        PlayerPrefs.SetInt("coin", PlayerPrefs.GetInt("coin", 0) + PlayerPrefs.GetInt("rewardeCoinsCompleteLevel", 0));
-        ShowCoinsMain.Instance?.UpdateTxtCoinsAndZelkoToken();
-    }
+    public void addCoins(int amount) => Wallet.Pay(PlayerPrefs.GetInt(PrefKeys.RewardeCoinsCompleteLevel, 0));
 
     public void nextLevel()
     {
@@ -225,8 +225,7 @@ public sealed class CanvasManager : Behaviour
     public void GetbonusMethod()
     {
         PlaySound(static s => s.Success());
-        PlayerPrefs.SetInt("coin", PlayerPrefs.GetInt("coin", 0) + (2 * PlayerPrefs.GetInt("rewardeCoinsCompleteLevel", 0)));
-        ShowCoinsMain.Instance?.UpdateTxtCoinsAndZelkoToken();
+        Wallet.Pay(2 * PlayerPrefs.GetInt(PrefKeys.RewardeCoinsCompleteLevel, 0));
     }
 
     public void MusicButton()
@@ -278,11 +277,13 @@ public sealed class CanvasManager : Behaviour
         }
     }
 
-    public void UpdateCoinText()
+    public void UpdateCoinText() => ShowBalance(PlayerPrefs.GetInt(PrefKeys.Coin, 0));
+
+    private void ShowBalance(int coins)
     {
         if (textCoinShop)
         {
-            textCoinShop!.text = PlayerPrefs.GetInt("coin", 0).ToString("N0", CultureInfo.InvariantCulture);
+            textCoinShop!.text = coins.ToString("N0", CultureInfo.InvariantCulture);
         }
     }
 

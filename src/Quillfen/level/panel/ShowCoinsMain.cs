@@ -30,11 +30,17 @@ public sealed class ShowCoinsMain : Behaviour
         UpdateTxtCoinsAndZelkoToken();
     }
 
-    public void UpdateTxtCoinsAndZelkoToken()
+    protected override void OnEnable() => Wallet.CoinsChanged += ShowBalance;
+
+    protected override void OnDisable() => Wallet.CoinsChanged -= ShowBalance;
+
+    public void UpdateTxtCoinsAndZelkoToken() => ShowBalance(PlayerPrefs.GetInt(PrefKeys.Coin, 0));
+
+    private void ShowBalance(int coins)
     {
         if (_coinTxt)
         {
-            _coinTxt!.text = PlayerPrefs.GetInt("coin", 0).ToString("n0", CultureInfo.InvariantCulture);
+            _coinTxt!.text = coins.ToString("n0", CultureInfo.InvariantCulture);
         }
     }
 
