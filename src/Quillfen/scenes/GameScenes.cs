@@ -5,12 +5,9 @@ namespace Quillfen.Scenes;
 /// <summary>Registers the game's scenes in build order and starts the first one.</summary>
 public sealed class GameScenes
 {
-    public const string Loading = SceneNames.Loading;
-    public const string MainGame = SceneNames.MainGame;
-
     public GameScenes(string? startScene = null, int? startLevel = null)
     {
-        StartScene = startScene ?? (startLevel is null ? null : MainGame);
+        StartScene = startScene ?? (startLevel is null ? null : SceneNames.MainGame);
         StartLevel = startLevel;
     }
 
@@ -22,8 +19,8 @@ public sealed class GameScenes
 
     public void Register(World world)
     {
-        world.Scenes.Register(Loading, LoadingScene.Build);
-        world.Scenes.Register(MainGame, MainGameScene.Build);
+        world.Scenes.Register(SceneNames.Loading, LoadingScene.Build);
+        world.Scenes.Register(SceneNames.MainGame, MainGameScene.Build);
         world.Scenes.DeclarePlanned(SceneNames.HomeScene);
         world.Scenes.DeclarePlanned(SceneNames.LevelSelection);
         RefusedSceneToast.Attach(world);

@@ -87,7 +87,7 @@ public sealed class CanvasManager : Behaviour
         _toggle = new SoundToggle(PlayerPrefs, Debug, soundOn, soundOff);
         _toggle.CheckForSounds(updateMusic: true);
         soundoff = _toggle.soundoff;
-        levelNo = PlayerPrefs.GetInt("levelIndex", 1);
+        levelNo = PlayerPrefs.GetInt(PrefKeys.LevelIndex, 1);
         if (LevelText)
         {
             LevelText!.text = "LEVEL " + levelNo.ToString(CultureInfo.InvariantCulture);
@@ -114,7 +114,7 @@ public sealed class CanvasManager : Behaviour
         StartCoroutine(FooterIn());
         if (_rewardedText)
         {
-            _rewardedText!.text = (2 * PlayerPrefs.GetInt("rewardeCoinsCompleteLevel", 0)).ToString("N0", CultureInfo.InvariantCulture);
+            _rewardedText!.text = (2 * PlayerPrefs.GetInt(PrefKeys.RewardeCoinsCompleteLevel, 0)).ToString("N0", CultureInfo.InvariantCulture);
         }
 
         RecheckRemoveAdsPurchased();
@@ -127,7 +127,7 @@ public sealed class CanvasManager : Behaviour
             return;
         }
 
-        var owned = PlayerPrefs.GetInt("removeadsingameNow", 0) == 1;
+        var owned = PlayerPrefs.GetInt(PrefKeys.RemoveadsingameNow, 0) == 1;
         removeTxt!.text = owned ? "PURCHASED" : RemoveAdsPrice;
         var button = removeTxt.transform.parent?.gameObject.GetComponent<Button>();
         if (button is not null)
@@ -304,13 +304,13 @@ public sealed class CanvasManager : Behaviour
         yield return new WaitForSeconds(0.1f);
         BadLogic.isVictory = false;
         levelNo = levelNo + 1 > LastLevel ? 1 : levelNo + 1;
-        PlayerPrefs.SetInt("level", PlayerPrefs.GetInt("level", 0) + 1);
-        if (levelNo >= PlayerPrefs.GetInt("unlockedLevels", 2))
+        PlayerPrefs.SetInt(PrefKeys.Level, PlayerPrefs.GetInt(PrefKeys.Level, 0) + 1);
+        if (levelNo >= PlayerPrefs.GetInt(PrefKeys.UnlockedLevels, 2))
         {
-            PlayerPrefs.SetInt("unlockedLevels", levelNo);
+            PlayerPrefs.SetInt(PrefKeys.UnlockedLevels, levelNo);
         }
 
-        PlayerPrefs.SetInt("levelIndex", levelNo);
+        PlayerPrefs.SetInt(PrefKeys.LevelIndex, levelNo);
         if (SoundController.Sound is { } sound && sound)
         {
             sound.none();
