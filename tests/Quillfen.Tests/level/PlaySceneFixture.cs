@@ -18,10 +18,6 @@ internal sealed class PlaySceneFixture : IDisposable
     /// <param name="withLoading">False opens the play scene alone, so nothing writes the first-run values.</param>
     public PlaySceneFixture(int level, int width = 540, int height = 960, int seed = 7, bool withLoading = true)
     {
-        GameManager.Instance = null;
-        CanvasManager.Instance = null;
-        MovingObj.Instance = null;
-        ShowCoinsMain.Instance = null;
         _game = new GameTestWorld(width: width, height: height, seed: seed);
         World.Log.ConsoleEnabled = false;
         GameServices.Register(World, new GameSettings());
