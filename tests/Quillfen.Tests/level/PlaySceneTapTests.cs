@@ -9,7 +9,7 @@ public class PlaySceneTapTests
     [Fact]
     public void A_screen_tap_on_the_first_level_s_pin_frees_the_ball_the_block_slides_and_the_hero_runs_once()
     {
-        using var play = new PlaySceneFixture(1);
+        using var play = new PlayScene(1);
         var pin = play.World.Find("Levels/Level001/Pin1")!;
         var gate = play.World.Find("Levels/Level001/Gate")!;
         var hero = play.Manager.Player!;
