@@ -5,6 +5,9 @@ using Quillfen.Level;
 using Quillfen.Level.Panel;
 using Quillfen.Level.Pins;
 using Quillfen.Menus;
+using Quillfen.Offers;
+using Quillfen.Offers.Clock;
+using Quillfen.Offers.Timers;
 using Quillfen.Platform.Ads;
 using Quillfen.Services;
 
@@ -41,5 +44,8 @@ public static class GameStatics
         AudioManager.Instance = null;
         AllServicesControls.Instance = null;
         AdCard.Instance = null;
+        OfferManagerInGame.Instance = null;
+        CloudClockBuilder.ResetStatics();
+        RewardsTimerBase.ResetStatics();
     }
 }
