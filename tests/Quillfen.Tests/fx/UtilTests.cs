@@ -25,7 +25,7 @@ public class UtilTests
     }
 
     [Fact]
-    public void The_callbacks_only_timer_and_a_timer_sequence_run_on_the_current_world()
+    public void The_callbacks_only_timer_and_a_timer_sequence_run_on_the_runner_handed_to_util()
     {
         using var host = FxWorld.Create(step: 0.001f);
         var log = new List<string>();
@@ -36,6 +36,15 @@ public class UtilTests
             .Append(0.01f, () => log.Add("next+"), () => log.Add("next-"));
         host.RunFrames(100);
         Assert.Equal(new[] { "first+", "short", "first-", "joined-", "next+", "next-" }, log);
+    }
+
+    [Fact]
+    public void Registering_a_world_s_game_services_hands_util_its_tweens()
+    {
+        using var first = FxWorld.Create();
+        using var second = FxWorld.Create();
+        Quillfen.Platform.GameServices.Register(first.World, new Quillfen.Platform.Settings.GameSettings());
+        Assert.Same(first.World.Tweens, Util.Tween(1f).Runner);
     }
 
     [Theory]
