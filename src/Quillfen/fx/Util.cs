@@ -16,7 +16,7 @@ public static class Util
     [ThreadStatic]
     private static TweenRunner? _runner;
 
-    /// <summary>The game world's tweens, handed over when its services are registered; timers run on them.</summary>
+    /// <summary>The game world's tweens, handed over when its run starts; timers run on them.</summary>
     public static TweenRunner? Runner
     {
         get => _runner;

@@ -13,7 +13,6 @@ public static class GameServices
     public static void Register(World world, GameSettings settings)
     {
         world.Services.Register(settings);
-        Fx.Util.Runner = world.Tweens;
         world.Services.Register(new Level.Files.LevelLibrary(world.Log));
         var address = Uri.TryCreate(settings.RemoteSettingsUrl, UriKind.Absolute, out var uri) ? uri : null;
         if (address is null && settings.RemoteSettingsUrl.Length > 0)

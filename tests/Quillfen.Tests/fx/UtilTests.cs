@@ -1,6 +1,7 @@
 using Quillfen.Engine.Effects;
 using Quillfen.Engine.Hosting;
 using Quillfen.Fx;
+using Quillfen.State;
 
 namespace Quillfen.Tests.Fx;
 
@@ -39,12 +40,14 @@ public class UtilTests
     }
 
     [Fact]
-    public void Registering_a_world_s_game_services_hands_util_its_tweens()
+    public void Starting_a_run_hands_util_that_world_s_tweens_and_the_reset_takes_them_back()
     {
         using var first = FxWorld.Create();
         using var second = FxWorld.Create();
-        Quillfen.Platform.GameServices.Register(first.World, new Quillfen.Platform.Settings.GameSettings());
+        GameStatics.StartRun(first.World);
         Assert.Same(first.World.Tweens, Util.Tween(1f).Runner);
+        GameStatics.ResetAll();
+        Assert.Throws<InvalidOperationException>(() => Util.Tween(1f));
     }
 
     [Theory]
