@@ -19,11 +19,12 @@ namespace Quillfen.State;
 /// </summary>
 public static class GameStatics
 {
-    /// <summary>Back to the state of a fresh launch, then binds the wallet to this run's store.</summary>
+    /// <summary>Back to the state of a fresh launch, then binds the wallet to this run's store and Util to its tweens.</summary>
     public static void StartRun(World world)
     {
         ResetAll();
         Wallet.Use(world.Prefs, world.Log);
+        Util.Runner = world.Tweens;
     }
 
     /// <summary>Back to the state of a fresh launch: no screens, all flags false, no listeners.</summary>
@@ -47,5 +48,6 @@ public static class GameStatics
         OfferManagerInGame.Instance = null;
         CloudClockBuilder.ResetStatics();
         RewardsTimerBase.ResetStatics();
+        Util.Runner = null;
     }
 }
