@@ -129,6 +129,11 @@ public sealed class GameLauncher
         using (host)
         {
             var world = host.World;
+            using var signals = new ShutdownSignals(world, () =>
+            {
+                _log.Dispose();
+                DeleteScratchFolder();
+            });
             GameServices.Register(world, settings);
             var scenes = new GameScenes(_options.Scene, _options.Level);
             scenes.Register(world);
