@@ -40,6 +40,7 @@ public static class GameStatics
         SoundController.Sound = null;
         AudioManager.Instance = null;
         AllServicesControls.Instance = null;
+        RemoteConfigChangeValue.Instance = null;
         AdCard.Instance = null;
     }
 }
