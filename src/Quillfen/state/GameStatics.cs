@@ -44,6 +44,7 @@ public static class GameStatics
         SoundController.Sound = null;
         AudioManager.Instance = null;
         AllServicesControls.Instance = null;
+        RemoteConfigChangeValue.Instance = null;
         AdCard.Instance = null;
         OfferManagerInGame.Instance = null;
         CloudClockBuilder.ResetStatics();
