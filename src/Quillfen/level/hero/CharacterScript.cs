@@ -159,7 +159,7 @@ public sealed class CharacterScript : Behaviour
     private void rayMethod()
     {
         var origin = ray ? ray!.position : transform.position;
-        if (!Physics.Raycast(origin, -Vector3.UnitY, out var hit, GroundRayLength))
+        if (!Physics.Raycast(origin, -Vector3.UnitY, out var hit, GroundRayLength, ~(1 << Build.LevelBuilder.PinGripLayer)))
         {
             ground = false;
             anim?.SetTrigger("fall");
