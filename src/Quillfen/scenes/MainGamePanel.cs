@@ -44,6 +44,8 @@ public static class MainGamePanel
         Notice(canvas.transform);
         var win = WinPanel(canvas.transform, out var rewardedText, out var reward);
         var shop = CoinShop(canvas.transform, out var shopCoins, out var removeTxt);
+        var flights = UiBuilder.CreateRect(canvas.transform, "CoinFlights");
+        flights.Stretch();
         Toast(canvas.transform);
         var finalEffects = MainGameEffects.FinalEffects(world);
         var cameraEffects = MainGameEffects.CameraEffects(world);
@@ -69,6 +71,13 @@ public static class MainGamePanel
             m.removeTxt = removeTxt;
         });
         Bind(world, manager, header, win, reward);
+        panelObject.AddComponent<CoinFlight>(f =>
+        {
+            f.layer = flights;
+            f.target = header.CoinObj!.transform.Find("CoinIcon")!.gameObject.GetComponent<RectTransform>();
+            f.bounce = header.CoinObj.transform;
+            f.rewardSource = win.transform.Find("Card/Reward/Coin")!.gameObject.GetComponent<RectTransform>();
+        });
         panelObject.AddComponent<FixMain>(f =>
         {
             f.ShopPanel = shop.transform.Find("Panel")?.gameObject.GetComponent<RectTransform>();

@@ -6,6 +6,7 @@ using Quillfen.Level.Panel;
 using Quillfen.Platform;
 using Quillfen.Platform.Settings;
 using Quillfen.Scenes;
+using Quillfen.State;
 
 namespace Quillfen.Tests.Scenes;
 
@@ -105,10 +106,8 @@ public class PlayPanelTextFitTests
 
         public OpenPlay()
         {
-            GameTestWorld.ResetStatics();
-            CanvasManager.Instance = null;
-            ShowCoinsMain.Instance = null;
             _host = (WindowHost)HostFactory.Create(new WorldOptions { DataDirectory = _folder, LogToFile = false, Seed = 1 }, headless: false);
+            GameStatics.StartRun(World);
             World.Log.ConsoleEnabled = false;
             GameServices.Register(World, new GameSettings());
             var scenes = new GameScenes(startLevel: 1);
@@ -125,6 +124,7 @@ public class PlayPanelTextFitTests
         public void Dispose()
         {
             _host.Dispose();
+            GameStatics.ResetAll();
             try
             {
                 Directory.Delete(_folder, recursive: true);

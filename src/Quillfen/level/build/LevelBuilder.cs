@@ -148,7 +148,10 @@ public sealed class LevelBuilder
                 break;
             case LevelObjectKind.MovingBlock:
                 obj.tag = item.Tag ?? GameObject.Untagged;
-                Props.Block(_world, obj.transform, item.Size, item.Color);
+                // The look sits on a child, so a squash never changes the colliders.
+                var look = _world.CreateObject("Look", obj.transform);
+                Props.Block(_world, look.transform, item.Size, item.Color);
+                look.AddComponent<Squash>();
                 obj.AddComponent<Rigidbody>(b =>
                 {
                     b.isKinematic = true;

@@ -348,7 +348,12 @@ public sealed class CharacterScript : Behaviour
 
     private IEnumerator GetItem(GameObject? effect, GameObject item, float destroyDelay, float effectDelay, int amount)
     {
-        PlayerPrefs.SetInt("coin", PlayerPrefs.GetInt("coin", 0) + amount);
+        if (Panel.CoinFlight.Current is { } flight && item)
+        {
+            flight.FromWorld(item.transform.position);
+        }
+
+        Wallet.Pay(amount);
         yield return effectDelay > 0f ? new WaitForSeconds(effectDelay) : null;
         if (effect && item)
         {

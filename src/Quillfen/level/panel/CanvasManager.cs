@@ -163,7 +163,7 @@ public sealed class CanvasManager : Behaviour
     /// <summary>The level reward: the argument is not used, the remote setting decides.</summary>
     public void addCoins(int amount)
     {
-        PlayerPrefs.SetInt("coin", PlayerPrefs.GetInt("coin", 0) + PlayerPrefs.GetInt("rewardeCoinsCompleteLevel", 0));
+        Wallet.Pay(PlayerPrefs.GetInt("rewardeCoinsCompleteLevel", 0));
         ShowCoinsMain.Instance?.UpdateTxtCoinsAndZelkoToken();
     }
 
@@ -224,7 +224,7 @@ public sealed class CanvasManager : Behaviour
     public void GetbonusMethod()
     {
         PlaySound(static s => s.Success());
-        PlayerPrefs.SetInt("coin", PlayerPrefs.GetInt("coin", 0) + (2 * PlayerPrefs.GetInt("rewardeCoinsCompleteLevel", 0)));
+        Wallet.Pay(2 * PlayerPrefs.GetInt("rewardeCoinsCompleteLevel", 0));
         ShowCoinsMain.Instance?.UpdateTxtCoinsAndZelkoToken();
     }
 
