@@ -11,7 +11,7 @@ namespace Quillfen.Services;
 /// The one long-lived services object: it stands between the game and the ad network (and, later, the store,
 /// notifications and games service) and turns their events into game effects.
 /// </summary>
-public sealed class AllServicesControls : Behaviour
+public sealed partial class AllServicesControls : Behaviour
 {
     public const string RewardToast = " YOU HAVE RECEIVED 50 COINS ";
 
