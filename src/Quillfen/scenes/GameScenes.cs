@@ -6,6 +6,8 @@ namespace Quillfen.Scenes;
 public sealed class GameScenes
 {
     public const string Loading = "Loading";
+    public const string HomeScene = "HomeScene";
+    public const string LevelSelection = "LevelSelection";
     public const string MainGame = "MainGame";
 
     public GameScenes(string? startScene = null, int? startLevel = null)
@@ -23,9 +25,9 @@ public sealed class GameScenes
     public void Register(World world)
     {
         world.Scenes.Register(Loading, LoadingScene.Build);
+        world.Scenes.Register(HomeScene, Scenes.HomeScene.Build);
+        world.Scenes.Register(LevelSelection, LevelSelectionScene.Build);
         world.Scenes.Register(MainGame, MainGameScene.Build);
-        world.Scenes.DeclarePlanned("HomeScene");
-        world.Scenes.DeclarePlanned("LevelSelection");
     }
 
     /// <summary>Builds the first scene now; a requested scene follows at the end of the first frame.</summary>

@@ -213,7 +213,11 @@ public class AllServicesControlsTests
         run.World.StartScene(GameScenes.Loading);
         Assert.Equal("https://example.com/google", AllServicesControls.Instance!.UrlStore);
 
-        run.Host.Frame();
+        // Only the stored link is under test here, not what a settings answer would write over it.
+        run.World.DestroyImmediate(run.World.Find("RemoteConfig")!);
+        run.World.Scenes.LoadScene(GameScenes.HomeScene);
+        run.Host.RunFrames(2);
+        Assert.Equal(GameScenes.HomeScene, run.World.Scenes.ActiveSceneName);
         Assert.Equal(expected, AllServicesControls.Instance.UrlStore);
     }
 
