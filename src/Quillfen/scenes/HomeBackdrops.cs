@@ -114,13 +114,16 @@ public static class HomeBackdrops
 
     private static void Light(Transform t, Recipe r)
     {
-        var glow = Shape(t, "Glow", UiSprite.Circle, r.Light.WithAlpha(0.25f), new Vector2(300f, r.LightY), new Vector2(320f, 320f));
-        _ = glow;
+        if (!r.Moon)
+        {
+            Shape(t, "Glow", UiSprite.Circle, r.Light.WithAlpha(0.25f), new Vector2(300f, r.LightY), new Vector2(320f, 320f));
+        }
+
         Shape(t, r.Moon ? "Moon" : "Sun", UiSprite.Circle, r.Light, new Vector2(300f, r.LightY), new Vector2(200f, 200f));
         if (r.Moon)
         {
             // A crescent: the sky colour bites into the moon.
-            Shape(t, "MoonShade", UiSprite.Circle, Color.Lerp(r.SkyTop, r.SkyBottom, 0.3f), new Vector2(350f, r.LightY + 40f), new Vector2(170f, 170f));
+            Shape(t, "MoonShade", UiSprite.Circle, Color.Lerp(r.SkyTop, r.SkyBottom, Math.Clamp((960f - r.LightY) / 1920f, 0f, 1f)), new Vector2(350f, r.LightY + 40f), new Vector2(170f, 170f));
         }
     }
 

@@ -90,7 +90,7 @@ public static class HomeScene
             .rectTransform.Pin(new Vector2(0f, 0.5f), new Vector2(55f, 0f), new Vector2(90f, 90f));
         var coins = UiBuilder.CreateText(pill.transform, "Coins", "0", 58f, TextAnchor.MiddleRight);
         coins.resizeTextForBestFit = true;
-        coins.rectTransform.Pin(new Vector2(1f, 0.5f), new Vector2(-135f, 0f), new Vector2(230f, 90f));
+        coins.rectTransform.Pin(new Vector2(0f, 0.5f), new Vector2(110f, 0f), new Vector2(225f, 90f));
         return coins;
     }
 
@@ -118,7 +118,7 @@ public static class HomeScene
     {
         var badge = UiBuilder.CreateRect(canvas, "Title");
         badge.Pin(Centre, new Vector2(0f, 420f), new Vector2(660f, 300f));
-        var plate = UiBuilder.CreatePanel(badge.transform, "Plate", Color.white.WithAlpha(0.92f), 80f);
+        var plate = UiBuilder.CreatePanel(badge.transform, "Plate", Color.white, 80f);
         plate.outlineWidth = 10f;
         plate.outlineColor = GoldDeep;
         plate.raycastTarget = false;
@@ -187,9 +187,14 @@ public static class HomeScene
         face.outlineWidth = 8f;
         face.outlineColor = Color.white;
         UiBuilder.CreateImage(button.transform, "Icon", icon, Color.white, new Vector2(90f, 90f));
-        var caption = UiBuilder.CreateText(button.transform, "Label", $"<b>{label}</b>", 40f);
+        // The caption sits on its own plate, so it reads over any backdrop.
+        var plate = UiBuilder.CreateImage(button.transform, "LabelPlate", UiSprite.RoundedPanel, Ink.WithAlpha(0.8f), new Vector2(250f, 62f));
+        plate.cornerRadius = 31f;
+        plate.raycastTarget = false;
+        plate.rectTransform.Pin(new Vector2(0.5f, 0f), new Vector2(0f, -72f), new Vector2(250f, 62f));
+        var caption = UiBuilder.CreateText(plate.transform, "Label", $"<b>{label}</b>", 40f);
         caption.resizeTextForBestFit = true;
-        caption.rectTransform.Pin(new Vector2(0.5f, 0f), new Vector2(0f, -40f), new Vector2(260f, 56f));
+        caption.rectTransform.Stretch(8f);
         return button;
     }
 }

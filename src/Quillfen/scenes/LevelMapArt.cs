@@ -76,11 +76,11 @@ public static class LevelMapArt
             var land = Lands[((start - 1) / 10) % Lands.Length];
             var mid = MapPath.PositionOf(start + 5).Y;
             var patch = Place(holder.transform, $"Land{start:000}", UiSprite.RoundedPanel, land.Ground.WithAlpha(0.55f), new Vector2(0f, mid), new Vector2(1000f, 10f * MapPath.Step));
-            patch.cornerRadius = 300f;
+            patch.cornerRadius = 450f;
             for (var k = 0; k < 4; k++)
             {
                 var side = k % 2 == 0 ? -1f : 1f;
-                var y = mid + ((k - 1.5f) * 2.2f * MapPath.Step) + random.Next(-60, 60);
+                var y = mid + ((k - 1.5f) * 2.3f * MapPath.Step) + random.Next(-60, 60);
                 var x = side * (430f + random.Next(0, 50));
                 var size = 120f + random.Next(0, 60);
                 Place(holder.transform, "Trunk", UiSprite.Rect, Color.FromBytes(110, 76, 52), new Vector2(x, y - (size * 0.5f)), new Vector2(size * 0.16f, size * 0.6f));

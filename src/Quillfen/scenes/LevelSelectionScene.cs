@@ -118,10 +118,10 @@ public static class LevelSelectionScene
         face.outlineWidth = 8f;
         face.outlineColor = Color.white;
         UiBuilder.CreateImage(story.transform, "Icon", UiSprite.Star, Color.FromBytes(255, 206, 74), new Vector2(70f, 70f))
-            .rectTransform.Pin(new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(70f, 70f));
+            .rectTransform.Pin(new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(70f, 70f));
         var label = UiBuilder.CreateText(story.transform, "Label", "<b>STORY</b>", 50f, TextAnchor.MiddleLeft);
         label.resizeTextForBestFit = true;
-        label.rectTransform.Pin(new Vector2(0f, 0.5f), new Vector2(120f, 0f), new Vector2(165f, 90f));
+        label.rectTransform.Pin(new Vector2(0f, 0.5f), new Vector2(112f, 0f), new Vector2(168f, 90f));
         return story;
     }
 

@@ -39,6 +39,7 @@ public static class MainGamePanel
         Controls(canvas.transform, out var skip, out var controlAnimator);
         var win = WinPanel(canvas.transform, out var rewardedText, out var reward);
         var shop = CoinShop(canvas.transform, out var shopCoins, out var removeTxt);
+        CharacterPanelBuilder.Build(canvas.transform);
         ToastBuilder.Build(canvas.transform);
         Notice(canvas.transform);
         var finalEffects = MainGameEffects.FinalEffects(world);

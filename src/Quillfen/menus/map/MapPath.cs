@@ -10,15 +10,15 @@ namespace Quillfen.Menus.Map;
 /// </summary>
 public sealed class MapPath : Behaviour
 {
-    public const float Step = 230f;
+    public const float Step = 300f;
     public const float Margin = 460f;
-    public const float Swing = 290f;
+    public const float Swing = 280f;
 
     private int _placed;
 
     /// <summary>A level's place, measured from the bottom centre of the map.</summary>
     public static Vector2 PositionOf(int level) =>
-        new(Swing * MathF.Sin((level - 1) * 0.75f), Margin + ((level - 1) * Step));
+        new(Swing * MathF.Sin((level - 1) * 0.6f), Margin + ((level - 1) * Step));
 
     /// <summary>How tall the map is for a number of levels.</summary>
     public static float HeightFor(int levels) => (2f * Margin) + (Math.Max(1, levels) - 1) * Step;
