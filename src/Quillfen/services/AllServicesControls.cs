@@ -52,14 +52,11 @@ public sealed class AllServicesControls : Behaviour
 
     protected override void Awake()
     {
-        if (Instance && Instance != this && Instance!.world == world)
+        if (!Singleton.KeepFirst(ref Instance, this))
         {
-            Destroy(gameObject);
             return;
         }
 
-        Instance = this;
-        DontDestroyOnLoad(gameObject);
         _ads = world.Services.Find<IAdNetwork>();
         if (_ads is null)
         {
