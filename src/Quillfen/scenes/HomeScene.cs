@@ -53,7 +53,7 @@ public static class HomeScene
         var coins = TopBar(canvas.transform);
         Columns(canvas.transform);
         Title(canvas.transform);
-        var play = PlayButton(canvas.transform, world.Prefs.GetInt("unlockedLevels", 1));
+        var play = PlayButton(canvas.transform, world.Prefs.GetInt(State.PrefKeys.UnlockedLevels, 1));
         var row = BottomRow(canvas.transform);
         ToastBuilder.Build(canvas.transform);
 

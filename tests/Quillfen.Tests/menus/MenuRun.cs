@@ -4,9 +4,6 @@ using Quillfen.Engine.Core;
 using Quillfen.Engine.Hosting;
 using Quillfen.Engine.Preferences;
 using Quillfen.Engine.UI;
-using Quillfen.Level.Panel;
-using Quillfen.Menus;
-using Quillfen.Menus.Map;
 using Quillfen.Platform;
 using Quillfen.Platform.Settings;
 using Quillfen.Scenes;
@@ -21,9 +18,6 @@ internal sealed class MenuRun : IDisposable
 {
     public MenuRun(string scene, Action<PreferenceStore>? prefs = null, GameSettings? settings = null, DateTime? clock = null)
     {
-        LoadingPanel.Instance = null;
-        LevelSelection.Instance = null;
-        ShowCoinsMain.Instance = null;
         Run = new GameTestWorld();
         World.Log.ConsoleEnabled = false;
         World.App.LinkOpener = Opened.Add;
@@ -81,10 +75,5 @@ internal sealed class MenuRun : IDisposable
         Host.Frame();
     }
 
-    public void Dispose()
-    {
-        Run.Dispose();
-        LoadingPanel.Instance = null;
-        LevelSelection.Instance = null;
-    }
+    public void Dispose() => Run.Dispose();
 }

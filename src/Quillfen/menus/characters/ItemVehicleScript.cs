@@ -38,14 +38,14 @@ public sealed class ItemVehicleScript : Behaviour
 
     public void _Start()
     {
-        if (PlayerPrefs.GetInt("unlockvechicle", 0) == 1)
+        if (PlayerPrefs.GetInt(PrefKeys.Unlockvechicle, 0) == 1)
         {
             unlocked = true;
             btnUnlock?.gameObject.SetActive(false);
             PlayerPrefs.SetInt(UnlockKey, 1);
-            if (PlayerPrefs.GetInt("_congvechicle", 0) == 0)
+            if (PlayerPrefs.GetInt(PrefKeys.CongVechicle, 0) == 0)
             {
-                PlayerPrefs.SetInt("_congvechicle", 1);
+                PlayerPrefs.SetInt(PrefKeys.CongVechicle, 1);
             }
         }
 
@@ -80,14 +80,13 @@ public sealed class ItemVehicleScript : Behaviour
 
     public void ClickUnlock()
     {
-        if (PlayerPrefs.GetInt("coin", 0) < price)
+        if (!Wallet.TrySpend(price))
         {
             Play(static s => s.Wrong());
             NortificationPanel.Instance?.ShowNortifyWithText(NotEnoughCoins);
             return;
         }
 
-        Spend(price);
         PlayerPrefs.SetInt(UnlockKey, 1);
         btnUnlock?.gameObject.SetActive(false);
         if (ShowCoinsMain.Instance is { } header && header)
@@ -97,15 +96,12 @@ public sealed class ItemVehicleScript : Behaviour
 
         Play(static s => s.NormalSoundNortify());
         NortificationPanel.Instance?.ShowNortifyWithText(Unlocked);
-        DataManager.Instance?.AddCharacters(1);
+        Wallet.AddCharacters(1);
         world.FindObjectOfType<VehicleSelectManager>()?.NowCheckingBack();
     }
 
     /// <summary>0 when owned at the last set-up; otherwise 1 when the balance covers the price.</summary>
-    public int CheckStatus() => unlocked ? 0 : PlayerPrefs.GetInt("coin", 0) >= price ? 1 : 0;
-
-    // The one place a card takes coins from the balance.
-    private void Spend(int amount) => PlayerPrefs.SetInt("coin", PlayerPrefs.GetInt("coin", 0) - amount);
+    public int CheckStatus() => unlocked ? 0 : Wallet.Coins >= price ? 1 : 0;
 
     private void Play(Action<SoundController> sound)
     {

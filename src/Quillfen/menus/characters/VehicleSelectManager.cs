@@ -16,7 +16,7 @@ namespace Quillfen.Menus.Characters;
 public sealed class VehicleSelectManager : Behaviour
 {
     public const string LockBool = "lockon";
-    public const string SelectedKey = "SeLectCharacter";
+    public const string SelectedKey = PrefKeys.SeLectCharacter;
     public const float UpgradeSoundDelay = 0.5f;
     public const float SwapDelay = 1f;
 
@@ -111,7 +111,7 @@ public sealed class VehicleSelectManager : Behaviour
 
         for (var i = 0; i < content.childCount; i++)
         {
-            var coins = PlayerPrefs.GetInt("coin", 0);
+            var coins = Wallet.Coins;
             if (i >= LockAnimator.Count || i >= _Vehicle.Count)
             {
                 break;

@@ -1,4 +1,5 @@
 using Quillfen.Engine.Core;
+using Quillfen.State;
 
 namespace Quillfen.Menus.Home;
 
@@ -14,8 +15,8 @@ public sealed class BackgroundController : Behaviour
 
     protected override void Start()
     {
-        var firstRun = PlayerPrefs.GetInt("ToChangeBG", 0) == 1;
-        ActivateChild(PlayerPrefs.GetInt("BGThisTime", 0));
+        var firstRun = PlayerPrefs.GetInt(PrefKeys.ToChangeBG, 0) == 1;
+        ActivateChild(PlayerPrefs.GetInt(PrefKeys.BGThisTime, 0));
         if (firstRun)
         {
             ShowBackground(1);

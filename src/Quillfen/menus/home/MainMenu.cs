@@ -4,14 +4,16 @@ using Quillfen.Engine.Animation;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Routines;
 using Quillfen.Platform;
+using Quillfen.Scenes;
 using Quillfen.Services;
+using Quillfen.State;
 
 namespace Quillfen.Menus.Home;
 
 /// <summary>The home screen's fixed buttons (play, rate, more games, chat) and the first-launch mark.</summary>
 public sealed class MainMenu : Behaviour
 {
-    public const string FirstLaunchKey = "ZelkoInfoFirstLaunch";
+    public const string FirstLaunchKey = PrefKeys.ZelkoInfoFirstLaunch;
     public const float ClickDelay = 0.1f;
     public const float FadeSeconds = 0.5f;
 
@@ -28,7 +30,7 @@ public sealed class MainMenu : Behaviour
     protected override void Awake()
     {
         // Arriving home always takes the loading picture away.
-        var holder = world.FindWithTag(Menus.LoadingPanel.Tag);
+        var holder = world.FindWithTag(Tags.LoadingPanel);
         if (holder is not null && holder.transform.childCount > 0)
         {
             LoadingPanel = holder.transform.GetChild(0).gameObject;
@@ -38,7 +40,7 @@ public sealed class MainMenu : Behaviour
 
     protected override void Start()
     {
-        levelNo = PlayerPrefs.GetInt("levelIndex", 1);
+        levelNo = PlayerPrefs.GetInt(PrefKeys.LevelIndex, 1);
         if (PlayerPrefs.GetInt(FirstLaunchKey, 0) == 0)
         {
             PlayerPrefs.SetInt(FirstLaunchKey, 1);
@@ -74,7 +76,7 @@ public sealed class MainMenu : Behaviour
         }
 
         yield return new WaitForSeconds(FadeSeconds);
-        SceneManager.LoadScene("LevelSelection");
+        SceneManager.LoadScene(SceneNames.LevelSelection);
     }
 
     private IEnumerator DoLink(string url)

@@ -6,6 +6,7 @@ using Quillfen.Engine.Core;
 using Quillfen.Engine.Routines;
 using Quillfen.Engine.UI;
 using Quillfen.Fx;
+using Quillfen.Scenes;
 using Quillfen.State;
 
 namespace Quillfen.Menus.Map;
@@ -52,13 +53,17 @@ public sealed class LevelSelection : Behaviour
         }
 
         UpdateCoinText();
-        var unlocked = PlayerPrefs.GetInt("unlockedLevels", 1);
+        var unlocked = PlayerPrefs.GetInt(PrefKeys.UnlockedLevels, 1);
         UpdatePosition();
         _sound = new SoundToggle(PlayerPrefs, world.Log, soundOn, soundOff);
         _sound.CheckForSounds(updateMusic: false);
         soundoff = _sound.soundoff;
         BuildButtons(unlocked);
     }
+
+    protected override void OnEnable() => Wallet.CoinsChanged += ShowCoins;
+
+    protected override void OnDisable() => Wallet.CoinsChanged -= ShowCoins;
 
     public void onLevelClick(int i) => StartCoroutine(DoOnLevelClicked(i));
 
@@ -89,13 +94,7 @@ public sealed class LevelSelection : Behaviour
         StartCoroutine(WaitForReActive());
     }
 
-    public void UpdateCoinText()
-    {
-        if (coinstxt)
-        {
-            coinstxt!.text = CoinText.Format(PlayerPrefs.GetInt("coin", 0));
-        }
-    }
+    public void UpdateCoinText() => ShowCoins(PlayerPrefs.GetInt(PrefKeys.Coin, 0));
 
     /// <summary>Where the map's progress layer sits for a player who has unlocked <paramref name="unlocked"/> levels; null below 26.</summary>
     public static float? ProgressY(int unlocked) => unlocked switch
@@ -121,7 +120,7 @@ public sealed class LevelSelection : Behaviour
 
     public void UpdatePosition()
     {
-        if (_transform is null || ProgressY(PlayerPrefs.GetInt("unlockedLevels", 0)) is not { } y)
+        if (_transform is null || ProgressY(PlayerPrefs.GetInt(PrefKeys.UnlockedLevels, 0)) is not { } y)
         {
             return;
         }
@@ -189,11 +188,11 @@ public sealed class LevelSelection : Behaviour
         yield return new WaitForSeconds(ClickDelay);
         PlayFade();
         levelNo = i;
-        PlayerPrefs.SetInt("level", i);
-        PlayerPrefs.SetInt("levelIndex", i);
+        PlayerPrefs.SetInt(PrefKeys.Level, i);
+        PlayerPrefs.SetInt(PrefKeys.LevelIndex, i);
         yield return new WaitForSeconds(FadeSeconds);
         LoadingPanel?.SetActive(true);
-        SceneManager.LoadScene("MainGame");
+        SceneManager.LoadScene(SceneNames.MainGame);
     }
 
     private IEnumerator DoHomeBtn()
@@ -203,7 +202,7 @@ public sealed class LevelSelection : Behaviour
         PlayFade();
         BadLogic.isShowSubcribe = true;
         yield return new WaitForSeconds(FadeSeconds);
-        SceneManager.LoadScene("HomeScene");
+        SceneManager.LoadScene(SceneNames.HomeScene);
     }
 
     private IEnumerator WaitForReActive()
@@ -212,6 +211,14 @@ public sealed class LevelSelection : Behaviour
         foreach (var item in _obj)
         {
             item?.SetActive(true);
+        }
+    }
+
+    private void ShowCoins(int coins)
+    {
+        if (coinstxt)
+        {
+            coinstxt!.text = CoinText.Format(coins);
         }
     }
 

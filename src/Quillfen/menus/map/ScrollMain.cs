@@ -36,7 +36,7 @@ public sealed class ScrollMain : Behaviour
             return;
         }
 
-        var u = Math.Max(1, PlayerPrefs.GetInt("unlockedLevels", 0));
+        var u = Math.Max(1, PlayerPrefs.GetInt(State.PrefKeys.UnlockedLevels, 0));
         scroll.velocity = System.Numerics.Vector2.Zero;
         scroll.verticalNormalizedPosition = PositionFor(u);
         scroll.inertia = true;
