@@ -46,7 +46,8 @@ public static class MainGamePanel
         var shop = CoinShop(canvas.transform, out var shopCoins, out var removeTxt);
         var flights = UiBuilder.CreateRect(canvas.transform, "CoinFlights");
         flights.Stretch();
-        Toast(canvas.transform);
+        CharacterPanelBuilder.Build(canvas.transform);
+        ToastBuilder.Build(canvas.transform);
         var finalEffects = MainGameEffects.FinalEffects(world);
         var cameraEffects = MainGameEffects.CameraEffects(world);
 
@@ -301,20 +302,6 @@ public static class MainGamePanel
         var close = IconButton(panel, "CloseButton", UiSprite.Close, Orange, new Vector2(1f, 1f), new Vector2(-40f, -40f), 120f);
         _ = close;
         return window;
-    }
-
-    private static void Toast(Transform canvas)
-    {
-        // The plate is the toast itself; its first child is the line of text the toast panel fills in.
-        var plate = UiBuilder.CreateImage(canvas, "Toast", UiSprite.RoundedPanel, Ink.WithAlpha(0.85f), new Vector2(960f, 150f));
-        plate.cornerRadius = 75f;
-        plate.raycastTarget = false;
-        var toast = plate.rectTransform;
-        toast.Pin(Centre, new Vector2(0f, 300f), new Vector2(960f, 150f));
-        UiBuilder.CreateText(toast.transform, "Message", "", 52f);
-        var group = toast.gameObject.AddComponent<CanvasGroup>(g => g.blocksRaycasts = false);
-        var animator = UiStateMotion.Attach(toast, group, UiStateMotion.Controller("Toast", startShown: false, ["On"], [], shownSeconds: 2f), new Vector2(0f, 300f), new Vector2(0f, 240f));
-        toast.gameObject.AddComponent<NortificationPanel>();
     }
 
     private static void Notice(Transform canvas)
