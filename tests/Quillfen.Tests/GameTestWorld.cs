@@ -32,6 +32,8 @@ public sealed class GameTestWorld : IDisposable
     {
         DataManager.Instance = null;
         BadLogic.ResetForNewRun();
+        Quillfen.Menus.HomePopup.Instance = null;
+        Quillfen.Menus.HomePopup.isWatchAds = 0;
     }
 
     /// <summary>Ends this run (saving as on exit) and starts the next launch on the same data folder.</summary>

@@ -297,6 +297,8 @@ public sealed class World : IDisposable
         Physics.Advance(Time.deltaTime);
         RunPosted();
         RunUpdates(late: false);
+        // Typed keys belong to the frame they arrived in.
+        Input.FeedKeyboard([], TextKeys.None);
         Routines.ResumeFrame();
         FrameTick?.Invoke();
         RunUpdates(late: true);

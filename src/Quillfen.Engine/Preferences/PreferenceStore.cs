@@ -228,40 +228,9 @@ public sealed class PreferenceStore
         return result;
     }
 
-    private string? MoveAside(string path)
-    {
-        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var aside = Path.Combine(Path.GetDirectoryName(path) ?? ".", $"{Path.GetFileNameWithoutExtension(path)}.unreadable-{stamp}{Path.GetExtension(path)}");
-        for (var n = 1; File.Exists(aside); n++)
-        {
-            aside = Path.Combine(Path.GetDirectoryName(path) ?? ".", $"{Path.GetFileNameWithoutExtension(path)}.unreadable-{stamp}-{n}{Path.GetExtension(path)}");
-        }
+    private string? MoveAside(string path) => AtomicFile.MoveAside(path, _log);
 
-        try
-        {
-            File.Move(path, aside);
-            return aside;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log.LogError($"Could not move '{path}' aside: {e.Message}");
-            return null;
-        }
-    }
-
-    internal static void WriteAtomically(string path, byte[] bytes)
-    {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
-        Directory.CreateDirectory(folder);
-        var temporary = Path.Combine(folder, $".{Path.GetFileName(path)}.{Environment.ProcessId}.tmp");
-        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
-        }
-
-        File.Move(temporary, path, overwrite: true);
-    }
+    internal static void WriteAtomically(string path, byte[] bytes) => AtomicFile.Write(path, bytes);
 
     public override string ToString() => Encoding.UTF8.GetString(Serialize());
 }

@@ -23,9 +23,9 @@ internal sealed class PlayScene : IDisposable
     /// <summary>Ads load in 1 s; a rewarded ad runs 3 s, an interstitial 2 s.</summary>
     public static readonly GameSettings QuickAds = new() { AdLoadSeconds = 1f, RewardedAdSeconds = 3f, InterstitialAdSeconds = 2f };
 
-    public PlayScene(int level = 1, GameSettings? settings = null, Action<PreferenceStore>? prefs = null)
+    public PlayScene(int level = 1, GameSettings? settings = null, Action<PreferenceStore>? prefs = null, string? dataDirectory = null)
     {
-        Run = new GameTestWorld();
+        Run = new GameTestWorld(dataDirectory);
         World.Log.ConsoleEnabled = false;
         GameServices.Register(World, settings ?? QuickAds);
         prefs?.Invoke(World.Prefs);
@@ -65,6 +65,12 @@ internal sealed class PlayScene : IDisposable
         Assert.True(button!.Click(), $"'{path}' did not take the click");
         Host.Frame();
     }
+
+    public string DataDirectory => Run.DataDirectory;
+
+    /// <summary>Runs until the dialog layer shows nothing.</summary>
+    public void WaitForDialogsToClose() =>
+        Assert.True(Host.RunUntil(() => !World.Services.Find<Quillfen.Platform.Alerts.ModalDialogs>()!.IsShowing && World.Find("Dialogs/Alert") is not { activeSelf: true }, 120));
 
     public void WaitForRewardedAd() => Assert.True(Host.RunUntil(Ads.IsRewardedAdReady, 600), "no rewarded ad became ready");
 
