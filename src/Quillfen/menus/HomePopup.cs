@@ -76,7 +76,7 @@ public sealed class HomePopup : Behaviour
 
     public void UpdateTxtCoinInShop()
     {
-        var coins = PlayerPrefs.GetInt("coin", 0).ToString("n0", CultureInfo.InvariantCulture);
+        var coins = PlayerPrefs.GetInt(PrefKeys.Coin, 0).ToString("n0", CultureInfo.InvariantCulture);
         if (_coinTxt is not null)
         {
             _coinTxt.text = coins;
@@ -95,7 +95,7 @@ public sealed class HomePopup : Behaviour
             return;
         }
 
-        var owned = PlayerPrefs.GetInt("removeadsingameNow", 0) == 1;
+        var owned = PlayerPrefs.GetInt(PrefKeys.RemoveadsingameNow, 0) == 1;
         removeTxt.text = owned ? "PURCHASED" : RemoveAdsPrice;
         if (removeTxt.transform.parent?.gameObject.GetComponent<Button>() is { } button)
         {
@@ -112,7 +112,7 @@ public sealed class HomePopup : Behaviour
     public void WatchVideoAdsCallBack()
     {
         Play(static s => s.SmallWin());
-        PlayerPrefs.SetInt("coin", PlayerPrefs.GetInt("coin", 0) + 50);
+        Wallet.Pay(50);
         Play(static s => s.coin2());
         Util.Emit(assets.particlePrize, 5);
         UpdateTxtCoinInShop();

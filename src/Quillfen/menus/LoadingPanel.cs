@@ -11,14 +11,6 @@ public sealed class LoadingPanel : Behaviour
 
     protected override void Start()
     {
-        if (!Instance)
-        {
-            Instance = this;
-            DontDestroyOnLoad(gameObject);
-        }
-        else if (Instance != this)
-        {
-            Destroy(gameObject);
-        }
+        Singleton.KeepFirst(ref Instance, this);
     }
 }

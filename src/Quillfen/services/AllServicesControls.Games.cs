@@ -49,7 +49,7 @@ public sealed partial class AllServicesControls
     {
         if (_games is { IsInitialized: true })
         {
-            _games.ReportScore(leaderboardBestScore, PlayerPrefs.GetInt("coin", 0));
+            _games.ReportScore(leaderboardBestScore, PlayerPrefs.GetInt(PrefKeys.Coin, 0));
         }
     }
 
@@ -57,7 +57,7 @@ public sealed partial class AllServicesControls
     {
         if (_games is { IsInitialized: true })
         {
-            _games.ReportScore(leaderboardBestStage, PlayerPrefs.GetInt("unlockedLevels", 0));
+            _games.ReportScore(leaderboardBestStage, PlayerPrefs.GetInt(PrefKeys.UnlockedLevels, 0));
         }
     }
 
@@ -135,8 +135,8 @@ public sealed partial class AllServicesControls
 
     private IEnumerator ShareRoutine()
     {
-        shareScore = PlayerPrefs.GetInt("coin", 0).ToString(CultureInfo.InvariantCulture);
-        shareTotalCoins = PlayerPrefs.GetInt("unlockedLevels", 0).ToString(CultureInfo.InvariantCulture);
+        shareScore = PlayerPrefs.GetInt(PrefKeys.Coin, 0).ToString(CultureInfo.InvariantCulture);
+        shareTotalCoins = PlayerPrefs.GetInt(PrefKeys.UnlockedLevels, 0).ToString(CultureInfo.InvariantCulture);
         ShareContent = BuildShareContent(shareScore, shareTotalCoins, UrlStore);
         yield return new WaitForEndOfFrame();
         TwoStepScreenshotPath = SaveScreenshot();

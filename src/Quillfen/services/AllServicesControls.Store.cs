@@ -2,6 +2,7 @@ using System.Collections;
 using Quillfen.Engine.Routines;
 using Quillfen.Platform.Alerts;
 using Quillfen.Platform.Store;
+using Quillfen.State;
 
 namespace Quillfen.Services;
 
@@ -160,7 +161,7 @@ public sealed partial class AllServicesControls
         if (_store.IsProductOwned(StoreCatalogue.RemoveAds))
         {
             RemoveAds();
-            PlayerPrefs.SetInt("removeadsingameNow", 1);
+            PlayerPrefs.SetInt(PrefKeys.RemoveadsingameNow, 1);
             PlayerPrefs.Save();
             ShowAlert(RestoreTitle, RestoreMessage, "OK");
             _grants?.RefreshRemoveAdsButtons();

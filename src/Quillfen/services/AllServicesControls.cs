@@ -54,14 +54,11 @@ public sealed partial class AllServicesControls : Behaviour
 
     protected override void Awake()
     {
-        if (Instance && Instance != this && Instance!.world == world)
+        if (!Singleton.KeepFirst(ref Instance, this))
         {
-            Destroy(gameObject);
             return;
         }
 
-        Instance = this;
-        DontDestroyOnLoad(gameObject);
         _ads = world.Services.Find<IAdNetwork>();
         if (_ads is null)
         {

@@ -2,6 +2,7 @@ using Quillfen.Audio;
 using Quillfen.Fx;
 using Quillfen.Level.Panel;
 using Quillfen.Menus;
+using Quillfen.Scenes;
 using Quillfen.State;
 
 namespace Quillfen.Services;
@@ -12,8 +13,8 @@ namespace Quillfen.Services;
 /// </summary>
 public sealed class PurchaseGrants
 {
-    public const string HomeScene = "HomeScene";
-    public const string LevelSelectionScene = "LevelSelection";
+    private const string HomeScene = SceneNames.HomeScene;
+    private const string LevelSelectionScene = SceneNames.LevelSelection;
 
     private readonly AllServicesControls _hub;
 
@@ -80,7 +81,7 @@ public sealed class PurchaseGrants
         switch (name)
         {
             case "RemoveAds":
-                _hub.world.Prefs.SetInt("removeadsingameNow", 1);
+                _hub.world.Prefs.SetInt(PrefKeys.RemoveadsingameNow, 1);
                 _hub.world.Prefs.Save();
                 // Paid-for ad removal takes the banner down now, not only after a restore.
                 _hub.RemoveAds();
@@ -108,10 +109,7 @@ public sealed class PurchaseGrants
             case "ScratchTicket":
                 // A paid ticket must arrive: it goes to the scratch-ticket counter.
                 PurchaseSound();
-                if (DataManager.Instance is { } data && data)
-                {
-                    data.AddScratchTicket(1);
-                }
+                Wallet.AddScratchTickets(1);
 
                 Toast(ScratchTicketToast);
                 return true;
@@ -160,8 +158,8 @@ public sealed class PurchaseGrants
         }
     }
 
-    // The one place a purchase changes the balance; the map's coin text follows the balance on its own.
-    private void AddCoins(int coins) => _hub.world.Prefs.SetInt("coin", _hub.world.Prefs.GetInt("coin", 0) + coins);
+    // The map's coin text follows the wallet on its own.
+    private static void AddCoins(int coins) => Wallet.Pay(coins);
 
     private void HomeBurst()
     {
@@ -171,13 +169,7 @@ public sealed class PurchaseGrants
         }
     }
 
-    private static void AddSpinTickets(int tickets)
-    {
-        if (DataManager.Instance is { } data && data)
-        {
-            data.AddSpinTicket(tickets);
-        }
-    }
+    private static void AddSpinTickets(int tickets) => Wallet.AddSpinTickets(tickets);
 
     private void PurchaseSound()
     {

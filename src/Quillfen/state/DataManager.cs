@@ -20,8 +20,10 @@ public sealed class DataManager : Behaviour
     public static event Action<int> ScratchTicketUpdated = delegate { };
     public static event Action<int> TimePlayScratchUpdated = delegate { };
 
+    internal const int DefaultCharactersUnlocked = 1;
+
     public bool DeleteAllData;
-    public int initialcharacterUnlocked = 1;
+    public int initialcharacterUnlocked = DefaultCharactersUnlocked;
     private int _characterUnlocked;
     public int initialspinTicket;
     private int _spinTicket;
@@ -78,17 +80,7 @@ public sealed class DataManager : Behaviour
             PlayerPrefs.DeleteAll();
         }
 
-        if (!Instance)
-        {
-            Instance = this;
-            DontDestroyOnLoad(gameObject);
-            return;
-        }
-
-        if (Instance != this)
-        {
-            Destroy(gameObject);
-        }
+        Singleton.KeepFirst(ref Instance, this);
     }
 
     protected override void Start()
@@ -166,6 +158,18 @@ public sealed class DataManager : Behaviour
         TimePlayScratch = _scratchTimePlay + amount;
         PlayerPrefs.SetInt("timePlayScratch", _scratchTimePlay);
         TimePlayScratchUpdated(_scratchTimePlay);
+    }
+
+    /// <summary>No live store and no listeners, as at launch; part of <see cref="GameStatics.ResetAll"/>.</summary>
+    internal static void ResetStatics()
+    {
+        Instance = null;
+        CharacterUpdated = delegate { };
+        CoinsUpdated = delegate { };
+        PlayTimesUpdated = delegate { };
+        SpinTicketUpdated = delegate { };
+        ScratchTicketUpdated = delegate { };
+        TimePlayScratchUpdated = delegate { };
     }
 
     private void ResetFreeAds()

@@ -9,8 +9,8 @@ namespace Quillfen.Platform.Games;
 /// </summary>
 public sealed class LocalGamesService : IGamesService
 {
-    public const string LoggedInKey = "isloginnabcd";
-    public const string UserNameKey = "PlayerUserName";
+    public const string LoggedInKey = State.PrefKeys.Isloginnabcd;
+    public const string UserNameKey = State.PrefKeys.PlayerUserName;
 
     private readonly World _world;
     private readonly LeaderboardBook _book;

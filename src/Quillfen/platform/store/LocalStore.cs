@@ -13,7 +13,7 @@ namespace Quillfen.Platform.Store;
 public sealed class LocalStore : IStore
 {
     /// <summary>Saved string: the ids of receipts whose goods are in the save, comma separated.</summary>
-    public const string GrantedReceiptsKey = "storeGrantedReceipts";
+    public const string GrantedReceiptsKey = State.PrefKeys.StoreGrantedReceipts;
 
     public const string CancelledReason = "UserCancelled";
     public const string UnavailableReason = "ProductUnavailable";
