@@ -16,8 +16,6 @@ public sealed partial class AllServicesControls
 
     private IGamesService? _games;
     private IStoreReview? _review;
-    private IScreenCapture? _capture;
-    private IShareSheet? _share;
 
     /// <summary>Where shared screenshots are written; the scene sets it from the settings.</summary>
     public string screenshotFolder = "";
@@ -118,8 +116,6 @@ public sealed partial class AllServicesControls
     {
         _games = world.Services.Find<IGamesService>();
         _review = world.Services.Find<IStoreReview>();
-        _capture = world.Services.Find<IScreenCapture>();
-        _share = world.Services.Find<IShareSheet>();
         if (_games is not null)
         {
             _games.SignedIn += _ => ReportAll();
@@ -143,13 +139,14 @@ public sealed partial class AllServicesControls
         yield return new WaitForEndOfFrame();
         if (TwoStepScreenshotPath.Length > 0)
         {
-            _share?.Share(TwoStepScreenshotPath, ShareContent, "");
+            world.Services.Find<IShareSheet>()?.Share(TwoStepScreenshotPath, ShareContent, "");
         }
     }
 
     private string SaveScreenshot()
     {
-        if (_capture is null)
+        // Looked up at each share: the window registers its capture after the services start.
+        if (world.Services.Find<IScreenCapture>() is not { } capture)
         {
             Debug.LogWarning("No screen capture is registered; nothing is shared.");
             return "";
@@ -168,6 +165,6 @@ public sealed partial class AllServicesControls
             return "";
         }
 
-        return _capture.TryCapture(path) ? path : "";
+        return capture.TryCapture(path) ? path : "";
     }
 }
