@@ -286,6 +286,16 @@ public sealed class HomePopup : Behaviour
     {
         yield return new WaitForSeconds(0.1f);
         MainCanvas?.SetActive(false);
+        if (Hub is not { Games: { } games } hub)
+        {
+            MainCanvas?.SetActive(true);
+            yield break;
+        }
+
+        hub.ShowLogin();
+        // However the popup closes (Login, Cancel, Escape), the home layer comes back.
+        yield return new WaitWhile(() => games.IsAskingForName);
+        MainCanvas?.SetActive(true);
     }
 
     private IEnumerator DoShowLeaderboard()

@@ -16,6 +16,9 @@ public interface IGamesService
     /// <summary>Signs the saved player in; <paramref name="interactive"/> asks for a name when there is none.</summary>
     void Initialize(bool interactive);
 
+    /// <summary>True while the player is being asked for a name.</summary>
+    bool IsAskingForName { get; }
+
     /// <summary>Asks the player for a profile name, to sign in or to change it.</summary>
     void ShowLogin();
 

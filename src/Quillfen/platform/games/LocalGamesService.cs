@@ -29,6 +29,8 @@ public sealed class LocalGamesService : IGamesService
 
     public string PlayerName => _book.PlayerName;
 
+    public bool IsAskingForName => _login is { } login && login && login.window is { isOpen: true };
+
     public LeaderboardBook Book => _book;
 
     public void Initialize(bool interactive)
