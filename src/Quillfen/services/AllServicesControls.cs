@@ -115,7 +115,7 @@ public sealed partial class AllServicesControls : Behaviour
         }
 
         // An empty stored link (none fetched yet) would leave the rate button with nowhere to go; keep the current one.
-        if (Amazone && PlayerPrefs.GetString("linkAmazonStore", "") is { Length: > 0 } link)
+        if (Amazone && PlayerPrefs.GetString(PrefKeys.LinkAmazonStore, "") is { Length: > 0 } link)
         {
             UrlStore = link;
         }
@@ -188,7 +188,7 @@ public sealed partial class AllServicesControls : Behaviour
 
     private void BeginFullScreenAd()
     {
-        if (PlayerPrefs.GetInt("sound", 0) == 0 && AudioManager.Instance is { } music && music)
+        if (PlayerPrefs.GetInt(PrefKeys.Sound, 0) == 0 && AudioManager.Instance is { } music && music)
         {
             music.stopSound = true;
             music.UpdateSound();
@@ -206,7 +206,7 @@ public sealed partial class AllServicesControls : Behaviour
     private void EndFullScreenAd(bool musicStopped)
     {
         IsShowingFullScreenAd = false;
-        if (PlayerPrefs.GetInt("sound", 0) == 0 && AudioManager.Instance is { } music && music)
+        if (PlayerPrefs.GetInt(PrefKeys.Sound, 0) == 0 && AudioManager.Instance is { } music && music)
         {
             music.stopSound = musicStopped;
             music.UpdateSound();
