@@ -47,6 +47,8 @@ public static class GameStatics
         AllServicesControls.Instance = null;
         RemoteConfigChangeValue.Instance = null;
         AdCard.Instance = null;
+        HomePopup.Instance = null;
+        HomePopup.isWatchAds = 0;
         OfferManagerInGame.Instance = null;
         CloudClockBuilder.ResetStatics();
         RewardsTimerBase.ResetStatics();

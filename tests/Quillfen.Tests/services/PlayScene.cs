@@ -24,9 +24,10 @@ internal sealed class PlayScene : IDisposable
     public static readonly GameSettings QuickAds = new() { AdLoadSeconds = 1f, RewardedAdSeconds = 3f, InterstitialAdSeconds = 2f };
 
     /// <param name="withoutMenus">Builds a game whose home screen and level map are only planned, not built.</param>
-    public PlayScene(int level = 1, GameSettings? settings = null, Action<PreferenceStore>? prefs = null, bool withoutMenus = false)
+    public PlayScene(int level = 1, GameSettings? settings = null, Action<PreferenceStore>? prefs = null, string? dataDirectory = null,
+        bool withoutMenus = false)
     {
-        Run = new GameTestWorld();
+        Run = new GameTestWorld(dataDirectory);
         World.Log.ConsoleEnabled = false;
         GameServices.Register(World, settings ?? QuickAds);
         prefs?.Invoke(World.Prefs);
@@ -78,6 +79,12 @@ internal sealed class PlayScene : IDisposable
         Assert.True(button!.Click(), $"'{path}' did not take the click");
         Host.Frame();
     }
+
+    public string DataDirectory => Run.DataDirectory;
+
+    /// <summary>Runs until the dialog layer shows nothing.</summary>
+    public void WaitForDialogsToClose() =>
+        Assert.True(Host.RunUntil(() => !World.Services.Find<Quillfen.Platform.Alerts.ModalDialogs>()!.IsShowing && World.Find("Dialogs/Alert") is not { activeSelf: true }, 120));
 
     public void WaitForRewardedAd() => Assert.True(Host.RunUntil(Ads.IsRewardedAdReady, 600), "no rewarded ad became ready");
 
