@@ -29,25 +29,38 @@ internal sealed class PlayScene : IDisposable
 
     /// <param name="level">The level to open.</param>
     /// <param name="prefs">Saved values in place before the first scene starts.</param>
+    /// <param name="withoutMenus">Builds a game whose home screen and level map are only planned, not built.</param>
     /// <param name="withLoading">False opens the play scene alone, so nothing writes the first-run values.</param>
-    public PlayScene(int level = 1, GameSettings? settings = null, Action<PreferenceStore>? prefs = null,
-        int width = 540, int height = 960, int seed = 7, bool withLoading = true)
+    public PlayScene(int level = 1, GameSettings? settings = null, Action<PreferenceStore>? prefs = null, string? dataDirectory = null,
+        bool withoutMenus = false, int width = 540, int height = 960, int seed = 7, bool withLoading = true)
     {
-        Run = new GameTestWorld(width: width, height: height, seed: seed);
+        Run = new GameTestWorld(dataDirectory, width, height, seed);
         World.Log.ConsoleEnabled = false;
         GameServices.Register(World, settings ?? QuickAds);
         prefs?.Invoke(World.Prefs);
-        if (withLoading)
-        {
-            var scenes = new GameScenes(startLevel: level);
-            scenes.Register(World);
-            scenes.Start(World);
-        }
-        else
+        if (!withLoading)
         {
             World.Scenes.Register(SceneNames.MainGame, MainGameScene.Build);
             World.Prefs.SetInt("levelIndex", level);
             World.StartScene(SceneNames.MainGame);
+        }
+        else
+        {
+            var scenes = new GameScenes(startLevel: level);
+            if (withoutMenus)
+            {
+                World.Scenes.Register(SceneNames.Loading, LoadingScene.Build);
+                World.Scenes.Register(SceneNames.MainGame, MainGameScene.Build);
+                World.Scenes.DeclarePlanned(SceneNames.HomeScene);
+                World.Scenes.DeclarePlanned(SceneNames.LevelSelection);
+                RefusedSceneToast.Attach(World);
+            }
+            else
+            {
+                scenes.Register(World);
+            }
+
+            scenes.Start(World);
         }
 
         Assert.True(Host.RunUntil(() => World.Scenes.ActiveSceneName == SceneNames.MainGame && PanelIsLive, 30), "the play scene did not open");
@@ -88,6 +101,12 @@ internal sealed class PlayScene : IDisposable
         Assert.True(button!.Click(), $"'{path}' did not take the click");
         Host.Frame();
     }
+
+    public string DataDirectory => Run.DataDirectory;
+
+    /// <summary>Runs until the dialog layer shows nothing.</summary>
+    public void WaitForDialogsToClose() =>
+        Assert.True(Host.RunUntil(() => !World.Services.Find<Quillfen.Platform.Alerts.ModalDialogs>()!.IsShowing && World.Find("Dialogs/Alert") is not { activeSelf: true }, 120));
 
     public void WaitForRewardedAd() => Assert.True(Host.RunUntil(Ads.IsRewardedAdReady, 600), "no rewarded ad became ready");
 
