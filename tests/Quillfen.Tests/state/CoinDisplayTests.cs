@@ -20,4 +20,14 @@ public class CoinDisplayTests
 
         Assert.Equal(("1,234", "1,200"), (level.HeaderLabel.text, level.ShopLabel.text));
     }
+
+    [Fact]
+    public void The_home_shop_balance_follows_the_wallet_without_a_refresh_by_the_payer()
+    {
+        using var home = new Quillfen.Tests.Menus.BareHomeScene();
+
+        Wallet.Pay(1500);
+
+        Assert.Equal("1,500", home.Popup._coinTxt!.text);
+    }
 }
