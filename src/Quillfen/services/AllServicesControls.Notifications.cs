@@ -1,3 +1,4 @@
+using Quillfen.Platform.Alerts;
 using Quillfen.Platform.Notifications;
 using Quillfen.State;
 
@@ -22,9 +23,6 @@ public sealed partial class AllServicesControls
         "!!! Reduce stress at all!!! ",
         "!!! Let's create some noise!!! ",
     ];
-
-    /// <summary>Shows a two-button prompt (title, message, first, second) and reports the pressed index; false when none could be shown.</summary>
-    public Func<string, string, string, string, Action<int>, bool>? ShowTwoButtonAlert;
 
     private INotificationService? Notifications => world.Services.Find<INotificationService>();
 
@@ -63,7 +61,8 @@ public sealed partial class AllServicesControls
             return;
         }
 
-        ShowTwoButtonAlert?.Invoke("Notifications", message, "No", "Yes", pressed =>
+        // Without a dialog service no prompt can be shown, and nothing changes.
+        world.Services.Find<IAlerts>()?.Show(new AlertRequest("Notifications", message, "No", "Yes"), pressed =>
         {
             if (pressed != 1)
             {
