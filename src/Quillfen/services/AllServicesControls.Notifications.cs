@@ -24,7 +24,33 @@ public sealed partial class AllServicesControls
         "!!! Let's create some noise!!! ",
     ];
 
+    private bool _notificationsStarted;
+
     private INotificationService? Notifications => world.Services.Find<INotificationService>();
+
+    /// <summary>
+    /// Once a run: notifications are switched on if the player allowed them before, and the daily reminder is
+    /// scheduled (replacing the one of the last run, so reminders never pile up).
+    /// </summary>
+    private void StartNotifications()
+    {
+        if (_notificationsStarted || Notifications is not { } service)
+        {
+            return;
+        }
+
+        _notificationsStarted = true;
+        if (PlayerPrefs.GetInt(PrefKeys.SaveforNortification, 0) == 1)
+        {
+            service.Initialize();
+        }
+
+        ScheduleRepeatLocalNotification();
+        if (GetComponent<NotificationDelivery>() is null)
+        {
+            gameObject.AddComponent<NotificationDelivery>();
+        }
+    }
 
     public void ScheduleRepeatLocalNotification() =>
         Notifications?.Schedule(PrepareNotificationContentRepeat(), TimeSpan.FromHours(8), repeatDaily: true);

@@ -45,6 +45,7 @@ public class NotificationTests
         using var second = first.Relaunch();
         second.World.Clock.Set(DateTime.Now.AddMinutes(5));
         var (_, schedule) = Services(second);
+        schedule.Initialize();
         var delivery = second.World.CreateObject("Delivery").AddComponent<NotificationDelivery>();
 
         for (var i = 0; i < 180; i++)
