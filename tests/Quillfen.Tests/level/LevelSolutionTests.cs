@@ -1,3 +1,4 @@
+using Quillfen.Level;
 using Quillfen.Level.Files;
 
 namespace Quillfen.Tests.Level;
@@ -9,22 +10,17 @@ public class LevelSolutionTests
 
     private static string Folder => Path.Combine(AppContext.BaseDirectory, LevelLibrary.Folder);
 
-    public static TheoryData<int> ShippedLevels()
-    {
-        var data = new TheoryData<int>();
-        foreach (var file in Directory.GetFiles(Folder, "level*.json").Order(StringComparer.Ordinal))
-        {
-            data.Add(int.Parse(Path.GetFileNameWithoutExtension(file)["level".Length..], System.Globalization.CultureInfo.InvariantCulture));
-        }
+    public static TheoryData<int> ShippedLevels() => new(ShippedNumbers());
 
-        return data;
-    }
+    public static IEnumerable<int> ShippedNumbers() =>
+        Directory.GetFiles(Folder, "level*.json").Order(StringComparer.Ordinal)
+            .Select(file => int.Parse(Path.GetFileNameWithoutExtension(file)["level".Length..], System.Globalization.CultureInfo.InvariantCulture));
 
     /// <summary>Levels with two pins or more: only they can be played in a wrong order.</summary>
     public static TheoryData<int> LevelsWithSeveralPins()
     {
         var data = new TheoryData<int>();
-        foreach (var number in ShippedLevels())
+        foreach (var number in ShippedNumbers())
         {
             if (Read(number).Objects.Count(o => o.Kind == LevelObjectKind.Pin) >= 2)
             {
@@ -36,19 +32,24 @@ public class LevelSolutionTests
     }
 
     [Fact]
-    public void Every_shipped_level_reads_and_is_numbered_as_its_file_without_gaps()
+    public void Every_shipped_level_reads_and_is_numbered_as_its_file()
     {
-        var files = Directory.GetFiles(Folder, "*.json").Select(Path.GetFileName).Order(StringComparer.Ordinal).ToList();
-        Assert.True(files.Count >= 12, $"only {files.Count} level files in {Folder}");
-        for (var i = 0; i < files.Count; i++)
+        // Levels are written in runs by different authors, so a run may land before the one below it.
+        var numbers = ShippedNumbers().ToList();
+        Assert.True(numbers.Count >= 12, $"only {numbers.Count} level files in {Folder}");
+        Assert.Equal(Enumerable.Range(1, 12), numbers.Take(12));
+        Assert.All(numbers, n => Assert.InRange(n, 1, LevelController.FixedLevels + 1));
+        foreach (var number in numbers)
         {
-            Assert.Equal(LevelLibrary.FileNameFor(i + 1), files[i]);
-            var level = LevelFileReader.ReadFile(Path.Combine(Folder, files[i]!));
-            Assert.Equal(i + 1, level.Number);
-            Assert.False(string.IsNullOrWhiteSpace(level.Title), $"{files[i]} has no title");
+            var file = LevelLibrary.FileNameFor(number);
+            var level = LevelFileReader.ReadFile(Path.Combine(Folder, file));
+            Assert.Equal(number, level.Number);
+            Assert.False(string.IsNullOrWhiteSpace(level.Title), $"{file} has no title");
             Assert.NotEmpty(level.Solution);
             Assert.Single(level.Objects, o => o.Kind == LevelObjectKind.MovingBlock);
         }
+
+        Assert.Equal(Directory.GetFiles(Folder, "*.json").Length, numbers.Count);
     }
 
     [Theory]
