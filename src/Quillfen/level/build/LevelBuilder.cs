@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Mathematics;
 using Quillfen.Engine.Physics;
+using Quillfen.Level.Enemies;
 using Quillfen.Level.Files;
 using Quillfen.Level.Hero;
 using Quillfen.Level.Pins;
@@ -13,6 +14,9 @@ public sealed class LevelBuilder
 {
     public const int BallLayer = 8;
     public const int CharacterLayer = 9;
+
+    /// <summary>Coins and stars: the animals look past them.</summary>
+    public const int PickupLayer = 12;
 
     private readonly World _world;
     private readonly Dictionary<string, GameObject> _byName = new(StringComparer.Ordinal);
@@ -58,6 +62,7 @@ public sealed class LevelBuilder
     /// <summary>A spinning look under a trigger sphere the hero collects.</summary>
     private void Pickup(GameObject obj, Action<World, Transform> look, float radius, float spin)
     {
+        obj.layer = PickupLayer;
         var visual = _world.CreateObject("Look", obj.transform);
         look(_world, visual.transform);
         visual.AddComponent<Spinner>(s => s.degreesPerSecond = spin);
@@ -180,6 +185,18 @@ public sealed class LevelBuilder
             case LevelObjectKind.Rescued:
                 obj.tag = item.Tag ?? "Target";
                 Rescued = HeroFactory.BuildRescued(_world, obj, item);
+                break;
+            case LevelObjectKind.Enemy:
+                obj.tag = item.Tag ?? "enemy";
+                AnimalFactory.BuildAnimal(_world, obj, item, root);
+                break;
+            case LevelObjectKind.Bait:
+                obj.tag = item.Tag ?? "bait";
+                AnimalFactory.BuildAnimal(_world, obj, item, root);
+                break;
+            case LevelObjectKind.Target:
+                obj.tag = item.Tag ?? "Target";
+                AnimalFactory.BuildTarget(_world, obj);
                 break;
         }
 

@@ -24,6 +24,9 @@ public static class LevelFileReader
         ["star"] = LevelObjectKind.Star,
         ["hero"] = LevelObjectKind.Hero,
         ["rescued"] = LevelObjectKind.Rescued,
+        ["enemy"] = LevelObjectKind.Enemy,
+        ["bait"] = LevelObjectKind.Bait,
+        ["target"] = LevelObjectKind.Target,
     };
 
     public static LevelDefinition ReadFile(string path)
@@ -103,6 +106,7 @@ public static class LevelFileReader
             throw new LevelFileException(file, name, "kind", $"'{kindName}' is not a known kind (known: {string.Join(", ", KindNames.Keys)})");
         }
 
+        var animal = kind is LevelObjectKind.Enemy or LevelObjectKind.Bait;
         var defaults = new LevelObjectDefinition { Name = name, Kind = kind };
         return defaults with
         {
@@ -113,7 +117,7 @@ public static class LevelFileReader
             Color = r.Color(item, "color"),
             Length = r.Float(item, "length") ?? defaults.Length,
             Radius = r.Float(item, "radius") ?? defaults.Radius,
-            Speed = r.Float(item, "speed") ?? defaults.Speed,
+            Speed = r.Float(item, "speed") ?? (animal ? Enemies.AnimalScript.DefaultSpeed : defaults.Speed),
             RemoveList = r.Names(item, "removeList"),
             LinkedPin = r.String(item, "linkedPin"),
             Waypoints = r.Vectors(item, "waypoints"),
@@ -121,6 +125,11 @@ public static class LevelFileReader
             Girl = r.Bool(item, "girl") ?? false,
             Exit = r.Vector(item, "exit") ?? Vector3.Zero,
             Placements = r.Vectors(item, "placements"),
+            AnimalType = item.TryGetProperty("type", out _) ? r.Int(item, "type") : defaults.AnimalType,
+            CanAttack = r.Bool(item, "canAttack") ?? kind != LevelObjectKind.Bait,
+            Shooter = r.Bool(item, "shooter") ?? false,
+            ShootRightAway = r.Bool(item, "shootRightAway") ?? false,
+            BulletSpeed = r.Float(item, "bulletSpeed") ?? defaults.BulletSpeed,
         };
     }
 
@@ -179,6 +188,12 @@ public static class LevelFileReader
                     throw new LevelFileException(file, item.Name, "radius", "must be above 0");
                 case LevelObjectKind.Pin when item.Length <= 0f:
                     throw new LevelFileException(file, item.Name, "length", "must be above 0");
+                case LevelObjectKind.Enemy or LevelObjectKind.Bait when item.Speed < 0f:
+                    throw new LevelFileException(file, item.Name, "speed", "an animal's speed cannot be negative");
+                case LevelObjectKind.Enemy when item.Shooter && item.BulletSpeed <= 0f:
+                    throw new LevelFileException(file, item.Name, "bulletSpeed", "must be above 0");
+                case LevelObjectKind.Bait when item.Shooter:
+                    throw new LevelFileException(file, item.Name, "shooter", "a bait cannot shoot");
                 case LevelObjectKind.RandomSaw when item.Placements.Count != 3:
                     throw new LevelFileException(file, item.Name, "placements", "a random saw needs exactly three placements");
             }
