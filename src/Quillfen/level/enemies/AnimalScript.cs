@@ -58,6 +58,7 @@ public sealed class AnimalScript : Behaviour
     public bool HasShot => startShoot;
     public bool IsShrinking => isScale;
     public int AttackVariant => x;
+    public bool HasTouchedHero => isAttackPlayer;
 
     private static bool GameOver => CanvasManager.Instance is { } panel && panel && panel.gameOver;
 

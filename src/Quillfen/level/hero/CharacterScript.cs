@@ -298,7 +298,12 @@ public sealed class CharacterScript : Behaviour
             animal.transform.rotation = Rotation.Euler(0f, -90f, 0f);
         }
 
-        animal.Attack();
+        // The animal's own touch of the hero, in the same contact, may have started this attack already.
+        if (!animal.HasTouchedHero)
+        {
+            animal.Attack();
+        }
+
         var body = GetComponent<Rigidbody>();
         if (body is not null)
         {
