@@ -153,6 +153,8 @@ public sealed class LevelBuilder
                     var saw = _world.CreateObject($"Saw{i}", obj.transform);
                     saw.SetActive(false);
                     saw.tag = "Saw";
+                    // Animals look past the blades, so a saw never hides what lies beyond it.
+                    saw.layer = LayerMask.IgnoreRaycastLayer;
                     saw.transform.localPosition = item.Placements[i];
                     var blade = _world.CreateObject("Blade", saw.transform);
                     Props.Saw(_world, blade.transform, 0.6f);

@@ -93,21 +93,22 @@ public static class AnimalFactory
         });
     }
 
-    /// <summary>A lure animals walk toward: a ham on a little post.</summary>
+    /// <summary>A lure animals walk toward and stop at: a big ham on a little post. Solid, so an animal cannot walk through it.</summary>
     public static void BuildTarget(World world, GameObject owner)
     {
         var t = owner.transform;
-        Props.Shape(world, t, "Post", PrimitiveKind.Cylinder, new Vector3(0f, -0.25f, 0f), new Vector3(0.12f, 0.5f, 0.12f), Palette.Dirt, 0.2f);
-        Props.Shape(world, t, "Plate", PrimitiveKind.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(0.7f, 0.06f, 0.7f), Palette.StoneLight, 0.6f);
-        Props.Shape(world, t, "Ham", PrimitiveKind.Sphere, new Vector3(0f, 0.25f, 0f), new Vector3(0.5f, 0.38f, 0.38f), new Color(0.85f, 0.35f, 0.3f), 0.5f,
-            new Vector3(0f, 0f, 20f));
-        Props.Shape(world, t, "Fat", PrimitiveKind.Sphere, new Vector3(-0.08f, 0.3f, -0.12f), new Vector3(0.3f, 0.22f, 0.2f), new Color(1f, 0.85f, 0.8f), 0.4f);
-        Props.Shape(world, t, "Bone", PrimitiveKind.Capsule, new Vector3(0.3f, 0.35f, 0f), new Vector3(0.08f, 0.3f, 0.08f), new Color(0.98f, 0.96f, 0.88f), 0.5f,
+        var meat = new Color(0.85f, 0.35f, 0.3f);
+        Props.Shape(world, t, "Post", PrimitiveKind.Cylinder, new Vector3(0f, -0.55f, 0f), new Vector3(0.16f, 0.5f, 0.16f), Palette.Dirt, 0.2f);
+        Props.Shape(world, t, "Plate", PrimitiveKind.Cylinder, new Vector3(0f, -0.3f, 0f), new Vector3(0.95f, 0.08f, 0.95f), Palette.StoneLight, 0.6f);
+        Props.Shape(world, t, "Ham", PrimitiveKind.Sphere, new Vector3(0f, 0.05f, 0f), new Vector3(0.8f, 0.6f, 0.6f), meat, 0.55f, new Vector3(0f, 0f, 20f));
+        Props.Shape(world, t, "Fat", PrimitiveKind.Sphere, new Vector3(-0.12f, 0.14f, -0.2f), new Vector3(0.45f, 0.32f, 0.25f), new Color(1f, 0.85f, 0.8f), 0.4f);
+        Props.Shape(world, t, "Bone", PrimitiveKind.Capsule, new Vector3(0.45f, 0.22f, 0f), new Vector3(0.12f, 0.42f, 0.12f), new Color(0.98f, 0.96f, 0.88f), 0.5f,
             new Vector3(0f, 0f, -70f));
+        Props.Shape(world, t, "Knob", PrimitiveKind.Sphere, new Vector3(0.64f, 0.3f, 0f), new Vector3(0.16f), new Color(0.98f, 0.96f, 0.88f), 0.5f);
         owner.AddComponent<BoxCollider>(c =>
         {
-            c.size = new Vector3(0.8f, 1f, 0.8f);
-            c.isTrigger = true;
+            c.size = new Vector3(0.9f, 1.2f, 0.8f);
+            c.center = new Vector3(0f, -0.2f, 0f);
         });
     }
 
