@@ -74,6 +74,7 @@ public class EnemyTests
         Assert.Equal(2.5f, MathF.Abs(shot.transform.position.X - startX), 1);
 
         level.Seconds(1.5);
+        Assert.Equal(MathF.Sign(heroX), MathF.Round(level["Gunner"].transform.forward.X));
         Assert.Equal(1, level.Spawned(Bullet));
         Assert.True(level.RunUntil(() => level.Hero.dead, 200));
         level.Seconds(2);

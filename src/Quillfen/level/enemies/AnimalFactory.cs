@@ -148,10 +148,10 @@ public static class AnimalFactory
         shot.tag = Tags.Bullet;
         shot.layer = LayerMask.IgnoreRaycastLayer;
         shot.transform.rotation = Engine.Mathematics.Rotation.Euler(0f, 90f, 0f);
-        Props.Shape(world, shot.transform, "Slug", PrimitiveKind.Capsule, Vector3.Zero, new Vector3(0.22f, 0.4f, 0.22f), new Color(1f, 0.55f, 0.1f), 0.9f,
+        Props.Shape(world, shot.transform, "Slug", PrimitiveKind.Capsule, Vector3.Zero, new Vector3(0.34f, 0.6f, 0.34f), new Color(1f, 0.5f, 0.1f), 0.9f,
             new Vector3(90f, 0f, 0f), emissive: true);
-        Props.Shape(world, shot.transform, "Core", PrimitiveKind.Sphere, new Vector3(0f, 0f, 0.1f), new Vector3(0.16f), new Color(1f, 0.95f, 0.6f), 0.9f, emissive: true);
-        Props.Shape(world, shot.transform, "Trail", PrimitiveKind.Cone, new Vector3(0f, 0f, -0.3f), new Vector3(0.18f, 0.4f, 0.18f), new Color(1f, 0.3f, 0.1f, 0.6f), 0.2f,
+        Props.Shape(world, shot.transform, "Core", PrimitiveKind.Sphere, new Vector3(0f, 0f, 0.16f), new Vector3(0.26f), new Color(1f, 0.95f, 0.6f), 0.9f, emissive: true);
+        Props.Shape(world, shot.transform, "Trail", PrimitiveKind.Cone, new Vector3(0f, 0f, -0.45f), new Vector3(0.28f, 0.6f, 0.28f), new Color(1f, 0.3f, 0.1f, 0.6f), 0.2f,
             new Vector3(-90f, 0f, 0f), emissive: true);
         shot.AddComponent<Rigidbody>(b =>
         {
@@ -160,7 +160,7 @@ public static class AnimalFactory
         });
         shot.AddComponent<SphereCollider>(c =>
         {
-            c.radius = 0.2f;
+            c.radius = 0.25f;
             c.isTrigger = true;
         });
         shot.AddComponent<BulletScript>();

@@ -14,6 +14,7 @@ public sealed class WinHop : Behaviour
 
     private float _elapsed = -1f;
     private Vector3 _rest;
+    private Quaternion _restRotation = Quaternion.Identity;
 
     public bool IsPlaying => _elapsed >= 0f;
 
@@ -27,6 +28,7 @@ public sealed class WinHop : Behaviour
         if (!IsPlaying)
         {
             _rest = look.localPosition;
+            _restRotation = look.localRotation;
         }
 
         _elapsed = 0f;
@@ -43,10 +45,12 @@ public sealed class WinHop : Behaviour
         var t = Mathf.Clamp01(_elapsed / Duration);
         var lift = 4f * t * (1f - t) * Height;
         look.localPosition = _rest + new Vector3(0f, lift, 0f);
-        look.localRotation *= Rotation.AngleAxis(720f / Duration * Time.deltaTime, Vector3.UnitY);
+        // Two whole turns, so it lands facing the way it stood.
+        look.localRotation = _restRotation * Rotation.AngleAxis(720f * t, Vector3.UnitY);
         if (t >= 1f)
         {
             look.localPosition = _rest;
+            look.localRotation = _restRotation;
             _elapsed = -1f;
         }
     }
