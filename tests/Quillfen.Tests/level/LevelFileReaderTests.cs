@@ -64,7 +64,7 @@ public class LevelFileReaderTests
     [InlineData("\"waypoints\": [[0, -3.5, 0], [3, -3.5, 0]]", "\"waypoints\": []", "Hero", "waypoints", "at least one")]
     [InlineData("\"kind\": \"hero\"", "\"kind\": \"wall\"", null, "objects", "exactly one hero")]
     [InlineData("\"type\": 6", "\"type\": \"wolf\"", "Wolf", "type", "whole number")]
-    [InlineData("\"type\": 6", "\"type\": 6, \"speed\": -2", "Wolf", "speed", "cannot be negative")]
+    [InlineData("\"type\": 6", "\"type\": 6, \"speed\": -2", "Wolf", "speed", "at least 0")]
     [InlineData("\"bulletSpeed\": 7", "\"bulletSpeed\": 0", "Gunner", "bulletSpeed", "above 0")]
     [InlineData("\"kind\": \"bait\", \"type\": 3", "\"kind\": \"bait\", \"type\": 3, \"shooter\": true", "Sheep", "shooter", "cannot shoot")]
     [InlineData("\"shootRightAway\": true", "\"shootRightAway\": 1", "Gunner", "shootRightAway", "true or false")]

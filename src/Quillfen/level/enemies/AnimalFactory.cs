@@ -6,6 +6,7 @@ using Quillfen.Engine.Rendering;
 using Quillfen.Level.Build;
 using Quillfen.Level.Files;
 using Quillfen.Level.Traps;
+using Quillfen.State;
 
 namespace Quillfen.Level.Enemies;
 
@@ -16,8 +17,8 @@ namespace Quillfen.Level.Enemies;
 /// </summary>
 public static class AnimalFactory
 {
-    public const int AnimalLayer = 10;
-    public const int SenseLayer = 11;
+    public const int AnimalLayer = 13;
+    public const int SenseLayer = 14;
     public const string LookHolderName = "Hop";
     public const string SenseName = "Sense";
     public const string BulletTemplateName = "ShooterBullet";

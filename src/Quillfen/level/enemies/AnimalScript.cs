@@ -266,7 +266,7 @@ public sealed class AnimalScript : Behaviour
 
         if (thing.CompareTag(Tags.Saw) && !dead)
         {
-            SetOwnTag(GameObject.Untagged);
+            SetOwnTag(Tags.Untagged);
             PlaySound(static s => s.Saw());
             DeathSequence(0.3f);
             Bleed();
@@ -353,7 +353,7 @@ public sealed class AnimalScript : Behaviour
 
     private void DeathSequence(float soundDelay)
     {
-        SetOwnTag(GameObject.Untagged);
+        SetOwnTag(Tags.Untagged);
         speed = 0f;
         Dead();
         StartCoroutine(DeathSound(_enemyScript ?? this, soundDelay));
@@ -453,7 +453,7 @@ public sealed class AnimalScript : Behaviour
         }
 
         PlaySound(static s => s.EnemyWin());
-        SetOwnTag(GameObject.Untagged);
+        SetOwnTag(Tags.Untagged);
         GetComponent<WinHop>()?.Play();
         if (shooter)
         {
@@ -469,7 +469,7 @@ public sealed class AnimalScript : Behaviour
     private IEnumerator WatchVictory()
     {
         yield return new WaitUntil(static () => BadLogic.isVictory);
-        SetOwnTag(GameObject.Untagged);
+        SetOwnTag(Tags.Untagged);
         speed = 0f;
         Dead();
     }

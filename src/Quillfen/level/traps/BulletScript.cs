@@ -1,6 +1,7 @@
 using Quillfen.Audio;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Physics;
+using Quillfen.State;
 
 namespace Quillfen.Level.Traps;
 
@@ -29,7 +30,7 @@ public sealed class BulletScript : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag("Player") || other.CompareTag("enemy") || other.CompareTag("bait"))
+        if (other.CompareTag(Tags.Player) || other.CompareTag(Tags.Enemy) || other.CompareTag(Tags.Bait))
         {
             Destroy(gameObject);
         }
