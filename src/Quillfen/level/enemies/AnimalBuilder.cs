@@ -224,7 +224,7 @@ public static class AnimalBuilder
         {
             case Tail.Bushy:
                 Shape(world, tail, "Brush", PrimitiveKind.Sphere, new Vector3(0f, 0.12f, -0.28f), new Vector3(0.24f, 0.24f, 0.6f), look.Coat, 0.15f, new Vector3(-30f, 0f, 0f));
-                Shape(world, tail, "Tip", PrimitiveKind.Sphere, new Vector3(0f, 0.26f, -0.52f), new Vector3(0.18f, 0.18f, 0.22f), look.Accent, 0.15f);
+                Shape(world, tail, "Tip", PrimitiveKind.Sphere, new Vector3(0f, 0.2f, -0.46f), new Vector3(0.2f, 0.2f, 0.26f), look.Accent, 0.15f);
                 break;
             case Tail.Long:
                 for (var i = 0; i < 4; i++)
@@ -376,7 +376,8 @@ public static class AnimalBuilder
         }
 
         var body = Pivot(world, root, "Body", new Vector3(0f, 0.42f, 0f));
-        Shape(world, body, "Torso", PrimitiveKind.Sphere, new Vector3(0f, 0.42f, 0f), new Vector3(0.95f, 0.95f, 0.7f), look.Coat, 0.2f);
+        Shape(world, body, "Torso", PrimitiveKind.Sphere, new Vector3(0f, 0.42f, -0.05f), new Vector3(0.95f, 0.95f, 0.95f), look.Coat, 0.2f);
+        Shape(world, body, "Hump", PrimitiveKind.Sphere, new Vector3(0f, 0.72f, -0.2f), new Vector3(0.7f, 0.5f, 0.6f), look.Coat, 0.2f);
         Shape(world, body, "Chest", PrimitiveKind.Sphere, new Vector3(0f, 0.45f, 0.16f), new Vector3(0.6f, 0.6f, 0.45f), look.Accent, 0.25f);
         foreach (var side in new[] { -1f, 1f })
         {

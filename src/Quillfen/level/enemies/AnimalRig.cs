@@ -149,8 +149,9 @@ public sealed class AnimalRig : Behaviour
 
         Set(p.ArmL, arms, 0f, 0f);
         Set(p.ArmR, arms * (state == "isAttacking1" ? 0.3f : 1f), 0f, 0f);
-        Set(p.WingL, 0f, 0f, wings);
-        Set(p.WingR, 0f, 0f, -wings);
+        // Wings are held raised in a V, so they read from the side as well as from the front.
+        Set(p.WingL, 0f, 0f, -35f + wings);
+        Set(p.WingR, 0f, 0f, 35f - wings);
     }
 
     private static void Set(Transform? pivot, float x, float y, float z)
