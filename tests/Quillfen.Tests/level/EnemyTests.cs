@@ -277,4 +277,25 @@ public class EnemyTests
         level.Seconds(0.1);
         Assert.Equal(1, level.Plays(24));
     }
+
+    [Fact]
+    public void A_hero_walking_into_an_unaware_walker_stops_it_turns_it_and_is_attacked_once()
+    {
+        using var level = new LevelFixture(HeroLevel.Floor(), HeroLevel.Hero(false, 9f), Enemy("Wolf", 4f, 90f, type: 3));
+        var wolf = level.Get<AnimalScript>("Wolf");
+        level.Frames(2);
+        level.Hero.reached = true;
+
+        Assert.True(level.RunUntil(() => level.Hero.dead, 300));
+        level.Frames(1);
+        Assert.False(wolf.canAttack);
+        Assert.Equal(0f, wolf.speed);
+        Assert.Equal(-1f, MathF.Round(level["Wolf"].transform.forward.X));
+        Assert.Null(level.Hero.GetComponent<Collider>());
+        Assert.Null(level.Hero.GetComponent<Rigidbody>());
+        Assert.StartsWith(EnemyAnimation.Attacking, level.Get<Animator>("Wolf").CurrentStateName);
+        level.Seconds(0.5);
+        Assert.Equal(1, level.Plays(24));
+        Assert.Equal(1, level.Spawned("BloodPlayer"));
+    }
 }
