@@ -142,6 +142,17 @@ public class EnemyTests
     }
 
     [Fact]
+    public void A_bullet_kills_an_animal_with_its_cry_and_blood_and_takes_it_away_in_the_same_frame()
+    {
+        using var level = new LevelFixture(HeroLevel.Floor(), HeroLevel.Hero(false, -20f), Enemy("Beast", 6f, 90f, type: 5), Danger("Shot", "bullet"));
+        level.Frames(3);
+        MoveOnto(level, "Shot", "Beast");
+        Assert.True(level.RunUntil(() => level["Beast"].isDestroyed, 5));
+        Assert.Equal(1, level.Plays(36));
+        Assert.Equal(1, level.Spawned("BloodEnemy2"));
+    }
+
+    [Fact]
     public void A_second_kill_contact_does_nothing()
     {
         using var level = new LevelFixture(HeroLevel.Floor(), HeroLevel.Hero(false, -20f), Enemy("Beast", 6f, 90f, type: 3), Danger("Spike", "spike"),

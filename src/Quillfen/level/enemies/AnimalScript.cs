@@ -417,7 +417,12 @@ public sealed class AnimalScript : Behaviour
 
     private IEnumerator DeathSound(AnimalScript who, float delay)
     {
-        yield return new WaitForSeconds(delay);
+        // No wait at all for a zero delay: a bullet's victim is gone by the next frame and should still cry out.
+        if (delay > 0f)
+        {
+            yield return new WaitForSeconds(delay);
+        }
+
         if (EnemyTypes.IsKnown(who.isEnemy))
         {
             PlaySound(s => EnemyTypes.PlayDeath(s, who.isEnemy));
