@@ -191,6 +191,26 @@ public class EnemyTests
     }
 
     [Fact]
+    public void A_walker_killed_in_the_air_falls_on_and_neither_puffs_nor_shrinks_until_it_lies_on_the_ground()
+    {
+        var high = Enemy("Beast", 6f, 90f) with { Position = new Vector3(6f, 6f, 0f) };
+        using var level = new LevelFixture(HeroLevel.Floor(), HeroLevel.Hero(false, -20f), high, Danger("Spike", "spike"));
+        level.Frames(3);
+        var beast = level.Get<AnimalScript>("Beast");
+        MoveOnto(level, "Spike", "Beast");
+        Assert.True(level.RunUntil(() => beast.IsDead, 10));
+        Assert.False(beast.isGround);
+        Assert.NotNull(level["Beast"].GetComponent<Rigidbody>());
+        var startY = level["Beast"].transform.position.Y;
+        level.Seconds(0.4);
+        Assert.True(level["Beast"].transform.position.Y < startY - 0.3f);
+        Assert.Equal(0, level.Spawned("EnemyDie"));
+        Assert.True(level.RunUntil(() => beast.isGround, 120));
+        level.Frames(2);
+        Assert.Null(level["Beast"].GetComponent<Rigidbody>());
+    }
+
+    [Fact]
     public void When_the_level_is_won_every_living_animal_dies_without_a_sound_or_blood()
     {
         using var level = new LevelFixture(HeroLevel.Floor(), HeroLevel.Hero(false, -20f), Enemy("Wolf", 6f, 90f, type: 1), Enemy("Gunner", 10f, 180f, type: 7, shooter: true),

@@ -403,15 +403,16 @@ public sealed class AnimalScript : Behaviour
         isScale = true;
     }
 
+    /// <summary>A dead walker keeps its body until it lies on the ground, so one killed in the air still falls.</summary>
     private IEnumerator RemovePhysicsWhenDown()
     {
-        yield return new WaitUntil(() => shooter ? dead : dead && isGround);
+        yield return new WaitUntil(() => !shooter && dead && isGround);
         RemovePhysics(gameObject);
     }
 
     private IEnumerator RemovePhysicsWhenDead()
     {
-        yield return new WaitUntil(() => dead);
+        yield return new WaitUntil(() => shooter && dead);
         RemovePhysics(gameObject);
     }
 
