@@ -155,19 +155,22 @@ public class EnemyTests
     [Fact]
     public void A_second_kill_contact_does_nothing()
     {
-        using var level = new LevelFixture(HeroLevel.Floor(), HeroLevel.Hero(false, -20f), Enemy("Beast", 6f, 90f, type: 3), Danger("Spike", "spike"),
+        using var level = new LevelFixture(HeroLevel.Floor(), HeroLevel.Hero(false, -20f), Enemy("Beast", 6f, 90f, type: 3), Danger("Bomb", "Bomb"),
             new LevelObjectDefinition { Name = "Saws", Kind = LevelObjectKind.RandomSaw, Position = new Vector3(0f, 40f, 0f), Placements = [Vector3.Zero, Vector3.Zero, Vector3.Zero] });
         level.Frames(3);
         var beast = level.Get<AnimalScript>("Beast");
-        MoveOnto(level, "Spike", "Beast");
-        Assert.True(level.RunUntil(() => beast.IsDead, 10));
+        // Both reach it in the same step, while it still has its body; whichever row runs first kills it.
+        MoveOnto(level, "Bomb", "Beast");
         level["Saws"].transform.position = level["Beast"].transform.position;
-        level.Frames(5);
+        Assert.True(level.RunUntil(() => beast.IsDead, 10));
+        level.Seconds(0.5);
 
+        var sawCut = level["Saws"].isDestroyed;
+        Assert.NotEqual(sawCut, level["Bomb"].isDestroyed);
         Assert.Equal(1, level.Plays(34));
-        Assert.Equal(1, level.Spawned("BloodEnemy3"));
-        Assert.Equal(0, level.Plays(SawSound));
-        Assert.False(level["Saws"].isDestroyed);
+        Assert.Equal(sawCut ? 1 : 0, level.Spawned("BloodEnemy3"));
+        Assert.Equal(sawCut ? 1 : 0, level.Plays(SawSound));
+        Assert.Equal(sawCut ? 0 : 1, level.Spawned("ExplostionCanon"));
     }
 
     [Fact]

@@ -433,6 +433,13 @@ public static class AnimalBuilder
         Shape(world, tail, "Sting", PrimitiveKind.Cone, new Vector3(0f, 0.62f, 0.25f), new Vector3(0.12f, 0.26f, 0.12f), look.Eyes, 0.9f, new Vector3(120f, 0f, 0f), emissive: true);
         var head = Pivot(world, root, "Head", new Vector3(0f, 0.38f, 0.45f));
         Shape(world, head, "Face", PrimitiveKind.Sphere, Vector3.Zero, new Vector3(0.34f, 0.22f, 0.22f), Shade(look.Coat, 0.85f), 0.6f);
+        var jaw = Pivot(world, head, "Jaw", new Vector3(0f, -0.05f, 0.1f));
+        foreach (var side in new[] { -1f, 1f })
+        {
+            Shape(world, jaw, side < 0 ? "MandibleL" : "MandibleR", PrimitiveKind.Cone, new Vector3(side * 0.06f, 0f, 0.06f), new Vector3(0.05f, 0.12f, 0.05f), Bone, 0.7f,
+                new Vector3(90f, 0f, side * 20f));
+        }
+
         Eyes(world, head, new Vector3(0.08f, 0.08f, 0.08f), 0.08f, look, menacing);
     }
 
