@@ -374,7 +374,7 @@ public sealed class CharacterScript : Behaviour
         anim?.SetTrigger("dead");
         if (effect)
         {
-            Instantiate(effect!, transform.position, effect!.transform.rotation);
+            world.Pool.Spawn(effect!, transform.position, effect!.transform.rotation);
         }
     }
 
