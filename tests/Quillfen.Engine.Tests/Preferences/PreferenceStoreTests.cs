@@ -263,4 +263,28 @@ public sealed class PreferenceStoreTests : IDisposable
         store.Save();
         Assert.Equal(2, new PreferenceStore(_log, FilePath).GetInt("coin"));
     }
+
+    [Fact]
+    public void Bytes_that_are_not_utf8_in_one_key_or_value_cost_only_that_key()
+    {
+        Directory.CreateDirectory(_folder);
+        var text = """{"version":1,"values":{"name":{"type":"string","value":"P@p"},"K@y":{"type":"int","value":1},"coin":{"type":"int","value":9}}}""";
+        var bytes = System.Text.Encoding.UTF8.GetBytes(text);
+        for (var i = 0; i < bytes.Length; i++)
+        {
+            if (bytes[i] == (byte)'@')
+            {
+                bytes[i] = 0xC3;
+            }
+        }
+
+        File.WriteAllBytes(FilePath, bytes);
+
+        var store = new PreferenceStore(_log, FilePath);
+
+        Assert.Equal(9, store.GetInt("coin"));
+        Assert.Single(store.Values);
+        Assert.True(_log.Contains("'name'", LogLevel.Error));
+        Assert.True(_log.Contains("not UTF-8", LogLevel.Error));
+    }
 }
