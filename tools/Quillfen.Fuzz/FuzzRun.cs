@@ -68,7 +68,9 @@ public static class FuzzRun
         foreach (var group in outcomes.GroupBy(o => o.Case.Kind).OrderBy(g => g.Key))
         {
             var verdicts = string.Join(", ", group.GroupBy(o => o.Verdict).OrderBy(v => v.Key).Select(v => $"{v.Key} {v.Count()}"));
-            output.WriteLine($"{group.Key.ToString().ToLowerInvariant()} cases {group.Count()}: {verdicts}; slowest {group.Max(o => o.Seconds).ToString("0.0", CultureInfo.InvariantCulture)} s");
+            var logged = group.Count(o => o.Verdict == FuzzOutcome.Held && o.Detail.Length > 0);
+            output.WriteLine($"{group.Key.ToString().ToLowerInvariant()} cases {group.Count()}: {verdicts} ({logged} of them with an error logged); " +
+                             $"slowest {group.Max(o => o.Seconds).ToString("0.0", CultureInfo.InvariantCulture)} s");
         }
 
         foreach (var outcome in outcomes.Where(o => o.Verdict != FuzzOutcome.Held))
