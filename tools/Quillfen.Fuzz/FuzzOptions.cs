@@ -10,16 +10,25 @@ public sealed record FuzzOptions
     public double Seconds { get; init; } = 240;
     public int Workers { get; init; } = Math.Clamp(Environment.ProcessorCount / 2, 1, 8);
 
+    /// <summary>Print every case, not only those that did not simply hold.</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>Where failing inputs are kept; none by default.</summary>
     public string? KeepFailuresIn { get; init; }
 
-    public const string Usage = "usage: Quillfen.Fuzz [--seed N] [--cases N] [--seconds S] [--workers N] [--keep DIR]";
+    public const string Usage = "usage: Quillfen.Fuzz [--seed N] [--cases N] [--seconds S] [--workers N] [--keep DIR] [--verbose]";
 
     public static FuzzOptions? Parse(string[] args, TextWriter error)
     {
         var options = new FuzzOptions();
         for (var i = 0; i < args.Length; i++)
         {
+            if (args[i] == "--verbose")
+            {
+                options = options with { Verbose = true };
+                continue;
+            }
+
             var value = i + 1 < args.Length ? args[i + 1] : null;
             options = args[i] switch
             {

@@ -59,11 +59,11 @@ public static class FuzzRun
             }
         });
 
-        Report(outcomes.OrderBy(o => o.Case.Number).ToList(), clock.Elapsed, output);
+        Report(outcomes.OrderBy(o => o.Case.Number).ToList(), clock.Elapsed, options.Verbose, output);
         return outcomes.Any(o => o.Failed) ? 1 : 0;
     }
 
-    private static void Report(List<FuzzOutcome> outcomes, TimeSpan elapsed, TextWriter output)
+    private static void Report(List<FuzzOutcome> outcomes, TimeSpan elapsed, bool verbose, TextWriter output)
     {
         foreach (var group in outcomes.GroupBy(o => o.Case.Kind).OrderBy(g => g.Key))
         {
@@ -73,7 +73,7 @@ public static class FuzzRun
                              $"slowest {group.Max(o => o.Seconds).ToString("0.0", CultureInfo.InvariantCulture)} s");
         }
 
-        foreach (var outcome in outcomes.Where(o => o.Verdict != FuzzOutcome.Held))
+        foreach (var outcome in outcomes.Where(o => verbose || o.Verdict != FuzzOutcome.Held))
         {
             output.WriteLine($"case {outcome.Case.Number} {outcome.Case.Kind}: {outcome.Verdict}: {outcome.Case.What} -> {outcome.Detail}");
         }

@@ -10,7 +10,8 @@ namespace Quillfen.Fuzz;
 /// </summary>
 public sealed class Mutator(Random random)
 {
-    private const string Placeholder = "\u0001fuzz\u0001";
+    // Plain letters: the writer would escape control characters and the text would no longer match.
+    private const string Placeholder = "FUZZ-PLACEHOLDER-7F3A";
 
     /// <summary>Values that break code trusting numbers, types or sizes; raw JSON text.</summary>
     private static readonly string[] NastyValues =
