@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Text.Json;
 using Quillfen.Engine.Hosting;
 using Quillfen.Engine.Logging;
+using Quillfen.Platform.Net;
 using Quillfen.Platform.Remote;
 using Quillfen.Services;
 
