@@ -64,7 +64,8 @@ public sealed class CaseFactory(int seed, string levelFolder)
                 var level = 1 + random.Next(12);
                 var json = File.ReadAllText(Path.Combine(levelFolder, LevelLibrary.FileNameFor(level)));
                 var pins = LevelFileReader.Parse(LevelLibrary.FileNameFor(level), json).Solution;
-                var (bytes, what) = random.Next(20) == 0 ? ManyObjects(json) : mutator.Mangle(json);
+                var pick = random.Next(20);
+                var (bytes, what) = pick == 0 ? ManyObjects(json) : pick < 8 ? mutator.MangleNumber(json) : mutator.Mangle(json);
                 return new FuzzCase(number, kind, $"level {level}: {what}", bytes) { LevelNumber = level, Pins = pins };
             }
         }

@@ -13,6 +13,8 @@ public sealed class Mutator(Random random)
     // Plain letters: the writer would escape control characters and the text would no longer match.
     private const string Placeholder = "FUZZ-PLACEHOLDER-7F3A";
 
+    private static readonly string[] NastyNumbers = ["1e9", "1e20", "-1e20", "3e38", "1e400", "-1e400", "1e-45", "-1", "0", "2147483648"];
+
     /// <summary>Values that break code trusting numbers, types or sizes; raw JSON text.</summary>
     private static readonly string[] NastyValues =
     [
@@ -35,6 +37,27 @@ public sealed class Mutator(Random random)
             8 => Wrap(json),
             _ => Garbage(),
         };
+    }
+
+    /// <summary>Numbers only: one number of the document becomes a huge, tiny, negative or infinite one.</summary>
+    public (byte[] Bytes, string What) MangleNumber(string json)
+    {
+        if (!TryParse(json, out var root))
+        {
+            return Truncate(json);
+        }
+
+        var numbers = AllNodes(root).Where(n => n is JsonValue v && v.GetValueKind() == System.Text.Json.JsonValueKind.Number).ToList();
+        if (numbers.Count == 0)
+        {
+            return ReplaceValue(json);
+        }
+
+        var target = numbers[random.Next(numbers.Count)];
+        var value = NastyNumbers[random.Next(NastyNumbers.Length)];
+        var path = target.GetPath();
+        Swap(target, JsonValue.Create(Placeholder));
+        return (Utf8(root.ToJsonString().Replace($"\"{Placeholder}\"", value, StringComparison.Ordinal)), $"{path} = {value}");
     }
 
     private (byte[], string) ReplaceValue(string json)
