@@ -56,6 +56,7 @@ public sealed class BenchCommandLine
         var figures = new Figures(Console.Out);
         var frames = result.GetValue(_frames);
         new HeadlessBench(figures, result.GetValue(_seconds), frames).Run();
+        new SaveBench(figures).Run();
         var levels = new LevelBench(figures);
         levels.Run();
         if (result.GetValue(_headlessOnly))
