@@ -177,11 +177,6 @@ public sealed class GameRunner
             return $"{temporaries.Length} temporary file(s) left";
         }
 
-        if (item.Special == "folder")
-        {
-            return null;
-        }
-
         var log = new Logger { ConsoleEnabled = false };
         var store = new PreferenceStore(log, path);
         if (log.ErrorCount > 0 || store.GetInt("fuzzmark") != 1)
@@ -191,7 +186,7 @@ public sealed class GameRunner
 
         var kept = new[] { "coin", "levelIndex", "unlockedLevels", "SeLectCharacter", "sound", "scrensize", "linkAmazonStore", "TimedRewardsMonday" }
             .Count(store.HasKey);
-        var aside = Directory.GetFiles(data, "prefs.unreadable-*").Length > 0;
+        var aside = Directory.GetFileSystemEntries(data, "prefs.unreadable-*").Length > 0;
         return kept < 7 && !aside ? $"only {kept} of the player's 8 keys are left and no copy was kept aside" : null;
     }
 
