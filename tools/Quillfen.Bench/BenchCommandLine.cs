@@ -58,6 +58,7 @@ public sealed class BenchCommandLine
         new HeadlessBench(figures, result.GetValue(_seconds), frames).Run();
         var levels = new LevelBench(figures);
         levels.Run();
+        new WheelBench(figures, frames).HangingClock();
         if (result.GetValue(_headlessOnly))
         {
             figures.Note("window figures skipped: --headless-only");
