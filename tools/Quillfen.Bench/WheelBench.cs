@@ -79,7 +79,6 @@ public sealed class WheelBench(Figures figures, int frames)
             times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
 
-        figures.Add("window.wheel.draws", host.Scene.LastDrawCount, "primitives");
         figures.Add("window.wheel.frame.median", times.Median, "ms");
         figures.Add("window.wheel.frame.p99", times.P99, "ms");
     }
