@@ -59,6 +59,7 @@ public sealed class BenchCommandLine
         new SaveBench(figures).Run();
         var levels = new LevelBench(figures);
         levels.Run();
+        new WheelBench(figures, frames).HangingClock();
         if (result.GetValue(_headlessOnly))
         {
             figures.Note("window figures skipped: --headless-only");
