@@ -32,6 +32,9 @@ public readonly record struct LevelRange(float Min, float Max, bool AboveMin = f
     /// <summary>Animal types: 1 to 18 have looks, cries and blood; the numbers around them are silent.</summary>
     public static readonly LevelRange AnimalType = new(0f, 99f);
 
+    /// <summary>Delays, intervals and durations, in seconds.</summary>
+    public static readonly LevelRange Seconds = new(0f, 600f);
+
     /// <summary>Level numbers.</summary>
     public static readonly LevelRange LevelNumber = new(1f, 9999f);
 
