@@ -139,6 +139,7 @@ public sealed class GameLauncher
             }
 
             scenes.Start(world);
+            StartRecorder(host);
             if (_options.Frames is { } frames)
             {
                 host.RunFrames(frames);
@@ -151,6 +152,20 @@ public sealed class GameLauncher
 
             return 0;
         }
+    }
+
+    /// <summary>The frame recorder lives on its own object that survives scene loads.</summary>
+    private void StartRecorder(IHost host)
+    {
+        if (_options.RecordFrames is not { } folder)
+        {
+            return;
+        }
+
+        host.World.Services.Register<Recording.IFrameCapture>(new Recording.HostFrameCapture(host));
+        var recorder = host.World.CreateObject("FrameRecorder");
+        host.World.DontDestroyOnLoad(recorder);
+        recorder.AddComponent<Recording.ExampleClass>(r => r.folder = folder);
     }
 
     private void DeleteScratchFolder()

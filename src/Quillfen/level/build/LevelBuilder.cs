@@ -16,8 +16,13 @@ public sealed class LevelBuilder
 
     private readonly World _world;
     private readonly Dictionary<string, GameObject> _byName = new(StringComparer.Ordinal);
+    private readonly Traps.TrapFactory _traps;
 
-    public LevelBuilder(World world) => _world = world;
+    public LevelBuilder(World world)
+    {
+        _world = world;
+        _traps = new Traps.TrapFactory(world);
+    }
 
     public CharacterScript? Hero { get; private set; }
     public CharacterScript? Rescued { get; private set; }
@@ -46,6 +51,8 @@ public sealed class LevelBuilder
                 {
                     pin.pinS = _byName[linked].GetComponent<pinScript>();
                 }
+
+                Traps.TrapFactory.Wire(item, _byName[item.Name], _byName);
             }
         }
 
@@ -180,6 +187,9 @@ public sealed class LevelBuilder
             case LevelObjectKind.Rescued:
                 obj.tag = item.Tag ?? "Target";
                 Rescued = HeroFactory.BuildRescued(_world, obj, item);
+                break;
+            case var trap when Traps.TrapFactory.Builds(trap):
+                _traps.Build(obj, item, root);
                 break;
         }
 

@@ -8,7 +8,7 @@ namespace Quillfen.Level.Files;
 /// Reads a level file and checks it: every mistake names the file, the object and the field, so a broken
 /// level is reported clearly and never half-built.
 /// </summary>
-public static class LevelFileReader
+public static partial class LevelFileReader
 {
     private static readonly Dictionary<string, LevelObjectKind> KindNames = new(StringComparer.Ordinal)
     {
@@ -24,6 +24,17 @@ public static class LevelFileReader
         ["star"] = LevelObjectKind.Star,
         ["hero"] = LevelObjectKind.Hero,
         ["rescued"] = LevelObjectKind.Rescued,
+        ["arrow"] = LevelObjectKind.Arrow,
+        ["blade"] = LevelObjectKind.Blade,
+        ["cannon"] = LevelObjectKind.Cannon,
+        ["bomb"] = LevelObjectKind.Bomb,
+        ["spikeBlock"] = LevelObjectKind.SpikeBlock,
+        ["flamethrower"] = LevelObjectKind.Flamethrower,
+        ["saw"] = LevelObjectKind.Saw,
+        ["fallingBomb"] = LevelObjectKind.FallingBomb,
+        ["flyingSpike"] = LevelObjectKind.FlyingSpike,
+        ["fireTrap"] = LevelObjectKind.FireTrap,
+        ["obstacle"] = LevelObjectKind.Obstacle,
     };
 
     public static LevelDefinition ReadFile(string path)
@@ -104,7 +115,7 @@ public static class LevelFileReader
         }
 
         var defaults = new LevelObjectDefinition { Name = name, Kind = kind };
-        return defaults with
+        var read = defaults with
         {
             Position = r.Vector(item, "position") ?? Vector3.Zero,
             Rotation = r.Vector(item, "rotation") ?? Vector3.Zero,
@@ -122,6 +133,7 @@ public static class LevelFileReader
             Exit = r.Vector(item, "exit") ?? Vector3.Zero,
             Placements = r.Vectors(item, "placements"),
         };
+        return ReadTrapFields(r, item, read);
     }
 
     private static void Check(string file, LevelDefinition level)
@@ -135,6 +147,7 @@ public static class LevelFileReader
             }
         }
 
+        CheckTraps(file, level);
         var heroes = 0;
         var blocks = 0;
         foreach (var item in level.Objects)

@@ -15,4 +15,17 @@ public enum LevelObjectKind
     Star,
     Hero,
     Rescued,
+
+    // Traps and projectiles.
+    Arrow,
+    Blade,
+    Cannon,
+    Bomb,
+    SpikeBlock,
+    Flamethrower,
+    Saw,
+    FallingBomb,
+    FlyingSpike,
+    FireTrap,
+    Obstacle,
 }

@@ -1,0 +1,64 @@
+using System.Text.Json;
+
+namespace Quillfen.Level.Files;
+
+/// <summary>Reading and checking the fields of traps and projectiles.</summary>
+public static partial class LevelFileReader
+{
+    private static LevelObjectDefinition ReadTrapFields(FieldReader r, JsonElement item, LevelObjectDefinition read) => read with
+    {
+        BallSpeed = r.Float(item, "ballSpeed") ?? read.BallSpeed,
+        Aim = r.Vector(item, "aim"),
+        Phase = r.Float(item, "phase") ?? read.Phase,
+        Lit = r.Bool(item, "lit") ?? read.Lit,
+        Target = r.Vector(item, "target"),
+        ArmsSpike = r.String(item, "spike"),
+    };
+
+    private static void CheckTraps(string file, LevelDefinition level)
+    {
+        foreach (var item in level.Objects)
+        {
+            if (item.ArmsSpike is { } spike)
+            {
+                if (item.Kind != LevelObjectKind.Pin)
+                {
+                    throw new LevelFileException(file, item.Name, "spike", "only pins arm a flying spike");
+                }
+
+                if (level.Find(spike) is not { Kind: LevelObjectKind.FlyingSpike })
+                {
+                    throw new LevelFileException(file, item.Name, "spike", $"'{spike}' is not a flying spike of the level");
+                }
+            }
+
+            if (item.Aim is { } aim)
+            {
+                if (item.Kind is not (LevelObjectKind.Arrow or LevelObjectKind.Blade or LevelObjectKind.Cannon))
+                {
+                    throw new LevelFileException(file, item.Name, "aim", "only arrows, blades and cannons aim");
+                }
+
+                if (aim.LengthSquared() < 1e-6f)
+                {
+                    throw new LevelFileException(file, item.Name, "aim", "must point somewhere, not [0, 0, 0]");
+                }
+            }
+
+            if (item.Target is not null && item.Kind != LevelObjectKind.FlyingSpike)
+            {
+                throw new LevelFileException(file, item.Name, "target", "only a flying spike has a target");
+            }
+
+            switch (item.Kind)
+            {
+                case LevelObjectKind.FireTrap when item.Phase <= 0f:
+                    throw new LevelFileException(file, item.Name, "phase", "must be above 0 seconds");
+                case LevelObjectKind.Cannon when item.BallSpeed == 0f:
+                    throw new LevelFileException(file, item.Name, "ballSpeed", "a cannon's ball needs a speed other than 0");
+                case LevelObjectKind.Bomb or LevelObjectKind.FallingBomb or LevelObjectKind.Saw when item.Radius <= 0f:
+                    throw new LevelFileException(file, item.Name, "radius", "must be above 0");
+            }
+        }
+    }
+}
