@@ -36,7 +36,10 @@ public sealed class TrapFactory
     {
         if (item.Aim is { } aim)
         {
-            obj.transform.rotation = root.rotation * Rotation.LookRotation(Vector3.Normalize(aim));
+            var forward = Vector3.Normalize(aim);
+            // Straight up or down, "up" is sideways, so the look's broad side still faces the camera.
+            var up = MathF.Abs(forward.Y) > 0.99f ? Vector3.UnitX : Vector3.UnitY;
+            obj.transform.rotation = root.rotation * Rotation.LookRotation(forward, up);
         }
 
         switch (item.Kind)
@@ -99,11 +102,11 @@ public sealed class TrapFactory
         obj.tag = item.Tag ?? HazardTags.Spike;
         if (isArrow)
         {
-            TrapLooks.Arrow(_world, obj.transform);
+            TrapLooks.Arrow(_world, Look(obj.transform, 1.5f));
             // The bow stays behind when the arrow flies.
             var mount = _world.CreateObject(item.Name + MountSuffix, root);
             mount.transform.SetPositionAndRotation(obj.transform.position, obj.transform.rotation);
-            TrapLooks.Crossbow(_world, mount.transform);
+            TrapLooks.Crossbow(_world, Look(mount.transform, 1.5f));
         }
         else
         {
@@ -275,6 +278,13 @@ public sealed class TrapFactory
             b.FireEffect = effect;
             variant(b);
         });
+    }
+
+    private Transform Look(Transform owner, float scale)
+    {
+        var look = _world.CreateObject("Look", owner);
+        look.transform.localScale = new Vector3(scale);
+        return look.transform;
     }
 
     private static void Moving(GameObject obj) => obj.AddComponent<Rigidbody>(b =>
