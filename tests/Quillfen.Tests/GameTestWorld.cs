@@ -13,7 +13,6 @@ public sealed class GameTestWorld : IDisposable
     {
         _ownsFolder = dataDirectory is null;
         DataDirectory = dataDirectory ?? Path.Combine(Path.GetTempPath(), "quillfen-tests", Guid.NewGuid().ToString("N"));
-        ResetStatics();
         Host = new HeadlessHost(new WorldOptions
         {
             DataDirectory = DataDirectory,
@@ -22,17 +21,14 @@ public sealed class GameTestWorld : IDisposable
             ScreenHeight = height,
             LogToFile = false,
         });
+        GameStatics.StartRun(Host.World);
     }
 
     public string DataDirectory { get; }
     public HeadlessHost Host { get; }
     public World World => Host.World;
 
-    public static void ResetStatics()
-    {
-        DataManager.Instance = null;
-        BadLogic.ResetForNewRun();
-    }
+    public static void ResetStatics() => GameStatics.ResetAll();
 
     /// <summary>Ends this run (saving as on exit) and starts the next launch on the same data folder.</summary>
     public GameTestWorld Relaunch(int width = 540, int height = 960)

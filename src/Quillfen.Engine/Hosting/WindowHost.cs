@@ -78,7 +78,7 @@ public sealed class WindowHost : IHost
         Raylib.SetWindowMinSize(90, 160);
         // Escape belongs to the game (it closes the top popup), not to Raylib's quit key.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Scene = new SceneRenderer(world.Log);
+        Scene = new SceneRenderer(world.Log) { BackdropSupersample = antialias ? 2 : 1 };
         Painter = new RaylibPainter(world.Log);
         _render = DrawFrame;
         _lastFrameStart = _clock.Elapsed.TotalSeconds;

@@ -20,16 +20,8 @@ public sealed class AudioManager : Behaviour
 
     protected override void OnEnable()
     {
-        if (Instance is not null && Instance && Instance != this && Instance.world == world)
-        {
-            // Out of the scene at once, so its music never starts over the one already playing.
-            gameObject.SetActive(false);
-            Destroy(gameObject);
-            return;
-        }
-
-        Instance = this;
-        DontDestroyOnLoad(gameObject);
+        // A copy leaves at once, so its music never starts over the one already playing.
+        Singleton.KeepFirst(ref Instance, this);
     }
 
     public void UpdateSound()

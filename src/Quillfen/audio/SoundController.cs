@@ -22,15 +22,7 @@ public sealed class SoundController : Behaviour
 
     protected override void Awake()
     {
-        if (Sound is null || !Sound || Sound.world != world)
-        {
-            Sound = this;
-            DontDestroyOnLoad(gameObject);
-        }
-        else if (Sound != this)
-        {
-            Destroy(gameObject);
-        }
+        Singleton.KeepFirst(ref Sound, this);
     }
 
     /// <summary>Unmutes the effects source; the player's setting and the music are left alone.</summary>

@@ -1,24 +1,17 @@
 using Quillfen.Engine.Core;
+using Quillfen.State;
 
 namespace Quillfen.Menus;
 
 /// <summary>Holds the loading overlay (its first child) across scenes; the first holder stays for the whole run.</summary>
 public sealed class LoadingPanel : Behaviour
 {
-    public const string Tag = "LoadingPanel";
+    public const string Tag = Tags.LoadingPanel;
 
     public static LoadingPanel? Instance;
 
     protected override void Start()
     {
-        if (!Instance)
-        {
-            Instance = this;
-            DontDestroyOnLoad(gameObject);
-        }
-        else if (Instance != this)
-        {
-            Destroy(gameObject);
-        }
+        Singleton.KeepFirst(ref Instance, this);
     }
 }

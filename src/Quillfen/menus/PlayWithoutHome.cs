@@ -2,6 +2,7 @@ using System.Collections;
 using Quillfen.Audio;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Routines;
+using Quillfen.Scenes;
 
 namespace Quillfen.Menus;
 
@@ -29,13 +30,13 @@ public sealed class PlayWithoutHome : Behaviour
             SoundController.Sound?.Clicked();
         }
 
-        SceneManager.LoadScene("MainGame");
+        SceneManager.LoadScene(SceneNames.MainGame);
     }
 
     private IEnumerator OfferPlay()
     {
         yield return new WaitForSecondsRealtime(Loadmainscene.LoadingSeconds + 0.25f);
-        if (!SceneManager.IsRegistered("HomeScene") && SceneManager.ActiveSceneName == world.Scenes.SceneNames[0])
+        if (!SceneManager.IsRegistered(SceneNames.HomeScene) && SceneManager.ActiveSceneName == world.Scenes.SceneNames[0])
         {
             foreach (var indicator in loadingIndicators)
             {

@@ -6,6 +6,7 @@ using Quillfen.Engine.Services;
 using Quillfen.Platform.Cli;
 using Quillfen.Platform.Settings;
 using Quillfen.Scenes;
+using Quillfen.State;
 
 namespace Quillfen.Platform;
 
@@ -129,6 +130,12 @@ public sealed class GameLauncher
         using (host)
         {
             var world = host.World;
+            GameStatics.StartRun(world);
+            using var signals = new ShutdownSignals(world, () =>
+            {
+                _log.Dispose();
+                DeleteScratchFolder();
+            });
             GameServices.Register(world, settings);
             var scenes = new GameScenes(_options.Scene, _options.Level);
             scenes.Register(world);

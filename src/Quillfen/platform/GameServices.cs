@@ -1,5 +1,7 @@
 using Quillfen.Engine.Core;
+using Quillfen.Offers.Clock;
 using Quillfen.Platform.Ads;
+using Quillfen.Platform.Notifications;
 using Quillfen.Platform.Remote;
 using Quillfen.Platform.Settings;
 
@@ -23,6 +25,9 @@ public static class GameServices
         var cache = world.DataDirectory is null ? null : Path.Combine(world.DataDirectory, RemoteCacheFile);
         world.Services.Register<IRemoteConfig>(new HttpRemoteConfig(world, address, cache,
             TimeSpan.FromSeconds(Math.Clamp(settings.NetworkTimeoutSeconds, 0.5f, 30f))));
+        var timeout = TimeSpan.FromSeconds(Math.Clamp(settings.NetworkTimeoutSeconds, 0.5f, 30f));
+        world.Services.Register<IClockWeb>(new HttpClockWeb(world.Network, timeout));
+        world.Services.Register<INotificationService>(new LocalNotificationService(world.Log, world.DataDirectory, () => world.Clock.UtcNow));
         var ads = new LocalAdNetwork(world, new AdSimulation
         {
             LoadSeconds = settings.AdLoadSeconds,

@@ -11,7 +11,7 @@ namespace Quillfen.Services;
 /// The one long-lived services object: it stands between the game and the ad network (and, later, the store,
 /// notifications and games service) and turns their events into game effects.
 /// </summary>
-public sealed class AllServicesControls : Behaviour
+public sealed partial class AllServicesControls : Behaviour
 {
     public const string RewardToast = " YOU HAVE RECEIVED 50 COINS ";
 
@@ -52,14 +52,11 @@ public sealed class AllServicesControls : Behaviour
 
     protected override void Awake()
     {
-        if (Instance && Instance != this && Instance!.world == world)
+        if (!Singleton.KeepFirst(ref Instance, this))
         {
-            Destroy(gameObject);
             return;
         }
 
-        Instance = this;
-        DontDestroyOnLoad(gameObject);
         _ads = world.Services.Find<IAdNetwork>();
         if (_ads is null)
         {
@@ -107,7 +104,7 @@ public sealed class AllServicesControls : Behaviour
         }
 
         // An empty stored link (none fetched yet) would leave the rate button with nowhere to go; keep the current one.
-        if (Amazone && PlayerPrefs.GetString("linkAmazonStore", "") is { Length: > 0 } link)
+        if (Amazone && PlayerPrefs.GetString(PrefKeys.LinkAmazonStore, "") is { Length: > 0 } link)
         {
             UrlStore = link;
         }
@@ -180,7 +177,7 @@ public sealed class AllServicesControls : Behaviour
 
     private void BeginFullScreenAd()
     {
-        if (PlayerPrefs.GetInt("sound", 0) == 0 && AudioManager.Instance is { } music && music)
+        if (PlayerPrefs.GetInt(PrefKeys.Sound, 0) == 0 && AudioManager.Instance is { } music && music)
         {
             music.stopSound = true;
             music.UpdateSound();
@@ -198,7 +195,7 @@ public sealed class AllServicesControls : Behaviour
     private void EndFullScreenAd(bool musicStopped)
     {
         IsShowingFullScreenAd = false;
-        if (PlayerPrefs.GetInt("sound", 0) == 0 && AudioManager.Instance is { } music && music)
+        if (PlayerPrefs.GetInt(PrefKeys.Sound, 0) == 0 && AudioManager.Instance is { } music && music)
         {
             music.stopSound = musicStopped;
             music.UpdateSound();

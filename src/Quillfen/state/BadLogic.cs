@@ -11,7 +11,7 @@ public static class BadLogic
     public static bool isEnemyDie;
     public static bool isShowLove;
 
-    /// <summary>Back to the launch state; the bootstrap calls it when a new run starts in the same process.</summary>
+    /// <summary>Back to the launch state; part of <see cref="GameStatics.ResetAll"/>.</summary>
     internal static void ResetForNewRun()
     {
         isVictory = false;

@@ -28,7 +28,7 @@ public class LoadingSceneTests
         Assert.False(run.World.Log.Contains("'HomeScene'"));
         run.Host.RunSeconds(0.2);
         Assert.True(run.World.Log.Contains("Scene 'HomeScene' is not built yet", LogLevel.Warning));
-        Assert.Equal(GameScenes.Loading, run.World.Scenes.ActiveSceneName);
+        Assert.Equal(SceneNames.Loading, run.World.Scenes.ActiveSceneName);
         Assert.Equal(1f, run.World.Time.timeScale);
     }
 
@@ -103,7 +103,7 @@ public class LoadingSceneTests
 
         Assert.True(play.GetComponent<Button>()!.Click());
         run.Host.Frame();
-        Assert.Equal(GameScenes.MainGame, run.World.Scenes.ActiveSceneName);
+        Assert.Equal(SceneNames.MainGame, run.World.Scenes.ActiveSceneName);
         Assert.True(run.World.Find("Levels/Level001")!.activeSelf);
     }
 }

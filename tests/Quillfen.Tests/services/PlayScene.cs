@@ -32,7 +32,7 @@ internal sealed class PlayScene : IDisposable
         var scenes = new GameScenes(startLevel: level);
         scenes.Register(World);
         scenes.Start(World);
-        Assert.True(Host.RunUntil(() => World.Scenes.ActiveSceneName == GameScenes.MainGame && PanelIsLive, 30));
+        Assert.True(Host.RunUntil(() => World.Scenes.ActiveSceneName == SceneNames.MainGame && PanelIsLive, 30));
         Host.Frame();
     }
 

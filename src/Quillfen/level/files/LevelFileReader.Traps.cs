@@ -5,13 +5,19 @@ namespace Quillfen.Level.Files;
 /// <summary>Reading and checking the fields of traps and projectiles.</summary>
 public static partial class LevelFileReader
 {
+    /// <summary>A fire trap's phase: above 0, at most ten minutes.</summary>
+    private static readonly LevelRange Phase = new(0f, 600f, AboveMin: true);
+
+    /// <summary>A cannon ball flies either way along the muzzle.</summary>
+    private static readonly LevelRange BallSpeed = new(-1000f, 1000f);
+
     private static LevelObjectDefinition ReadTrapFields(FieldReader r, JsonElement item, LevelObjectDefinition read) => read with
     {
-        BallSpeed = r.Float(item, "ballSpeed") ?? read.BallSpeed,
-        Aim = r.Vector(item, "aim"),
-        Phase = r.Float(item, "phase") ?? read.Phase,
+        BallSpeed = r.Float(item, "ballSpeed", BallSpeed) ?? read.BallSpeed,
+        Aim = r.Vector(item, "aim", LevelRange.WorldExtent),
+        Phase = r.Float(item, "phase", Phase) ?? read.Phase,
         Lit = r.Bool(item, "lit") ?? read.Lit,
-        Target = r.Vector(item, "target"),
+        Target = r.Vector(item, "target", LevelRange.WorldExtent),
         ArmsSpike = r.String(item, "spike"),
     };
 

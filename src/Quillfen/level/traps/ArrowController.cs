@@ -4,6 +4,7 @@ using Quillfen.Engine.Animation;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Physics;
 using Quillfen.Engine.Routines;
+using Quillfen.State;
 
 namespace Quillfen.Level.Traps;
 
@@ -42,21 +43,21 @@ public sealed class ArrowController : Behaviour
     }
 
     private static bool IsAimedAt(GameObject seen) =>
-        seen.CompareTag(HazardTags.Player) || seen.CompareTag(HazardTags.Target) || seen.CompareTag(HazardTags.Animal) ||
-        seen.CompareTag(HazardTags.Enemy) || seen.CompareTag(HazardTags.Bait) || seen.CompareTag(HazardTags.Ball);
+        seen.CompareTag(Tags.Player) || seen.CompareTag(Tags.Target) || seen.CompareTag(Tags.Animal) ||
+        seen.CompareTag(Tags.Enemy) || seen.CompareTag(Tags.Bait) || seen.CompareTag(Tags.Ball);
 
     protected override void OnTriggerEnter(Collider other)
     {
         var struck = other.gameObject;
-        var isEnemy = struck.CompareTag(HazardTags.Enemy) || struck.CompareTag(HazardTags.Bait);
-        if (killed || !(struck.CompareTag(HazardTags.Player) || struck.CompareTag(HazardTags.Target) || isEnemy ||
-                        struck.CompareTag(HazardTags.Ball)))
+        var isEnemy = struck.CompareTag(Tags.Enemy) || struck.CompareTag(Tags.Bait);
+        if (killed || !(struck.CompareTag(Tags.Player) || struck.CompareTag(Tags.Target) || isEnemy ||
+                        struck.CompareTag(Tags.Ball)))
         {
             return;
         }
 
         var manager = TrapKit.Manager;
-        if (struck.CompareTag(HazardTags.Player))
+        if (struck.CompareTag(Tags.Player))
         {
             TrapKit.PlaySound(world, static s => s.SpikeHit());
             (struck.GetComponent<Animator>() ?? struck.GetComponentInChildren<Animator>())?.SetTrigger("dead");
@@ -80,7 +81,7 @@ public sealed class ArrowController : Behaviour
             Destroy(struck, 2f);
         }
 
-        if (struck.CompareTag(HazardTags.Ball))
+        if (struck.CompareTag(Tags.Ball))
         {
             TrapKit.PlaySound(world, static s => s.Explostion());
             var blast = manager?.ExplostionCanon;

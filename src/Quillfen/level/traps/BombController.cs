@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Physics;
+using Quillfen.State;
 
 namespace Quillfen.Level.Traps;
 
@@ -22,9 +23,9 @@ public sealed class BombController : Behaviour
         }
 
         var touched = other.gameObject;
-        var takesOther = touched.CompareTag(HazardTags.Obstacle) || touched.CompareTag(HazardTags.Enemy) ||
-                         touched.CompareTag(HazardTags.Bait) || touched.CompareTag(HazardTags.Spike);
-        if (!takesOther && !touched.CompareTag(HazardTags.Player))
+        var takesOther = touched.CompareTag(Tags.Obstacle) || touched.CompareTag(Tags.Enemy) ||
+                         touched.CompareTag(Tags.Bait) || touched.CompareTag(Tags.Spike);
+        if (!takesOther && !touched.CompareTag(Tags.Player))
         {
             return;
         }

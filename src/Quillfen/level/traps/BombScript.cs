@@ -37,7 +37,7 @@ public sealed class BombScript : Behaviour
     private IEnumerator VictoryWatch()
     {
         yield return new WaitUntil(static () => BadLogic.isVictory);
-        gameObject.tag = HazardTags.Untagged;
+        gameObject.tag = Tags.Untagged;
         if (GetComponent<Rigidbody>() is { } body)
         {
             Destroy(body);
@@ -53,12 +53,12 @@ public sealed class BombScript : Behaviour
         }
 
         var touched = other.gameObject;
-        if (touched.CompareTag(HazardTags.Enemy) || touched.CompareTag(HazardTags.Bait) || touched.CompareTag(HazardTags.Player) ||
-            touched.CompareTag(HazardTags.Saw))
+        if (touched.CompareTag(Tags.Enemy) || touched.CompareTag(Tags.Bait) || touched.CompareTag(Tags.Player) ||
+            touched.CompareTag(Tags.Saw))
         {
             if (flamThrower)
             {
-                touched.tag = HazardTags.Untagged;
+                touched.tag = Tags.Untagged;
                 if (FireEffect)
                 {
                     TrapKit.PlaySound(world, static s => s.Fire());
@@ -85,7 +85,7 @@ public sealed class BombScript : Behaviour
             }
 
             Explode();
-            if (touched.CompareTag(HazardTags.Saw) && touched.transform.parent is { } sawHolder)
+            if (touched.CompareTag(Tags.Saw) && touched.transform.parent is { } sawHolder)
             {
                 Destroy(sawHolder.gameObject);
             }
@@ -94,16 +94,16 @@ public sealed class BombScript : Behaviour
             return;
         }
 
-        if (touched.CompareTag(HazardTags.Spike))
+        if (touched.CompareTag(Tags.Spike))
         {
-            touched.tag = HazardTags.Untagged;
+            touched.tag = Tags.Untagged;
             Explode();
             Destroy(touched);
             Spend();
             return;
         }
 
-        if (touched.CompareTag(HazardTags.Ball) && !saw)
+        if (touched.CompareTag(Tags.Ball) && !saw)
         {
             Explode();
             Destroy(touched);
@@ -113,7 +113,7 @@ public sealed class BombScript : Behaviour
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (_spent || !saw || !collision.gameObject.CompareTag(HazardTags.Ball))
+        if (_spent || !saw || !collision.gameObject.CompareTag(Tags.Ball))
         {
             return;
         }

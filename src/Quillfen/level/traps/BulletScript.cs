@@ -1,5 +1,6 @@
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Physics;
+using Quillfen.State;
 
 namespace Quillfen.Level.Traps;
 
@@ -28,7 +29,7 @@ public sealed class BulletScript : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag(HazardTags.Player) || other.CompareTag(HazardTags.Enemy) || other.CompareTag(HazardTags.Bait))
+        if (other.CompareTag(Tags.Player) || other.CompareTag(Tags.Enemy) || other.CompareTag(Tags.Bait))
         {
             Destroy(gameObject);
         }

@@ -1,4 +1,5 @@
 using Quillfen.Engine.Core;
+using Quillfen.State;
 
 namespace Quillfen.Level.Traps;
 
@@ -26,7 +27,7 @@ public sealed class CanonScript : Behaviour
         }
 
         var seen = hit.collider.gameObject;
-        if (!seen.CompareTag(HazardTags.Player) && !seen.CompareTag(HazardTags.Enemy))
+        if (!seen.CompareTag(Tags.Player) && !seen.CompareTag(Tags.Enemy))
         {
             return;
         }

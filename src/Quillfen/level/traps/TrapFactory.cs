@@ -3,6 +3,7 @@ using Quillfen.Engine.Core;
 using Quillfen.Engine.Mathematics;
 using Quillfen.Engine.Physics;
 using Quillfen.Level.Files;
+using Quillfen.State;
 
 namespace Quillfen.Level.Traps;
 
@@ -52,17 +53,17 @@ public sealed class TrapFactory
                 Cannon(obj, item);
                 break;
             case LevelObjectKind.Bomb:
-                obj.tag = item.Tag ?? HazardTags.Bomb;
+                obj.tag = item.Tag ?? Tags.Bomb;
                 TrapLooks.Bomb(_world, obj.transform, item.Radius);
                 TouchTrap(obj, _explosion, b => { }, c => Sphere(c, item.Radius * 1.05f));
                 break;
             case LevelObjectKind.SpikeBlock:
-                obj.tag = item.Tag ?? HazardTags.Spike;
+                obj.tag = item.Tag ?? Tags.Spike;
                 TrapLooks.SpikeBlock(_world, obj.transform, item.Size);
                 TouchTrap(obj, _explosion, b => b.spike = true, c => Box(c, item.Size + new Vector3(0.5f, 0.5f, 0f)));
                 break;
             case LevelObjectKind.Flamethrower:
-                obj.tag = item.Tag ?? HazardTags.Bomb;
+                obj.tag = item.Tag ?? Tags.Bomb;
                 TrapLooks.Flamethrower(_world, obj.transform);
                 TouchTrap(obj, _fire, b => b.flamThrower = true, c => Box(c, new Vector3(2.2f, 1.4f, 1f), new Vector3(0.2f, 0f, 0f)));
                 break;
@@ -79,7 +80,7 @@ public sealed class TrapFactory
                 FireTrap(obj, item);
                 break;
             case LevelObjectKind.Obstacle:
-                obj.tag = item.Tag ?? HazardTags.Obstacle;
+                obj.tag = item.Tag ?? Tags.Obstacle;
                 TrapLooks.Crate(_world, obj.transform, item.Size);
                 obj.AddComponent<BoxCollider>(c => c.size = item.Size);
                 break;
@@ -99,7 +100,7 @@ public sealed class TrapFactory
     private void Flier(GameObject obj, LevelObjectDefinition item, Transform root)
     {
         var isArrow = item.Kind == LevelObjectKind.Arrow;
-        obj.tag = item.Tag ?? HazardTags.Spike;
+        obj.tag = item.Tag ?? Tags.Spike;
         if (isArrow)
         {
             TrapLooks.Arrow(_world, Look(obj.transform, 1.5f));
@@ -143,7 +144,7 @@ public sealed class TrapFactory
         var templates = _world.CreateObject("Templates", obj.transform);
         templates.SetActive(false);
         var ball = _world.CreateObject("CannonBall", templates.transform);
-        ball.tag = HazardTags.Ball;
+        ball.tag = Tags.Ball;
         TrapLooks.CannonBall(_world, ball.transform, 0.3f);
         Moving(ball);
         ball.AddComponent<SphereCollider>(c =>
@@ -164,7 +165,7 @@ public sealed class TrapFactory
     {
         holder.tag = GameObject.Untagged;
         var saw = _world.CreateObject("Saw", holder.transform);
-        saw.tag = item.Tag ?? HazardTags.Saw;
+        saw.tag = item.Tag ?? Tags.Saw;
         var r = item.Radius;
         TrapLooks.SawLook(_world, _world.CreateObject("Look0", saw.transform).transform, r, 8, false, TrapPalette.Danger);
         TrapLooks.SawLook(_world, _world.CreateObject("Look1", saw.transform).transform, r, 12, false, TrapPalette.Iron);
@@ -189,7 +190,7 @@ public sealed class TrapFactory
 
     private void FallingBomb(GameObject obj, LevelObjectDefinition item)
     {
-        obj.tag = item.Tag ?? HazardTags.Bomb;
+        obj.tag = item.Tag ?? Tags.Bomb;
         TrapLooks.AerialBomb(_world, obj.transform, item.Radius);
         obj.AddComponent<Rigidbody>(b =>
         {
@@ -209,7 +210,7 @@ public sealed class TrapFactory
 
     private void FlyingSpike(GameObject obj, LevelObjectDefinition item, Transform root)
     {
-        obj.tag = item.Tag ?? HazardTags.Spike;
+        obj.tag = item.Tag ?? Tags.Spike;
         var spin = _world.CreateObject("Spin", obj.transform);
         var tips = new List<Engine.Rendering.ShapeRenderer>();
         Quillfen.Level.Build.Props.Shape(_world, spin.transform, "Core", Engine.Rendering.PrimitiveKind.Sphere, Vector3.Zero, new Vector3(0.42f), TrapPalette.IronLight, 0.7f);
@@ -251,7 +252,7 @@ public sealed class TrapFactory
         var size = item.Size == Vector3.One ? new Vector3(1.2f, 1.8f, 1f) : item.Size;
         // The first child is the flame.
         var flame = _world.CreateObject("Flame", obj.transform);
-        flame.tag = HazardTags.Bullet;
+        flame.tag = Tags.Bullet;
         TrapLooks.Flame(_world, flame.transform, size);
         flame.AddComponent<BoxCollider>(c =>
         {

@@ -55,15 +55,11 @@ public sealed class AdCard : Behaviour
 
     protected override void Awake()
     {
-        if (Instance && Instance != this && Instance!.world == world)
+        if (!Singleton.KeepFirst(ref Instance, this))
         {
-            gameObject.SetActive(false);
-            Destroy(gameObject);
             return;
         }
 
-        Instance = this;
-        DontDestroyOnLoad(gameObject);
         _ads = world.Services.Find<LocalAdNetwork>();
         if (_ads is null)
         {
