@@ -145,4 +145,16 @@ public class SpikeAndFireTests
         Assert.True(level.Hero.dead);
         Assert.Equal(2, level.Spawned("ExplostionCanon"));
     }
+
+    [Fact]
+    public void A_hero_walking_into_a_resting_spike_dies()
+    {
+        using var level = new LevelFixture(HeroLevel.Floor(), HeroLevel.Hero(false, 6f),
+            TrapLevel.Piece("Spike", LevelObjectKind.FlyingSpike, 2f, 0.7f));
+        level.Seconds(2);
+        level.Hero.reached = true;
+
+        Assert.True(level.RunUntil(() => level.Hero.dead, 200), $"hero at {level["Hero"].transform.position}");
+        Assert.True(level.Get<spkieScript>("Spike").start);
+    }
 }
