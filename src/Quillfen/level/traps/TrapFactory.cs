@@ -64,8 +64,8 @@ public sealed class TrapFactory
                 break;
             case LevelObjectKind.Flamethrower:
                 obj.tag = item.Tag ?? Tags.Bomb;
-                TrapLooks.Flamethrower(_world, obj.transform);
-                TouchTrap(obj, _fire, b => b.flamThrower = true, c => Box(c, new Vector3(2.2f, 1.4f, 1f), new Vector3(0.2f, 0f, 0f)));
+                TrapLooks.Flamethrower(_world, Look(obj.transform, 1.3f));
+                TouchTrap(obj, _fire, b => b.flamThrower = true, c => Box(c, new Vector3(2.6f, 1.6f, 1f), new Vector3(0.3f, 0f, 0f)));
                 break;
             case LevelObjectKind.Saw:
                 Saw(obj, item);
@@ -212,6 +212,7 @@ public sealed class TrapFactory
     {
         obj.tag = item.Tag ?? Tags.Spike;
         var spin = _world.CreateObject("Spin", obj.transform);
+        spin.transform.localScale = new Vector3(1.3f);
         var tips = new List<Engine.Rendering.ShapeRenderer>();
         Quillfen.Level.Build.Props.Shape(_world, spin.transform, "Core", Engine.Rendering.PrimitiveKind.Sphere, Vector3.Zero, new Vector3(0.42f), TrapPalette.IronLight, 0.7f);
         for (var i = 0; i < 8; i++)

@@ -189,17 +189,25 @@ public static class TrapLooks
             new Vector3(0f, 0f, 90f));
         Shape(world, owner, "Nozzle", PrimitiveKind.Cone, new Vector3(0.7f, -0.1f, 0f), new Vector3(0.36f, 0.34f, 0.36f), TrapPalette.IronLight, 0.8f,
             new Vector3(0f, 0f, 90f));
-        Shape(world, owner, "Pilot", PrimitiveKind.Cone, new Vector3(1.05f, -0.1f, 0f), new Vector3(0.3f, 0.5f, 0.3f), TrapPalette.Flame, 0.1f,
-            new Vector3(0f, 0f, -90f), emissive: true).AddComponent<Flicker>(f => f.amount = 0.3f);
-        Shape(world, owner, "PilotCore", PrimitiveKind.Cone, new Vector3(1.0f, -0.1f, -0.05f), new Vector3(0.16f, 0.3f, 0.16f), TrapPalette.FlameCore, 0.1f,
-            new Vector3(0f, 0f, -90f), emissive: true).AddComponent<Flicker>(f =>
+        // A jet of flame out of the nozzle: long tongues licking along +x.
+        for (var i = 0; i < 3; i++)
         {
-            f.amount = 0.3f;
-            f.phase = 1.7f;
-            f.cool = TrapPalette.Spark;
-            f.hot = Color.white;
-        });
-        Embers(world, owner, new Vector3(1.15f, -0.1f, 0f), Vector3.UnitX, 6f);
+            var length = 1.1f - (i * 0.25f);
+            Shape(world, owner, $"Jet{i}", PrimitiveKind.Cone, new Vector3(0.85f + (length / 2f), -0.1f + ((i - 1) * 0.08f), -0.02f * i),
+                new Vector3(0.42f - (i * 0.1f), length, 0.42f - (i * 0.1f)), i == 2 ? TrapPalette.FlameCore : TrapPalette.Flame, 0.1f,
+                new Vector3(0f, 0f, -90f), emissive: true).AddComponent<Flicker>(f =>
+            {
+                f.amount = 0.28f;
+                f.phase = i * 1.7f;
+                if (i == 2)
+                {
+                    f.cool = TrapPalette.Spark;
+                    f.hot = Color.white;
+                }
+            });
+        }
+
+        Embers(world, owner, new Vector3(1.6f, -0.1f, 0f), Vector3.UnitX, 12f);
     }
 
     /// <summary>A saw look: <paramref name="teeth"/> teeth, and a second, smaller blade for the double look.</summary>

@@ -21,9 +21,15 @@ public static class TrapTemplates
     {
         var effect = Burst(world, holder, "ExplostionCanon", 70, new MinMax(3f, 8f), new MinMax(0.18f, 0.4f), 0.3f, 180f,
             [TrapPalette.FlameCore, TrapPalette.Flame, TrapPalette.Ember, new Color(0.35f, 0.33f, 0.32f)]);
-        Ball(world, effect.transform, "Fireball", new Vector3(2.4f), TrapPalette.Flame, 0.45f);
-        Ball(world, effect.transform, "Core", new Vector3(1.5f), TrapPalette.FlameCore, 0.3f);
-        Ball(world, effect.transform, "Smoke", new Vector3(2.8f), new Color(0.3f, 0.3f, 0.32f, 0.55f), 0.9f, emissive: false);
+        Ball(world, effect.transform, "Fireball", Vector3.Zero, new Vector3(2.1f), TrapPalette.Flame, 0.42f);
+        Ball(world, effect.transform, "Core", new Vector3(0f, 0.1f, -0.7f), new Vector3(1.3f), TrapPalette.FlameCore, 0.3f);
+        for (var i = 0; i < 4; i++)
+        {
+            var angle = (i * 90f + 45f) * Engine.Mathematics.Mathf.Deg2Rad;
+            Ball(world, effect.transform, $"Puff{i}", new Vector3(MathF.Cos(angle) * 0.9f, (MathF.Sin(angle) * 0.7f) + 0.5f, -0.2f), new Vector3(0.8f),
+                new Color(0.42f, 0.4f, 0.42f, 0.7f), 0.9f, emissive: false);
+        }
+
         return effect;
     }
 
@@ -45,11 +51,11 @@ public static class TrapTemplates
     }
 
     private static void Sparks(World world, Transform holder) =>
-        Burst(world, holder, "SawSparks", 50, new MinMax(4f, 9f), new MinMax(0.08f, 0.16f), 1.2f, 180f,
+        Burst(world, holder, "SawSparks", 90, new MinMax(4f, 10f), new MinMax(0.12f, 0.26f), 1.2f, 180f,
             [Color.white, TrapPalette.Spark, new Color(0.8f, 0.85f, 0.95f)]);
 
-    private static void Ball(World world, Transform owner, string name, Vector3 size, Color color, float seconds, bool emissive = true) =>
-        Props.Shape(world, owner, name, PrimitiveKind.Sphere, Vector3.Zero, size, color, 0.1f, emissive: emissive)
+    private static void Ball(World world, Transform owner, string name, Vector3 at, Vector3 size, Color color, float seconds, bool emissive = true) =>
+        Props.Shape(world, owner, name, PrimitiveKind.Sphere, at, size, color, 0.1f, emissive: emissive)
             .AddComponent<FadeAway>(f => f.seconds = seconds);
 
     private static GameObject Burst(World world, Transform holder, string name, int count, MinMax speed, MinMax size, float gravity, float spread,
