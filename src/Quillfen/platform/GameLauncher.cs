@@ -140,13 +140,13 @@ public sealed class GameLauncher
             var scenes = new GameScenes(_options.Scene, _options.Level);
             scenes.Register(world);
             _log.Log($"Settings: test mode {(settings.TestMode ? "on" : "off")}, {settings.ClockSources.Length} clock sources.");
+            StartRecorder(host);
             if (script is not null)
             {
                 return new ScriptRunner(_output).Run(script, host, () => scenes.Start(world));
             }
 
             scenes.Start(world);
-            StartRecorder(host);
             if (_options.Frames is { } frames)
             {
                 host.RunFrames(frames);
