@@ -170,6 +170,8 @@ public sealed class World : IDisposable
         RunPosted();
         _lifecycle.RunUpdates(late: false);
         Prof.Mark(2, "update");
+        // Typed keys belong to the frame they arrived in.
+        Input.FeedKeyboard([], TextKeys.None);
         Routines.ResumeFrame();
         Prof.Mark(3, "routines");
         FrameTick?.Invoke();

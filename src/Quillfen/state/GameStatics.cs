@@ -40,12 +40,15 @@ public static class GameStatics
         MovingObj.Instance = null;
         ShowCoinsMain.Instance = null;
         LoadingPanel.Instance = null;
+        Menus.Map.LevelSelection.Instance = null;
         NortificationPanel.Instance = null;
         SoundController.Sound = null;
         AudioManager.Instance = null;
         AllServicesControls.Instance = null;
         RemoteConfigChangeValue.Instance = null;
         AdCard.Instance = null;
+        HomePopup.Instance = null;
+        HomePopup.isWatchAds = 0;
         OfferManagerInGame.Instance = null;
         CloudClockBuilder.ResetStatics();
         RewardsTimerBase.ResetStatics();

@@ -18,6 +18,8 @@ public class NamedConstantsTests
         "firsttimetonortification", "isDailyRewardedNOWW", "SaveforNortification", "linkAmazonStore", "isloginnabcd",
         "PlayerUserName", "TimedBeginnerOffer", "TimedRewardsMonday", "TimedTuesdayOfferr", "TimedWednesdayOffer",
         "TimedThursdayOffer", "TimedFridayOffer", "TimedRewardsWeekend", "TimedRewardsNighOffer", "TimesTimedRewardSpin",
+        // The desktop store's record of granted receipts.
+        "storeGrantedReceipts",
     ];
 
     private static readonly string[] ContactTags =

@@ -165,7 +165,50 @@ public sealed class CanvasManager : Behaviour
         }
 
         yield return new WaitForSeconds(0.5f);
-        // The store-rating request on every fifth level joins with the store and rating services.
+        if (AsksForRating(PlayerPrefs.GetInt("levelIndex", 1)) && AllServicesControls.Instance is { } hub && hub)
+        {
+            hub.RequestRating();
+        }
+    }
+
+    /// <summary>Every fifth level asks for a store rating, except the last one.</summary>
+    public static bool AsksForRating(int level) => level % 5 == 0 && level != LastLevel;
+
+    public void ClickedBuy1_99Coins() => BuyAfterClick(static h => h.Purchase_Product_IAP99Coins());
+    public void ClickedBuy2_219Coins() => BuyAfterClick(static h => h.Purchase_Product_IAP219Coins());
+    public void ClickedBuy3_599Coins() => BuyAfterClick(static h => h.Purchase_Product_IAP599Coins());
+    public void ClickedBuy4_1399Coins() => BuyAfterClick(static h => h.Purchase_Product_IAP1399Coins());
+    public void ClickedBuy5_5000Coins() => BuyAfterClick(static h => h.Purchase_Product_IAP5000Coins());
+    public void ClickedBuy6_RemoveAds() => BuyAfterClick(static h => h.Purchase_Product_RemoveAds());
+
+    public void RestoreBtn()
+    {
+        PlaySound(static s => s.Clicked());
+        Hub?.RestorePurchases();
+    }
+
+    public void ShareBtn()
+    {
+        PlaySound(static s => s.Camera());
+        Hub?.ShareScreenshot();
+    }
+
+    private static AllServicesControls? Hub => AllServicesControls.Instance is { } hub && hub ? hub : null;
+
+    private void BuyAfterClick(Action<AllServicesControls> purchase)
+    {
+        PlaySound(static s => s.Clicked());
+        StartCoroutine(DoBuy(purchase));
+    }
+
+    private IEnumerator DoBuy(Action<AllServicesControls> purchase)
+    {
+        PlaySound(static s => s.Clicked());
+        yield return new WaitForSeconds(0.1f);
+        if (Hub is { } hub)
+        {
+            purchase(hub);
+        }
     }
 
     /// <summary>The level reward: the argument is not used, the remote setting decides.</summary>
