@@ -132,4 +132,23 @@ public class TouchTrapTests
         Assert.Equal("Untagged", level["Trap"].tag);
         Assert.Null(level["Trap"].GetComponent<Rigidbody>());
     }
+
+    [Fact]
+    public void A_flying_spike_sent_into_a_bomb_goes_off_with_it_and_the_hero_is_spared()
+    {
+        using var level = new LevelFixture(HeroLevel.Floor(), HeroLevel.Hero(false, 6f), TrapLevel.Piece("Trap", LevelObjectKind.Bomb, 2f, 0.6f),
+            TrapLevel.Piece("Spike", LevelObjectKind.FlyingSpike, 2f, 5f) with { Target = new Vector3(2f, 0.6f, 0f) },
+            new LevelObjectDefinition { Name = "Pin", Kind = LevelObjectKind.Pin, Position = new Vector3(-3f, 5f, 0f), Length = 1.5f, ArmsSpike = "Spike" });
+        level.Frames(2);
+        level.Tap("Pin");
+
+        Assert.True(level.RunUntil(() => level["Trap"].isDestroyed, 120));
+        level.Frames(1);
+
+        Assert.True(level["Spike"].isDestroyed);
+        Assert.Equal(1, level.Plays(TrapLevel.Explostion));
+        level.Hero.reached = true;
+        level.Seconds(3);
+        Assert.False(level.Hero.dead);
+    }
 }
