@@ -222,6 +222,11 @@ public static class TrapLooks
         var tips = new List<ShapeRenderer>();
         Shape(world, spin.transform, "Disc", PrimitiveKind.Cylinder, Vector3.Zero, new Vector3(radius * 2f, 0.08f, radius * 2f), TrapPalette.Steel, 0.95f,
             new Vector3(90f, 0f, 0f));
+        // A dark ring inside the rim, so the pale steel stands out against the sky.
+        Shape(world, spin.transform, "Ring", PrimitiveKind.Cylinder, new Vector3(0f, 0f, -0.03f), new Vector3(radius * 1.55f, 0.06f, radius * 1.55f),
+            TrapPalette.IronLight, 0.6f, new Vector3(90f, 0f, 0f));
+        Shape(world, spin.transform, "Face", PrimitiveKind.Cylinder, new Vector3(0f, 0f, -0.045f), new Vector3(radius * 1.35f, 0.06f, radius * 1.35f),
+            TrapPalette.Steel, 0.95f, new Vector3(90f, 0f, 0f));
         for (var i = 0; i < teeth; i++)
         {
             var angle = i * 360f / teeth;
