@@ -133,21 +133,11 @@ public static class TrapLooks
         Spark(world, owner, new Vector3(radius * 0.42f, radius * 1.6f, 0f), 0.2f);
     }
 
-    /// <summary>A finned bomb dropped from above, nose down.</summary>
+    /// <summary>A round bomb with a red band and a lit fuse, on the physics: it falls and rolls.</summary>
     public static void AerialBomb(World world, Transform owner, float radius)
     {
-        Shape(world, owner, "Body", PrimitiveKind.Capsule, Vector3.Zero, new Vector3(radius * 2f, radius * 2.6f, radius * 2f), new Color(0.25f, 0.3f, 0.22f), 0.7f);
-        Shape(world, owner, "Nose", PrimitiveKind.Sphere, new Vector3(0f, -radius * 0.6f, 0f), new Vector3(radius * 1.2f), TrapPalette.Danger, 0.7f);
-        Shape(world, owner, "Band", PrimitiveKind.Cylinder, new Vector3(0f, radius * 0.2f, 0f), new Vector3(radius * 1.05f, 0.08f, radius * 1.05f), TrapPalette.Warning, 0.5f);
-        for (var i = 0; i < 3; i++)
-        {
-            var angle = (i * 120f) + 30f;
-            var radians = angle * Mathf.Deg2Rad;
-            Shape(world, owner, $"Fin{i}", PrimitiveKind.Box, new Vector3(MathF.Cos(radians) * radius * 0.45f, radius * 0.95f, MathF.Sin(radians) * radius * 0.45f),
-                new Vector3(0.04f, radius * 0.7f, radius * 0.6f), TrapPalette.IronLight, 0.5f, new Vector3(0f, -angle, 0f));
-        }
-
-        Spark(world, owner, new Vector3(0f, radius * 1.45f, 0f), 0.18f);
+        Bomb(world, owner, radius);
+        Shape(world, owner, "Band", PrimitiveKind.Cylinder, Vector3.Zero, new Vector3(radius * 2.04f, radius * 0.35f, radius * 2.04f), TrapPalette.Danger, 0.7f);
     }
 
     /// <summary>A steel block bristling with spikes on top and at both ends; the tips gleam in turn.</summary>
