@@ -31,7 +31,9 @@ public sealed class TrapFactory
         _sparks = world.Find(SawSparksPath);
     }
 
-    public static bool Builds(LevelObjectKind kind) => kind >= LevelObjectKind.Arrow && kind <= LevelObjectKind.Obstacle;
+    public static bool Builds(LevelObjectKind kind) => kind is LevelObjectKind.Arrow or LevelObjectKind.Blade or LevelObjectKind.Cannon
+        or LevelObjectKind.Bomb or LevelObjectKind.SpikeBlock or LevelObjectKind.Flamethrower or LevelObjectKind.Saw
+        or LevelObjectKind.FallingBomb or LevelObjectKind.FlyingSpike or LevelObjectKind.FireTrap or LevelObjectKind.Obstacle;
 
     public void Build(GameObject obj, LevelObjectDefinition item, Transform root)
     {
@@ -54,17 +56,17 @@ public sealed class TrapFactory
                 break;
             case LevelObjectKind.Bomb:
                 obj.tag = item.Tag ?? Tags.Bomb;
-                TrapLooks.Bomb(_world, obj.transform, item.Radius);
+                BombLooks.Bomb(_world, obj.transform, item.Radius);
                 TouchTrap(obj, _explosion, b => { }, c => Sphere(c, item.Radius * 1.05f));
                 break;
             case LevelObjectKind.SpikeBlock:
                 obj.tag = item.Tag ?? Tags.Spike;
-                TrapLooks.SpikeBlock(_world, obj.transform, item.Size);
+                BombLooks.SpikeBlock(_world, obj.transform, item.Size);
                 TouchTrap(obj, _explosion, b => b.spike = true, c => Box(c, item.Size + new Vector3(0.5f, 0.5f, 0f)));
                 break;
             case LevelObjectKind.Flamethrower:
                 obj.tag = item.Tag ?? Tags.Bomb;
-                TrapLooks.Flamethrower(_world, Look(obj.transform, 1.3f));
+                FireLooks.Flamethrower(_world, Look(obj.transform, 1.3f));
                 TouchTrap(obj, _fire, b => b.flamThrower = true, c => Box(c, new Vector3(2.6f, 1.6f, 1f), new Vector3(0.3f, 0f, 0f)));
                 break;
             case LevelObjectKind.Saw:
@@ -81,7 +83,7 @@ public sealed class TrapFactory
                 break;
             case LevelObjectKind.Obstacle:
                 obj.tag = item.Tag ?? Tags.Obstacle;
-                TrapLooks.Crate(_world, obj.transform, item.Size);
+                BombLooks.Crate(_world, obj.transform, item.Size);
                 obj.AddComponent<BoxCollider>(c => c.size = item.Size);
                 break;
         }
@@ -103,15 +105,15 @@ public sealed class TrapFactory
         obj.tag = item.Tag ?? Tags.Spike;
         if (isArrow)
         {
-            TrapLooks.Arrow(_world, Look(obj.transform, 1.5f));
+            ShotLooks.Arrow(_world, Look(obj.transform, 1.5f));
             // The bow stays behind when the arrow flies.
             var mount = _world.CreateObject(item.Name + MountSuffix, root);
             mount.transform.SetPositionAndRotation(obj.transform.position, obj.transform.rotation);
-            TrapLooks.Crossbow(_world, Look(mount.transform, 1.5f));
+            ShotLooks.Crossbow(_world, Look(mount.transform, 1.5f));
         }
         else
         {
-            TrapLooks.FlyingBlade(_world, obj.transform);
+            ShotLooks.FlyingBlade(_world, obj.transform);
         }
 
         Moving(obj);
@@ -130,11 +132,11 @@ public sealed class TrapFactory
         // The first child is what firing shows.
         var flash = _world.CreateObject("Flash", obj.transform);
         flash.transform.localPosition = new Vector3(0f, 0.15f, 1.05f);
-        TrapLooks.MuzzleFlash(_world, flash.transform);
+        ShotLooks.MuzzleFlash(_world, flash.transform);
         flash.SetActive(false);
         var muzzle = _world.CreateObject("Muzzle", obj.transform);
         muzzle.transform.localPosition = new Vector3(0f, 0.15f, 0.95f);
-        TrapLooks.Cannon(_world, obj.transform);
+        ShotLooks.Cannon(_world, obj.transform);
         obj.AddComponent<BoxCollider>(c =>
         {
             c.size = new Vector3(0.8f, 1f, 1.5f);
@@ -145,7 +147,7 @@ public sealed class TrapFactory
         templates.SetActive(false);
         var ball = _world.CreateObject("CannonBall", templates.transform);
         ball.tag = Tags.Ball;
-        TrapLooks.CannonBall(_world, ball.transform, 0.3f);
+        ShotLooks.CannonBall(_world, ball.transform, 0.3f);
         Moving(ball);
         ball.AddComponent<SphereCollider>(c =>
         {
@@ -167,10 +169,10 @@ public sealed class TrapFactory
         var saw = _world.CreateObject("Saw", holder.transform);
         saw.tag = item.Tag ?? Tags.Saw;
         var r = item.Radius;
-        TrapLooks.SawLook(_world, _world.CreateObject("Look0", saw.transform).transform, r, 8, false, TrapPalette.Danger);
-        TrapLooks.SawLook(_world, _world.CreateObject("Look1", saw.transform).transform, r, 12, false, TrapPalette.Iron);
-        TrapLooks.SawLook(_world, _world.CreateObject("Look2", saw.transform).transform, r, 10, true, TrapPalette.Warning);
-        Props(saw.transform, "Axle", new Vector3(0f, 0f, 0.1f), new Vector3(0.16f, 0.5f, 0.16f));
+        BombLooks.SawLook(_world, _world.CreateObject("Look0", saw.transform).transform, r, 8, false, TrapPalette.Danger);
+        BombLooks.SawLook(_world, _world.CreateObject("Look1", saw.transform).transform, r, 12, false, TrapPalette.Iron);
+        BombLooks.SawLook(_world, _world.CreateObject("Look2", saw.transform).transform, r, 10, true, TrapPalette.Warning);
+        Axle(saw.transform);
         // Solid, so a ball knocks against it (and breaks it); the hero's trigger still meets it.
         saw.AddComponent<Rigidbody>(b =>
         {
@@ -185,13 +187,14 @@ public sealed class TrapFactory
         });
     }
 
-    private void Props(Transform owner, string name, Vector3 at, Vector3 scale) =>
-        Quillfen.Level.Build.Props.Shape(_world, owner, name, Engine.Rendering.PrimitiveKind.Cylinder, at, scale, TrapPalette.IronLight, 0.6f, new Vector3(90f, 0f, 0f));
+    private void Axle(Transform owner) =>
+        Quillfen.Level.Build.Props.Shape(_world, owner, "Axle", Engine.Rendering.PrimitiveKind.Cylinder, new Vector3(0f, 0f, 0.1f),
+            new Vector3(0.16f, 0.5f, 0.16f), TrapPalette.IronLight, 0.6f, new Vector3(90f, 0f, 0f));
 
     private void FallingBomb(GameObject obj, LevelObjectDefinition item)
     {
         obj.tag = item.Tag ?? Tags.Bomb;
-        TrapLooks.AerialBomb(_world, obj.transform, item.Radius);
+        BombLooks.AerialBomb(_world, obj.transform, item.Radius);
         obj.AddComponent<Rigidbody>(b =>
         {
             b.mass = 1f;
@@ -254,7 +257,7 @@ public sealed class TrapFactory
         // The first child is the flame.
         var flame = _world.CreateObject("Flame", obj.transform);
         flame.tag = Tags.Bullet;
-        TrapLooks.Flame(_world, flame.transform, size);
+        FireLooks.Flame(_world, flame.transform, size);
         flame.AddComponent<BoxCollider>(c =>
         {
             c.size = new Vector3(size.X * 0.9f, size.Y, 1f);
@@ -262,7 +265,7 @@ public sealed class TrapFactory
             c.isTrigger = true;
         });
         flame.SetActive(item.Lit);
-        TrapLooks.FireGrate(_world, obj.transform, size);
+        FireLooks.FireGrate(_world, obj.transform, size);
         obj.AddComponent<FlameController>(f => f.Time = item.Phase);
     }
 
