@@ -108,4 +108,28 @@ public static class ShotLooks
         TrapShapes.Shape(world, owner, "Trail", PrimitiveKind.Sphere, new Vector3(0f, 0f, -radius * 1.4f), new Vector3(radius * 1.2f, radius * 1.2f, radius * 2f),
             new Color(1f, 0.9f, 0.8f, 0.35f), 0.1f);
     }
+
+    /// <summary>A spiked steel ball that turns slowly, its spike tips gleaming in turn.</summary>
+    public static void FlyingSpike(World world, Transform owner)
+    {
+        var spin = world.CreateObject("Spin", owner);
+        spin.transform.localScale = new Vector3(1.3f);
+        var tips = new List<ShapeRenderer>();
+        TrapShapes.Shape(world, spin.transform, "Core", PrimitiveKind.Sphere, Vector3.Zero, new Vector3(0.42f), TrapPalette.IronLight, 0.7f);
+        for (var i = 0; i < 8; i++)
+        {
+            var angle = i * 45f;
+            var radians = angle * Mathf.Deg2Rad;
+            var at = new Vector3(-MathF.Sin(radians) * 0.32f, MathF.Cos(radians) * 0.32f, 0f);
+            tips.Add(TrapShapes.Shape(world, spin.transform, $"Spike{i}", PrimitiveKind.Cone, at, new Vector3(0.18f, 0.34f, 0.18f),
+                TrapPalette.Steel, 0.95f, new Vector3(0f, 0f, angle)).GetComponent<ShapeRenderer>()!);
+        }
+
+        spin.AddComponent<Build.Spinner>(s =>
+        {
+            s.axis = Vector3.UnitZ;
+            s.degreesPerSecond = 90f;
+        });
+        owner.gameObject.AddComponent<Gleam>(g => g.tips = tips.ToArray());
+    }
 }

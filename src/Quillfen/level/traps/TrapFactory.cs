@@ -214,25 +214,7 @@ public sealed class TrapFactory
     private void FlyingSpike(GameObject obj, LevelObjectDefinition item, Transform root)
     {
         obj.tag = item.Tag ?? Tags.Spike;
-        var spin = _world.CreateObject("Spin", obj.transform);
-        spin.transform.localScale = new Vector3(1.3f);
-        var tips = new List<Engine.Rendering.ShapeRenderer>();
-        Quillfen.Level.Build.Props.Shape(_world, spin.transform, "Core", Engine.Rendering.PrimitiveKind.Sphere, Vector3.Zero, new Vector3(0.42f), TrapPalette.IronLight, 0.7f);
-        for (var i = 0; i < 8; i++)
-        {
-            var angle = i * 45f;
-            var radians = angle * Mathf.Deg2Rad;
-            var at = new Vector3(-MathF.Sin(radians) * 0.32f, MathF.Cos(radians) * 0.32f, 0f);
-            tips.Add(Quillfen.Level.Build.Props.Shape(_world, spin.transform, $"Spike{i}", Engine.Rendering.PrimitiveKind.Cone, at, new Vector3(0.18f, 0.34f, 0.18f),
-                TrapPalette.Steel, 0.95f, new Vector3(0f, 0f, angle)).GetComponent<Engine.Rendering.ShapeRenderer>()!);
-        }
-
-        spin.AddComponent<Quillfen.Level.Build.Spinner>(s =>
-        {
-            s.axis = Vector3.UnitZ;
-            s.degreesPerSecond = 90f;
-        });
-        obj.AddComponent<Gleam>(g => g.tips = tips.ToArray());
+        ShotLooks.FlyingSpike(_world, obj.transform);
         Moving(obj);
         obj.AddComponent<SphereCollider>(c =>
         {
