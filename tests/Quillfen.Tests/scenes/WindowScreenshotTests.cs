@@ -1,5 +1,4 @@
 using Quillfen.Tests.Platform;
-using Raylib_cs;
 
 namespace Quillfen.Tests.Scenes;
 
@@ -21,32 +20,9 @@ public sealed class WindowScreenshotTests : IDisposable
         var run = GameProcess.Run("--script", script);
 
         Assert.True(run.ExitCode == 0, run.Error);
-        var colours = DistinctColours(shot);
+        var colours = PngColours.Count(shot, out var size);
+        Assert.Equal((540, 960), size);
         // A blank or single-colour frame has a handful; the splash has sky, clouds, hills, logo and text.
         Assert.True(colours > 200, $"only {colours} distinct colours in the screenshot");
-    }
-
-    private static int DistinctColours(string png)
-    {
-        var image = Raylib.LoadImage(png);
-        try
-        {
-            Assert.Equal((540, 960), (image.Width, image.Height));
-            var seen = new HashSet<int>();
-            for (var y = 0; y < image.Height; y += 4)
-            {
-                for (var x = 0; x < image.Width; x += 4)
-                {
-                    var c = Raylib.GetImageColor(image, x, y);
-                    seen.Add((c.R << 16) | (c.G << 8) | c.B);
-                }
-            }
-
-            return seen.Count;
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
     }
 }

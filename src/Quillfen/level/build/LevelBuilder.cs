@@ -24,10 +24,12 @@ public sealed class LevelBuilder
 
     private readonly World _world;
     private readonly Dictionary<string, GameObject> _byName = new(StringComparer.Ordinal);
+    private readonly Traps.TrapFactory _traps;
 
     public LevelBuilder(World world)
     {
         _world = world;
+        _traps = new Traps.TrapFactory(world);
         for (var layer = 0; layer < 32; layer++)
         {
             world.Physics.IgnoreLayerCollision(PinGripLayer, layer);
@@ -65,6 +67,8 @@ public sealed class LevelBuilder
                     Props.LinkBands(_world, pin.transform, item.Length, colour);
                     Props.LinkBands(_world, pin.pinS!.transform, level.Find(linked)!.Length, colour);
                 }
+
+                Traps.TrapFactory.Wire(item, _byName[item.Name], _byName);
             }
         }
 
@@ -242,6 +246,9 @@ public sealed class LevelBuilder
             case LevelObjectKind.Target:
                 obj.tag = item.Tag ?? Tags.Target;
                 AnimalFactory.BuildTarget(_world, obj);
+                break;
+            case var trap when Traps.TrapFactory.Builds(trap):
+                _traps.Build(obj, item, root);
                 break;
         }
 

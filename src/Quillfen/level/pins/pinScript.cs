@@ -6,9 +6,11 @@ using Quillfen.State;
 
 namespace Quillfen.Level.Pins;
 
-/// <summary>A pin the player taps: it slides out along its own axis, clears its objects, may pull a linked pin.</summary>
+/// <summary>A pin the player taps: it slides out along its own axis, clears its objects, may pull a linked pin and arm a spike.</summary>
 public sealed class pinScript : Behaviour
 {
+    public bool spike;
+    public Traps.spkieScript? spS;
     public pinScript? pinS;
     public float speed = 5f;
     public bool move;
@@ -66,6 +68,11 @@ public sealed class pinScript : Behaviour
         if (pinS && !pinS!.move && pinS.gameObject.activeInHierarchy)
         {
             pinS.move = true;
+        }
+
+        if (spike && spS)
+        {
+            spS!.start = true;
         }
 
         yield return new WaitForSecondsRealtime(2f);
