@@ -19,5 +19,5 @@ public static class PlayHud
     ];
 
     /// <summary>Canvas units from the top of the screen that the top bar and the coin header take.</summary>
-    public const float TopBand = 340f;
+    public const float TopBand = 400f;
 }
