@@ -87,9 +87,32 @@ public static class IconPainter
                 box.Tri(-0.9f, 0f, -0.2f, -0.7f, -0.2f, 0.7f, color);
                 box.Quad(-0.25f, -0.25f, 0.85f, 0.25f, color);
                 break;
+            case UiSprite.Hand:
+                Hand(box, dark, color);
+                break;
             default:
                 break;
         }
+    }
+
+    /// <summary>A hand pointing up with its index finger, drawn twice: a dark outline, then the hand.</summary>
+    private static void Hand(IconBox box, Color outline, Color skin)
+    {
+        for (var pass = 0; pass < 2; pass++)
+        {
+            var grow = pass == 0 ? 0.1f : 0f;
+            var c = pass == 0 ? outline : skin;
+            box.Line(-0.1f, -0.78f, -0.1f, 0.1f, 0.3f + (2f * grow), c);
+            box.Circle(-0.1f, -0.78f, 0.15f + grow, c);
+            box.Quad(-0.42f - grow, -0.05f - grow, 0.5f + grow, 0.62f + grow, c);
+            box.Circle(0.16f, -0.04f, 0.15f + grow, c);
+            box.Circle(0.38f, 0.02f, 0.13f + grow, c);
+            box.Line(-0.42f, 0.32f, -0.7f, -0.02f, 0.24f + (2f * grow), c);
+            box.Circle(-0.7f, -0.02f, 0.12f + grow, c);
+            box.Circle(0.04f, 0.62f, 0.46f + grow, c);
+        }
+
+        box.Quad(-0.36f, 0.78f, 0.44f, 0.98f, outline);
     }
 
     /// <summary>A filled triangle in the counter-clockwise screen order the renderer expects.</summary>

@@ -18,4 +18,5 @@ public enum UiSprite
     Gear,
     Check,
     Back,
+    Hand,
 }

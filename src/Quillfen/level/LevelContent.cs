@@ -18,6 +18,7 @@ public sealed class LevelContent : Behaviour
     public bool IsBuilt { get; private set; }
     public bool IsAvailable { get; private set; }
     public LevelBuilder? Built { get; private set; }
+    public LevelDefinition? Definition { get; private set; }
 
     protected override void Awake()
     {
@@ -43,6 +44,7 @@ public sealed class LevelContent : Behaviour
         }
 
         Built = builder;
+        Definition = level;
         IsAvailable = true;
         var manager = world.FindObjectOfType<GameManager>();
         if (manager is not null && builder.Hero is not null)
