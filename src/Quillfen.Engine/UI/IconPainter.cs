@@ -100,19 +100,19 @@ public static class IconPainter
     {
         for (var pass = 0; pass < 2; pass++)
         {
-            var grow = pass == 0 ? 0.1f : 0f;
+            var grow = pass == 0 ? 0.08f : 0f;
             var c = pass == 0 ? outline : skin;
-            box.Line(-0.1f, -0.78f, -0.1f, 0.1f, 0.3f + (2f * grow), c);
-            box.Circle(-0.1f, -0.78f, 0.15f + grow, c);
-            box.Quad(-0.42f - grow, -0.05f - grow, 0.5f + grow, 0.62f + grow, c);
-            box.Circle(0.16f, -0.04f, 0.15f + grow, c);
-            box.Circle(0.38f, 0.02f, 0.13f + grow, c);
-            box.Line(-0.42f, 0.32f, -0.7f, -0.02f, 0.24f + (2f * grow), c);
-            box.Circle(-0.7f, -0.02f, 0.12f + grow, c);
-            box.Circle(0.04f, 0.62f, 0.46f + grow, c);
+            box.Line(-0.1f, -0.72f, -0.1f, 0.05f, 0.28f + (2f * grow), c);
+            box.Circle(-0.1f, -0.72f, 0.14f + grow, c);
+            box.Quad(-0.4f - grow, -0.08f - grow, 0.46f + grow, 0.5f + grow, c);
+            box.Circle(0.14f, -0.08f, 0.14f + grow, c);
+            box.Circle(0.34f, -0.03f, 0.12f + grow, c);
+            box.Line(-0.4f, 0.26f, -0.66f, -0.04f, 0.22f + (2f * grow), c);
+            box.Circle(-0.66f, -0.04f, 0.11f + grow, c);
+            box.Circle(0.03f, 0.5f, 0.36f + grow, c);
         }
 
-        box.Quad(-0.36f, 0.78f, 0.44f, 0.98f, outline);
+        box.Quad(-0.3f, 0.78f, 0.36f, 0.96f, outline);
     }
 
     /// <summary>A filled triangle in the counter-clockwise screen order the renderer expects.</summary>
