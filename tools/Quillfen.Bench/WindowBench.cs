@@ -52,7 +52,7 @@ public sealed class WindowBench(Figures figures, int frames, int? busiestLevel)
         host.DrawUi = world.UI.Draw;
         BenchWorlds.PrepareGame(world);
         world.Prefs.SetInt("levelIndex", number);
-        world.StartScene(Scenes.GameScenes.MainGame);
+        world.StartScene(Scenes.SceneNames.MainGame);
         host.TargetFps = int.MaxValue;
         host.RunFrames(WarmUpFrames);
         var level = world.Services.Find<Level.Files.LevelLibrary>()?.Load(number);

@@ -18,5 +18,8 @@ public enum UiSprite
     Gear,
     Check,
     Back,
+    Chat,
+    Games,
+    Map,
     Hand,
 }

@@ -48,10 +48,11 @@ public static class MainGamePanel
         hand.rectTransform.Pin(new Vector2(0f, 1f), Vector2.Zero, new Vector2(170f, 170f));
         hand.rectTransform.pivot = new Vector2(0.45f, 0.95f);
         var win = WinPanel(canvas.transform, out var rewardedText, out var reward);
-        var shop = CoinShop(canvas.transform, out var shopCoins, out var removeTxt);
+        var shop = MainGameShop.Build(canvas.transform, out var shopCoins, out var removeTxt);
         var flights = UiBuilder.CreateRect(canvas.transform, "CoinFlights");
         flights.Stretch();
-        Toast(canvas.transform);
+        CharacterPanelBuilder.Build(canvas.transform);
+        ToastBuilder.Build(canvas.transform);
         var finalEffects = MainGameEffects.FinalEffects(world);
         var cameraEffects = MainGameEffects.CameraEffects(world);
 
@@ -111,8 +112,14 @@ public static class MainGamePanel
         Click(world, "LevelCanvas/CoinShop/Panel/CloseButton", manager.TurnOffShop);
         Click(world, "LevelCanvas/CoinHeader/HomeButton", header.HomeClicked);
         Click(world, "LevelCanvas/CoinHeader/CoinButton", header.ShowCoinPanel);
-        Click(world, "LevelCanvas/CoinShop/Panel/RemoveAds", () =>
-            Fx.NortificationPanel.Instance?.ShowNortifyWithText(" THE STORE OPENS SOON "));
+        Click(world, "LevelCanvas/CoinShop/Panel/Pack1", manager.ClickedBuy1_99Coins);
+        Click(world, "LevelCanvas/CoinShop/Panel/Pack2", manager.ClickedBuy2_219Coins);
+        Click(world, "LevelCanvas/CoinShop/Panel/Pack3", manager.ClickedBuy3_599Coins);
+        Click(world, "LevelCanvas/CoinShop/Panel/Pack4", manager.ClickedBuy4_1399Coins);
+        Click(world, "LevelCanvas/CoinShop/Panel/Pack5", manager.ClickedBuy5_5000Coins);
+        Click(world, "LevelCanvas/CoinShop/Panel/RemoveAds", manager.ClickedBuy6_RemoveAds);
+        Click(world, "LevelCanvas/CoinShop/Panel/RestoreButton", manager.RestoreBtn);
+        Click(world, "LevelCanvas/CoinShop/Panel/ShareButton", manager.ShareBtn);
 
         // The win card's entrance calls the reward hooks once, at set moments.
         var hooks = win.AddComponent<evensounnd>();
@@ -281,47 +288,6 @@ public static class MainGamePanel
         FitToSlot(rewardedText, new Vector2(1f, 0.5f), new Vector2(-36f, 0f), new Vector2(124f, 100f));
         dim.gameObject.SetActive(false);
         return dim.gameObject;
-    }
-
-    private static UiWindow CoinShop(Transform canvas, out Text coins, out Text removeTxt)
-    {
-        var window = UiBuilder.CreateWindow(canvas, "CoinShop", new Vector2(900f, 1100f), Color.white);
-        var panel = window.transform.Find("Panel")!;
-        var ribbon = UiBuilder.CreateImage(panel, "Ribbon", UiSprite.RoundedPanel, Gold, new Vector2(700f, 150f));
-        ribbon.rectTransform.Pin(Top, new Vector2(0f, 30f), new Vector2(700f, 150f));
-        UiBuilder.CreateText(ribbon.transform, "Title", "<b>COIN SHOP</b>", 72f).color = Ink;
-        var balance = UiBuilder.CreateRect(panel, "Balance");
-        balance.Pin(Top, new Vector2(0f, -230f), new Vector2(600f, 130f));
-        UiBuilder.CreateImage(balance.transform, "Coin", UiSprite.Coin, Color.white, new Vector2(110f, 110f))
-            .rectTransform.Pin(new Vector2(0f, 0.5f), new Vector2(120f, 0f), new Vector2(110f, 110f));
-        coins = UiBuilder.CreateText(balance.transform, "Coins", "0", 84f, TextAnchor.MiddleLeft);
-        coins.color = Ink;
-        FitToSlot(coins, new Vector2(0f, 0.5f), new Vector2(250f, 0f), new Vector2(440f, 120f));
-        var remove = UiBuilder.CreateButton(panel, "RemoveAds", "", new Vector2(760f, 170f), Blue);
-        remove.GetComponent<RectTransform>()!.Pin(Centre, new Vector2(0f, -60f), new Vector2(760f, 170f));
-        FitToSlot(UiBuilder.CreateText(remove.transform, "Label", "<b>REMOVE ADS</b>", 56f, TextAnchor.MiddleLeft),
-            new Vector2(0f, 0.5f), new Vector2(44f, 0f), new Vector2(420f, 110f));
-        removeTxt = UiBuilder.CreateText(remove.transform, "Price", "$4.99", 56f, TextAnchor.MiddleRight);
-        FitToSlot(removeTxt, new Vector2(1f, 0.5f), new Vector2(-44f, 0f), new Vector2(250f, 110f));
-        // The label's parent is the button, which the panel switches off once the purchase is owned.
-        removeTxt.transform.SetParent(remove.transform, false);
-        var close = IconButton(panel, "CloseButton", UiSprite.Close, Orange, new Vector2(1f, 1f), new Vector2(-40f, -40f), 120f);
-        _ = close;
-        return window;
-    }
-
-    private static void Toast(Transform canvas)
-    {
-        // The plate is the toast itself; its first child is the line of text the toast panel fills in.
-        var plate = UiBuilder.CreateImage(canvas, "Toast", UiSprite.RoundedPanel, Ink.WithAlpha(0.85f), new Vector2(960f, 150f));
-        plate.cornerRadius = 75f;
-        plate.raycastTarget = false;
-        var toast = plate.rectTransform;
-        toast.Pin(Centre, new Vector2(0f, 300f), new Vector2(960f, 150f));
-        UiBuilder.CreateText(toast.transform, "Message", "", 52f);
-        var group = toast.gameObject.AddComponent<CanvasGroup>(g => g.blocksRaycasts = false);
-        var animator = UiStateMotion.Attach(toast, group, UiStateMotion.Controller("Toast", startShown: false, ["On"], [], shownSeconds: 2f), new Vector2(0f, 300f), new Vector2(0f, 240f));
-        toast.gameObject.AddComponent<NortificationPanel>();
     }
 
     /// <summary>The lost level's line, above the level and under the cards.</summary>

@@ -5,6 +5,7 @@ using Quillfen.Engine.Physics;
 using Quillfen.Level.Files;
 using Quillfen.Level.Hero;
 using Quillfen.Level.Pins;
+using Quillfen.State;
 
 namespace Quillfen.Level.Build;
 
@@ -114,7 +115,7 @@ public sealed class LevelBuilder
         switch (item.Kind)
         {
             case LevelObjectKind.Ground:
-                obj.tag = item.Tag ?? "ground";
+                obj.tag = item.Tag ?? Tags.Ground;
                 Props.Ground(_world, obj.transform, item.Size, item.Color);
                 obj.AddComponent<BoxCollider>(c => c.size = item.Size);
                 break;
@@ -136,7 +137,7 @@ public sealed class LevelBuilder
                 Grips(obj.transform, pinBehaviour, item.Length);
                 break;
             case LevelObjectKind.Ball:
-                obj.tag = item.Tag ?? "Ball";
+                obj.tag = item.Tag ?? Tags.Ball;
                 obj.layer = BallLayer;
                 Props.Ball(_world, obj.transform, item.Radius, item.Color);
                 obj.AddComponent<Rigidbody>(b =>
@@ -167,7 +168,7 @@ public sealed class LevelBuilder
                 obj.AddComponent<MovingObj>(m => m.speed = item.Speed);
                 break;
             case LevelObjectKind.Pipe:
-                obj.tag = item.Tag ?? "pipe";
+                obj.tag = item.Tag ?? Tags.Pipe;
                 Props.Pipe(_world, obj.transform, item.Size, item.Color);
                 obj.AddComponent<BoxCollider>(c =>
                 {
@@ -179,7 +180,7 @@ public sealed class LevelBuilder
                 obj.AddComponent<pipeScript>(p => p.teleportPos = exit.transform);
                 break;
             case LevelObjectKind.PipeEnd:
-                obj.tag = item.Tag ?? "pipeend";
+                obj.tag = item.Tag ?? Tags.Pipeend;
                 Props.Pipe(_world, obj.transform, item.Size, item.Color);
                 obj.AddComponent<BoxCollider>(c => c.size = item.Size);
                 break;
@@ -189,7 +190,7 @@ public sealed class LevelBuilder
                 {
                     var saw = _world.CreateObject($"Saw{i}", obj.transform);
                     saw.SetActive(false);
-                    saw.tag = "Saw";
+                    saw.tag = Tags.Saw;
                     saw.transform.localPosition = item.Placements[i];
                     var blade = _world.CreateObject("Blade", saw.transform);
                     Props.Saw(_world, blade.transform, 0.6f);
@@ -208,19 +209,19 @@ public sealed class LevelBuilder
                 obj.AddComponent<sawRandom>();
                 break;
             case LevelObjectKind.Coin:
-                obj.tag = item.Tag ?? "coin";
+                obj.tag = item.Tag ?? Tags.Coin;
                 Pickup(obj, Props.Coin, 0.35f, 180f);
                 break;
             case LevelObjectKind.Star:
-                obj.tag = item.Tag ?? "star";
+                obj.tag = item.Tag ?? Tags.Star;
                 Pickup(obj, Props.Star, 0.4f, 120f);
                 break;
             case LevelObjectKind.Hero:
-                obj.tag = item.Tag ?? "Player";
+                obj.tag = item.Tag ?? Tags.Player;
                 Hero = HeroFactory.BuildHero(_world, obj, item, root);
                 break;
             case LevelObjectKind.Rescued:
-                obj.tag = item.Tag ?? "Target";
+                obj.tag = item.Tag ?? Tags.Target;
                 Rescued = HeroFactory.BuildRescued(_world, obj, item);
                 break;
         }

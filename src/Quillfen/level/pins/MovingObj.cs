@@ -35,7 +35,7 @@ public sealed class MovingObj : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         var manager = GameManager.Instance;
-        if ((manager && manager!.gamestop) || !other.CompareTag("Ball") || move)
+        if ((manager && manager!.gamestop) || !other.CompareTag(Tags.Ball) || move)
         {
             return;
         }
