@@ -15,9 +15,9 @@ public static class MainGameBackdrop
 {
     /// <summary>
     /// Where the sun sits: on the left, low enough that it stays under the top bar and coin header at every
-    /// screen ratio and layer scale, and clear of the skip button on the right.
+    /// screen ratio and layer scale, clear of the skip button on the right, and mostly out from behind the pins.
     /// </summary>
-    public static readonly Vector3 SunPosition = new(-2.6f, 6f, 18f);
+    public static readonly Vector3 SunPosition = new(-4.2f, 6f, 18f);
 
     public static readonly Vector3 CloudsPosition = new(0f, 2.6f, 13f);
 

@@ -52,6 +52,9 @@ public static class MainGamePanel
         var flights = UiBuilder.CreateRect(canvas.transform, "CoinFlights");
         flights.Stretch();
         CharacterPanelBuilder.Build(canvas.transform);
+        // The heroes button is part of the HUD: it draws under the level's notices, the cards and the popups.
+        var heroes = canvas.transform.Find(CharacterPanelBuilder.OpenButtonName);
+        heroes?.SetSiblingIndex(canvas.transform.Find(LevelUnavailable.ObjectName)!.GetSiblingIndex());
         ToastBuilder.Build(canvas.transform);
         var finalEffects = MainGameEffects.FinalEffects(world);
         var cameraEffects = MainGameEffects.CameraEffects(world);

@@ -14,6 +14,7 @@ public static class PlayHud
         "LevelCanvas/CoinHeader/HomeButton",
         "LevelCanvas/CoinHeader/CoinButton",
         "LevelCanvas/Controls/SkipButton",
+        "LevelCanvas/" + CharacterPanelBuilder.OpenButtonName,
         "LevelCanvas/Footer/Plate",
         "AdCard/Banner",
     ];
