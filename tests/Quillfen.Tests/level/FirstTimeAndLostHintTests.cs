@@ -11,7 +11,7 @@ public class FirstTimeAndLostHintTests
     [Fact]
     public void The_hand_taps_the_first_level_s_pin_until_it_is_pulled_and_never_comes_back_on_a_replay()
     {
-        using var play = new PlaySceneFixture(1);
+        using var play = new PlayScene(1);
         var hint = play.World.FindObjectOfType<TapHint>()!;
         var hand = play.World.Find("LevelCanvas/TapHint")!;
         play.Host.RunFrames(10);
@@ -36,7 +36,7 @@ public class FirstTimeAndLostHintTests
     [InlineData(3)]
     public void Other_levels_show_no_hand(int level)
     {
-        using var play = new PlaySceneFixture(level);
+        using var play = new PlayScene(level);
         play.Host.RunFrames(10);
         Assert.False(play.World.FindObjectOfType<TapHint>()!.Showing);
     }
@@ -44,7 +44,7 @@ public class FirstTimeAndLostHintTests
     [Fact]
     public void A_lost_level_says_try_again_with_the_sad_bubble_and_still_reloads_on_time()
     {
-        using var play = new PlaySceneFixture(3);
+        using var play = new PlayScene(3);
         var notice = play.World.FindObjectOfType<LostNotice>()!;
         var panel = CanvasManager.Instance!;
         play.World.Input.QueueTap(play.World.Find("Levels/Level003/PinStop")!);

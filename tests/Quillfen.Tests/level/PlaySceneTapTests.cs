@@ -79,7 +79,7 @@ public class PlaySceneTapTests
     [InlineData(12, "PinTop", "PinMid", "PinRed")]
     public void Linked_pins_wear_the_same_bands_and_a_pin_on_its_own_wears_none(int level, string puller, string pulled, string single)
     {
-        using var play = new PlaySceneFixture(level);
+        using var play = new PlayScene(level);
         Engine.Core.Color? Band(string pin) =>
             play.World.Find($"Levels/Level{level:000}/{pin}/LinkBand0")?.GetComponent<Engine.Rendering.ShapeRenderer>()?.color;
 

@@ -4,7 +4,6 @@ using Quillfen.Engine.Rendering;
 using Quillfen.Engine.UI;
 using Quillfen.Scenes;
 using Quillfen.Scenes.Backdrops;
-using Quillfen.Tests.Level;
 
 namespace Quillfen.Tests.Scenes;
 
@@ -31,7 +30,7 @@ public class BackdropTests
         var faults = new List<string>();
         foreach (var (width, height) in Screens)
         {
-            using var play = new PlaySceneFixture(level, width, height);
+            using var play = new PlayScene(level, width: width, height: height);
             play.World.Find("Levels")!.SetActive(false);
             Quillfen.Engine.Hosting.HostExtensions.RunSeconds(play.Host, 3.5);
             var camera = play.Manager.cam!;
@@ -86,7 +85,7 @@ public class BackdropTests
     [InlineData(75)]
     public void The_play_scene_shows_the_run_s_sky_and_keeps_the_five_layers_the_camera_fit_scales(int level)
     {
-        using var play = new PlaySceneFixture(level);
+        using var play = new PlayScene(level);
         var theme = BackdropThemes.ForLevel(level);
         Assert.Equal(theme.SkyTop, play.Manager.cam!.backgroundColor);
         var layers = play.Manager._background!.transform;
