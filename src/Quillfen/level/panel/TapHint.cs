@@ -19,6 +19,7 @@ public sealed class TapHint : Behaviour
     public RectTransform? hand;
 
     private pinScript? _pin;
+    private pinScript[] _pins = [];
     private float _length;
     private float _age;
 
@@ -40,6 +41,7 @@ public sealed class TapHint : Behaviour
         }
 
         _pin = pin.GetComponent<pinScript>();
+        _pins = world.FindObjectsOfType<pinScript>();
         _length = definition.Find(definition.Solution[0])?.Length ?? 0f;
         hand?.gameObject.SetActive(_pin is not null);
     }
@@ -88,9 +90,9 @@ public sealed class TapHint : Behaviour
             return true;
         }
 
-        foreach (var pin in world.FindObjectsOfType<pinScript>())
+        foreach (var pin in _pins)
         {
-            if (pin.move)
+            if (pin && pin.move)
             {
                 return true;
             }
