@@ -91,12 +91,11 @@ public sealed class LevelBuilder
     {
         var grip = _world.CreateObject(name, pin);
         grip.layer = PinGripLayer;
-        // Centred a little towards the camera, so its front face stands before any wall around the pin.
         grip.transform.localPosition = centre;
         grip.AddComponent<BoxCollider>(c =>
         {
             c.size = size;
-            c.center = new Vector3(0f, 0f, -size.Z / 2f + 0.2f);
+            c.center = new Vector3(0f, 0f, -PinShape.TapFront - (size.Z / 2f));
             c.isTrigger = true;
         });
         grip.AddComponent<PinGrip>(g => g.pin = owner);

@@ -18,11 +18,22 @@ public sealed class pinScript : Behaviour
 
     protected override void Start() => speed = 15f;
 
+    private bool _gripsOff;
+
     protected override void Update()
     {
         if (move)
         {
             transform.position += transform.up * speed * Time.deltaTime;
+            if (!_gripsOff)
+            {
+                // A sliding pin takes no more taps; its tap zones need not ride along through the physics.
+                _gripsOff = true;
+                foreach (var grip in GetComponentsInChildren<PinGrip>())
+                {
+                    grip.gameObject.SetActive(false);
+                }
+            }
         }
     }
 
