@@ -77,8 +77,10 @@ public static class HomePopupBuilder
 
     private static UiWindow Shop(Transform canvas, out Text coins, out Text removeTxt, out Button watch, out Button restore)
     {
-        var window = UiBuilder.CreateWindow(canvas, "HomeShop", new Vector2(960f, 1700f), DialogStyle.Paper, DialogStyle.Dim);
+        var window = UiBuilder.CreateWindow(canvas, "HomeShop", new Vector2(960f, 1620f), DialogStyle.Paper, DialogStyle.Dim);
         var panel = window.transform.Find("Panel")!;
+        // Clear of the banner strip along the bottom edge.
+        panel.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(0f, 60f);
         var face = panel.GetComponent<Image>()!;
         face.outlineWidth = 8f;
         face.outlineColor = DialogStyle.Gold;
@@ -108,7 +110,7 @@ public static class HomePopupBuilder
 
         var list = UiBuilder.CreateScrollView(panel, "List", HomeShopRows.All.Count * (RowHeight + RowGap));
         var listRect = list.GetComponent<RectTransform>()!;
-        listRect.Pin(Top, new Vector2(0f, -410f), new Vector2(880f, 1080f));
+        listRect.Pin(Top, new Vector2(0f, -410f), new Vector2(880f, 1000f));
         removeTxt = null!;
         for (var i = 0; i < HomeShopRows.All.Count; i++)
         {
@@ -155,7 +157,7 @@ public static class HomePopupBuilder
         label.color = removeAds ? Color.white : DialogStyle.Ink;
         label.resizeTextForBestFit = true;
         label.wordWrap = false;
-        label.rectTransform.Pin(Left, new Vector2(140f, 0f), new Vector2(460f, 100f));
+        label.rectTransform.Pin(Left, new Vector2(136f, 0f), new Vector2(480f, 100f));
         if (removeAds)
         {
             // The label's parent is the button, which turns off once ad removal is owned.
