@@ -150,6 +150,11 @@ public static class HomePopupBuilder
         face.cornerRadius = 46f;
         face.outlineWidth = removeAds ? 0f : 5f;
         face.outlineColor = DialogStyle.Gold;
+        if (removeAds)
+        {
+            row.disabledColor = Scenes.MainGameShop.OwnedTint;
+        }
+
         UiBuilder.CreateImage(row.transform, "Icon", index < 5 ? UiSprite.Coin : removeAds ? UiSprite.Check : UiSprite.Star,
                 index < 5 ? Color.white : removeAds ? Color.white : DialogStyle.GoldDeep, new Vector2(84f, 84f))
             .rectTransform.Pin(Left, new Vector2(30f, 0f), new Vector2(84f, 84f));
