@@ -20,9 +20,9 @@ public sealed class GameScenes
     public void Register(World world)
     {
         world.Scenes.Register(SceneNames.Loading, LoadingScene.Build);
+        world.Scenes.Register(SceneNames.HomeScene, HomeScene.Build);
+        world.Scenes.Register(SceneNames.LevelSelection, LevelSelectionScene.Build);
         world.Scenes.Register(SceneNames.MainGame, MainGameScene.Build);
-        world.Scenes.DeclarePlanned(SceneNames.HomeScene);
-        world.Scenes.DeclarePlanned(SceneNames.LevelSelection);
         RefusedSceneToast.Attach(world);
     }
 

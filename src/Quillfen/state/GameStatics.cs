@@ -40,6 +40,7 @@ public static class GameStatics
         MovingObj.Instance = null;
         ShowCoinsMain.Instance = null;
         LoadingPanel.Instance = null;
+        Menus.Map.LevelSelection.Instance = null;
         NortificationPanel.Instance = null;
         SoundController.Sound = null;
         AudioManager.Instance = null;

@@ -5,7 +5,7 @@ using Quillfen.Tests.Services;
 
 namespace Quillfen.Tests.Scenes;
 
-/// <summary>A button whose scene this build cannot open never leaves the screen black and the taps blocked.</summary>
+/// <summary>A button whose scene cannot be opened never leaves the screen black and the taps blocked.</summary>
 public class RefusedSceneLoadTests
 {
     [Theory]
@@ -13,7 +13,7 @@ public class RefusedSceneLoadTests
     [InlineData("LevelCanvas/CoinHeader/HomeButton")]
     public void A_button_to_a_scene_that_cannot_load_leaves_the_play_scene_usable_and_says_why(string button)
     {
-        using var play = new PlayScene();
+        using var play = new PlayScene(withoutMenus: true);
         var panel = play.Panel;
 
         play.Click(button);

@@ -213,7 +213,11 @@ public class AllServicesControlsTests
         run.World.StartScene(SceneNames.Loading);
         Assert.Equal("https://example.com/google", AllServicesControls.Instance!.UrlStore);
 
-        run.Host.Frame();
+        // Only the stored link is under test here, not what a settings answer would write over it.
+        run.World.DestroyImmediate(run.World.Find("RemoteConfig")!);
+        run.World.Scenes.LoadScene(SceneNames.HomeScene);
+        run.Host.RunFrames(2);
+        Assert.Equal(SceneNames.HomeScene, run.World.Scenes.ActiveSceneName);
         Assert.Equal(expected, AllServicesControls.Instance.UrlStore);
     }
 

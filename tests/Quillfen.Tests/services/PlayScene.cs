@@ -23,14 +23,28 @@ internal sealed class PlayScene : IDisposable
     /// <summary>Ads load in 1 s; a rewarded ad runs 3 s, an interstitial 2 s.</summary>
     public static readonly GameSettings QuickAds = new() { AdLoadSeconds = 1f, RewardedAdSeconds = 3f, InterstitialAdSeconds = 2f };
 
-    public PlayScene(int level = 1, GameSettings? settings = null, Action<PreferenceStore>? prefs = null, string? dataDirectory = null)
+    /// <param name="withoutMenus">Builds a game whose home screen and level map are only planned, not built.</param>
+    public PlayScene(int level = 1, GameSettings? settings = null, Action<PreferenceStore>? prefs = null, string? dataDirectory = null,
+        bool withoutMenus = false)
     {
         Run = new GameTestWorld(dataDirectory);
         World.Log.ConsoleEnabled = false;
         GameServices.Register(World, settings ?? QuickAds);
         prefs?.Invoke(World.Prefs);
         var scenes = new GameScenes(startLevel: level);
-        scenes.Register(World);
+        if (withoutMenus)
+        {
+            World.Scenes.Register(SceneNames.Loading, LoadingScene.Build);
+            World.Scenes.Register(SceneNames.MainGame, MainGameScene.Build);
+            World.Scenes.DeclarePlanned(SceneNames.HomeScene);
+            World.Scenes.DeclarePlanned(SceneNames.LevelSelection);
+            RefusedSceneToast.Attach(World);
+        }
+        else
+        {
+            scenes.Register(World);
+        }
+
         scenes.Start(World);
         Assert.True(Host.RunUntil(() => World.Scenes.ActiveSceneName == SceneNames.MainGame && PanelIsLive, 30));
         Host.Frame();

@@ -15,10 +15,20 @@ public sealed class LevelBuilder
     public const int BallLayer = 8;
     public const int CharacterLayer = 9;
 
+    /// <summary>The pins' tap zones: ray casts for taps find them, physics contacts never do.</summary>
+    public const int PinGripLayer = 10;
+
     private readonly World _world;
     private readonly Dictionary<string, GameObject> _byName = new(StringComparer.Ordinal);
 
-    public LevelBuilder(World world) => _world = world;
+    public LevelBuilder(World world)
+    {
+        _world = world;
+        for (var layer = 0; layer < 32; layer++)
+        {
+            world.Physics.IgnoreLayerCollision(PinGripLayer, layer);
+        }
+    }
 
     public CharacterScript? Hero { get; private set; }
     public CharacterScript? Rescued { get; private set; }
@@ -33,6 +43,7 @@ public sealed class LevelBuilder
         }
 
         // References by name are wired once every object exists.
+        var links = 0;
         foreach (var item in level.Objects)
         {
             if (item.Kind == LevelObjectKind.Pin)
@@ -46,6 +57,9 @@ public sealed class LevelBuilder
                 if (item.LinkedPin is { } linked)
                 {
                     pin.pinS = _byName[linked].GetComponent<pinScript>();
+                    var colour = Palette.LinkColour(links++);
+                    Props.LinkBands(_world, pin.transform, item.Length, colour);
+                    Props.LinkBands(_world, pin.pinS!.transform, level.Find(linked)!.Length, colour);
                 }
             }
         }
@@ -54,6 +68,30 @@ public sealed class LevelBuilder
         {
             Hero.girlAnim = Rescued.anim;
         }
+    }
+
+    /// <summary>Tap zones over the ring and the shaft, each with slack, reaching out in front of the walls.</summary>
+    private void Grips(Transform pin, pinScript owner, float length)
+    {
+        var ring = (PinShape.HandleRadius + PinShape.TapSlack) * 2f;
+        var shaft = PinShape.ShaftDiameter + (PinShape.TapSlack * 2f);
+        Grip(pin, owner, "HandleGrip", PinShape.HandleCentre(length), new Vector3(ring, ring, PinShape.TapDepth));
+        Grip(pin, owner, "ShaftGrip", Vector3.Zero, new Vector3(shaft, length + PinShape.ShaftDiameter, PinShape.TapDepth));
+    }
+
+    private void Grip(Transform pin, pinScript owner, string name, Vector3 centre, Vector3 size)
+    {
+        var grip = _world.CreateObject(name, pin);
+        grip.layer = PinGripLayer;
+        // Centred a little towards the camera, so its front face stands before any wall around the pin.
+        grip.transform.localPosition = centre;
+        grip.AddComponent<BoxCollider>(c =>
+        {
+            c.size = size;
+            c.center = new Vector3(0f, 0f, -size.Z / 2f + 0.2f);
+            c.isTrigger = true;
+        });
+        grip.AddComponent<PinGrip>(g => g.pin = owner);
     }
 
     /// <summary>A spinning look under a trigger sphere the hero collects.</summary>
@@ -89,13 +127,14 @@ public sealed class LevelBuilder
             case LevelObjectKind.Pin:
                 obj.tag = item.Tag ?? GameObject.Untagged;
                 Props.Pin(_world, obj.transform, item.Length);
-                // Wider than the shaft so a finger (or a mouse) finds it; the handle end is tappable too.
+                // The solid part that balls rest on; taps reach the pin through its grips.
                 obj.AddComponent<BoxCollider>(c =>
                 {
                     c.size = new Vector3(0.34f, item.Length + 0.7f, 0.8f);
                     c.center = new Vector3(0f, 0.35f, 0f);
                 });
-                obj.AddComponent<pinScript>();
+                var pinBehaviour = obj.AddComponent<pinScript>();
+                Grips(obj.transform, pinBehaviour, item.Length);
                 break;
             case LevelObjectKind.Ball:
                 obj.tag = item.Tag ?? Tags.Ball;
@@ -110,7 +149,10 @@ public sealed class LevelBuilder
                 break;
             case LevelObjectKind.MovingBlock:
                 obj.tag = item.Tag ?? GameObject.Untagged;
-                Props.Block(_world, obj.transform, item.Size, item.Color);
+                // The look sits on a child, so a squash never changes the colliders.
+                var look = _world.CreateObject("Look", obj.transform);
+                Props.Block(_world, look.transform, item.Size, item.Color);
+                look.AddComponent<Squash>();
                 obj.AddComponent<Rigidbody>(b =>
                 {
                     b.isKinematic = true;

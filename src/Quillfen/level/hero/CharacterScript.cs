@@ -159,7 +159,7 @@ public sealed class CharacterScript : Behaviour
     private void rayMethod()
     {
         var origin = ray ? ray!.position : transform.position;
-        if (!Physics.Raycast(origin, -Vector3.UnitY, out var hit, GroundRayLength))
+        if (!Physics.Raycast(origin, -Vector3.UnitY, out var hit, GroundRayLength, ~(1 << Build.LevelBuilder.PinGripLayer)))
         {
             ground = false;
             anim?.SetTrigger("fall");
@@ -348,6 +348,11 @@ public sealed class CharacterScript : Behaviour
 
     private IEnumerator GetItem(GameObject? effect, GameObject item, float destroyDelay, float effectDelay, int amount)
     {
+        if (Panel.CoinFlight.Current is { } flight && item)
+        {
+            flight.FromWorld(item.transform.position);
+        }
+
         Wallet.Pay(amount);
         yield return effectDelay > 0f ? new WaitForSeconds(effectDelay) : null;
         if (effect && item)

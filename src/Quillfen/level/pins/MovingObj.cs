@@ -46,6 +46,7 @@ public sealed class MovingObj : Behaviour
         }
 
         Destroy(other.gameObject);
+        GetComponentInChildren<Build.Squash>()?.Play();
         if (SoundCheck.IsOn(PlayerPrefs))
         {
             SoundController.Sound?.Bubble();

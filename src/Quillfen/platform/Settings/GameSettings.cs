@@ -20,6 +20,9 @@ public sealed record GameSettings
     public string AmazonStoreLink { get; init; } = "https://example.com/quillfen/store/amazon";
     public string ChatLink { get; init; } = "https://example.com/quillfen/chat";
 
+    /// <summary>The developer's page on the store, opened by the home screen's more-games button.</summary>
+    public string MoreGamesLink { get; init; } = "https://example.com/quillfen/developer";
+
     /// <summary>Store flavour flags: which store's links and products the game uses.</summary>
     public bool GooglePlay { get; init; } = true;
     public bool Samsung { get; init; }

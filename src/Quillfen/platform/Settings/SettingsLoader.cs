@@ -120,6 +120,7 @@ public static class SettingsLoader
             SamsungStoreLink = Link(settings.SamsungStoreLink, defaults.SamsungStoreLink, "samsungStoreLink", log),
             AmazonStoreLink = Link(settings.AmazonStoreLink, defaults.AmazonStoreLink, "amazonStoreLink", log),
             ChatLink = Link(settings.ChatLink, defaults.ChatLink, "chatLink", log),
+            MoreGamesLink = Link(settings.MoreGamesLink, defaults.MoreGamesLink, "moreGamesLink", log),
             AdLoadSeconds = Seconds(settings.AdLoadSeconds, defaults.AdLoadSeconds, "adLoadSeconds", log),
             InterstitialAdSeconds = Seconds(settings.InterstitialAdSeconds, defaults.InterstitialAdSeconds, "interstitialAdSeconds", log),
             RewardedAdSeconds = Seconds(settings.RewardedAdSeconds, defaults.RewardedAdSeconds, "rewardedAdSeconds", log),
