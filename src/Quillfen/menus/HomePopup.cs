@@ -36,6 +36,9 @@ public sealed class HomePopup : Behaviour
     public bool soundoff;
     public Text? removeTxt;
 
+    /// <summary>The home screen's own watch-video button, shown and hidden with <see cref="AdsBtn"/>.</summary>
+    public GameObject? homeVideoButton;
+
     /// <summary>The developer's app list, opened by the leaderboard button in the Amazon and Samsung builds.</summary>
     public string moreGamesLink = "";
 
@@ -268,7 +271,9 @@ public sealed class HomePopup : Behaviour
         while (true)
         {
             yield return new WaitForSeconds(2f);
-            AdsBtn?.gameObject.SetActive(Hub?.IsRewardedAdReady() ?? false);
+            var ready = Hub?.IsRewardedAdReady() ?? false;
+            AdsBtn?.gameObject.SetActive(ready);
+            homeVideoButton?.SetActive(ready);
         }
     }
 

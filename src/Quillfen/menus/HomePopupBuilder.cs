@@ -8,10 +8,11 @@ using Quillfen.Services;
 namespace Quillfen.Menus;
 
 /// <summary>
-/// Builds the home popups under a canvas: the buttons "HomeButtons/ShopButton", "VideoButton", "LoginButton",
-/// "LeaderboardButton", "SoundButton" and "ExitButton"; the shop window "HomeShop" ("Panel/Balance/Coins",
+/// Builds the home popups under a canvas: the buttons "ShopButton", "VideoButton", "LoginButton",
+/// "LeaderboardButton", "SoundButton" and "ExitButton", each on its slot of the home screen (see <see cref="Slots"/>)
+/// or, where the canvas has none, under "HomeButtons"; the shop window "HomeShop" ("Panel/Balance/Coins",
 /// "Panel/List/Viewport/Content/" one row per product, "Panel/WatchVideo", "Panel/RestoreButton",
-/// "Panel/CloseButton"); and the prize particles. The home screen moves the buttons onto its own slots.
+/// "Panel/CloseButton"); the controller object "HomePopup"; and the prize particles.
 /// </summary>
 public static class HomePopupBuilder
 {
@@ -41,7 +42,8 @@ public static class HomePopupBuilder
         var exit = Round(buttons.transform, "ExitButton", UiSprite.Close, "", DialogStyle.Red, new Vector2(1f, 1f), new Vector2(-110f, -130f));
         var particles = Particles(canvas.world);
 
-        var popup = canvas.gameObject.AddComponent<HomePopup>(h =>
+        // Its own object: the login popup hides the home layer, and the popup must keep running meanwhile.
+        var popup = canvas.world.CreateObject("HomePopup").AddComponent<HomePopup>(h =>
         {
             h.assets.particlePrize = particles;
             h._leaderboardTxt = top.transform.Find("Caption")?.GetComponent<Text>();
@@ -49,6 +51,7 @@ public static class HomePopupBuilder
             h._coinTxt = coinTxt;
             h._coinMain = coinMain;
             h.AdsBtn = watch;
+            h.homeVideoButton = video.gameObject;
             h.MainCanvas = mainCanvas;
             h._leanwindow1 = shop;
             h.soundOn = soundOn;
@@ -58,7 +61,7 @@ public static class HomePopupBuilder
         });
 
         shopButton.onClick.AddListener(popup.ShopShop);
-        video.onClick.AddListener(popup.ShopShop);
+        video.onClick.AddListener(popup.WatchVideoAds);
         login.onClick.AddListener(popup.ClickedLoginAPI);
         top.onClick.AddListener(popup.ShowLeaderboard);
         sound.onClick.AddListener(popup.MusicButton);
@@ -72,7 +75,39 @@ public static class HomePopupBuilder
             content.Find(row.Name)!.GetComponent<Button>()!.onClick.AddListener(() => row.Buy(popup));
         }
 
+        HangOnSlots(canvas, buttons);
         return popup;
+    }
+
+    /// <summary>Where each home button goes when the home screen leaves a slot for it.</summary>
+    public static readonly IReadOnlyList<(string Button, string Slot)> Slots =
+    [
+        ("SoundButton", "TopBar/SoundSlot"),
+        ("ShopButton", "TopBar/ShopSlot"),
+        ("ExitButton", "TopBar/ExitSlot"),
+        ("VideoButton", "LeftColumn/VideoRewardSlot"),
+        ("LoginButton", "RightColumn/LoginSlot"),
+        ("LeaderboardButton", "RightColumn/LeaderboardSlot"),
+    ];
+
+    /// <summary>Moves each button onto its slot of the canvas, filling it; buttons without a slot stay in "HomeButtons".</summary>
+    private static void HangOnSlots(Transform canvas, RectTransform buttons)
+    {
+        foreach (var (name, slotPath) in Slots)
+        {
+            if (canvas.Find(slotPath) is not { } slot || buttons.transform.Find(name) is not { } button)
+            {
+                continue;
+            }
+
+            button.SetParent(slot, false);
+            button.GetComponent<RectTransform>()!.Stretch();
+        }
+
+        if (buttons.transform.childCount == 0)
+        {
+            canvas.world.DestroyImmediate(buttons.gameObject);
+        }
     }
 
     private static UiWindow Shop(Transform canvas, out Text coins, out Text removeTxt, out Button watch, out Button restore)
