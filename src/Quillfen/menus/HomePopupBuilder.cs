@@ -12,7 +12,7 @@ namespace Quillfen.Menus;
 /// "LeaderboardButton", "SoundButton" and "ExitButton", each on its slot of the home screen (see <see cref="Slots"/>)
 /// or, where the canvas has none, under "HomeButtons"; the shop window "HomeShop" ("Panel/Balance/Coins",
 /// "Panel/List/Viewport/Content/" one row per product, "Panel/WatchVideo", "Panel/RestoreButton",
-/// "Panel/CloseButton"); the controller object "HomePopup"; and the prize particles.
+/// "Panel/CloseButton"); the controller object "HomePopup"; and the prize particles, drawn as coins on "PrizeLayer".
 /// </summary>
 public static class HomePopupBuilder
 {
@@ -75,6 +75,8 @@ public static class HomePopupBuilder
             content.Find(row.Name)!.GetComponent<Button>()!.onClick.AddListener(() => row.Buy(popup));
         }
 
+        var prizes = UiBuilder.CreateRect(canvas, "PrizeLayer");
+        prizes.gameObject.AddComponent<PrizeParticleView>(v => v.source = particles);
         HangOnSlots(canvas, buttons);
         return popup;
     }
@@ -102,7 +104,16 @@ public static class HomePopupBuilder
 
             button.SetParent(slot, false);
             button.GetComponent<RectTransform>()!.Stretch();
+            // A small slot has no room for a caption under the icon: the icon alone fills it.
+            if (slot.GetComponent<RectTransform>() is { sizeDelta.X: < 140f } && button.Find("Caption") is { } caption)
+            {
+                caption.gameObject.SetActive(false);
+                button.Find("Icon")?.GetComponent<RectTransform>()?.Pin(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(80f, 80f));
+            }
         }
+
+        // Toasts about purchases show over the shop and the coins.
+        canvas.Find("Toast")?.SetAsLastSibling();
 
         if (buttons.transform.childCount == 0)
         {
@@ -244,18 +255,19 @@ public static class HomePopupBuilder
     private static ParticleSystem Particles(World world)
     {
         var holder = world.CreateObject("PrizeParticles");
-        holder.transform.localPosition = new Vector3(0f, -1f, -2f);
+        holder.transform.localPosition = new Vector3(0f, -2f, 0f);
         return holder.AddComponent<ParticleSystem>(p =>
         {
             p.playOnAwake = false;
             p.loop = false;
             p.emission = new EmissionModule { enabled = false, rateOverTime = 0f };
-            p.startLifetime = new MinMax(1.2f, 2f);
-            p.startSpeed = new MinMax(4f, 7f);
-            p.startSize = new MinMax(0.18f, 0.3f);
+            p.startLifetime = new MinMax(1.2f, 1.8f);
+            p.startSpeed = new MinMax(6f, 10f);
+            p.useUnscaledTime = true;
+            p.startSize = new MinMax(0.28f, 0.42f);
             p.startColors = [Color.FromBytes(255, 206, 74), Color.FromBytes(255, 230, 120), Color.FromBytes(214, 150, 32)];
-            p.gravityModifier = 0.8f;
-            p.spreadAngle = 40f;
+            p.gravityModifier = 1.2f;
+            p.spreadAngle = 60f;
         });
     }
 }

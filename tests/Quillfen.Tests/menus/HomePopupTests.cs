@@ -85,6 +85,8 @@ public class HomePopupTests
         home.Buy(row);
         Assert.Equal(1000 + coins, home.Coins);
         Assert.Equal(particles, home.Particles);
+        // Drawn as coins over the panels, since the home screen covers the scene.
+        Assert.Equal(particles, home.World.Find("HomeCanvas/PrizeLayer")!.GetComponent<PrizeParticleView>()!.Shown);
         var shown = (1000 + coins).ToString("n0", System.Globalization.CultureInfo.InvariantCulture);
         Assert.Equal(shown, home.Text($"{HomeWithPopups.Shop}/Balance/Coins"));
         Assert.Equal(shown, home.Text(HomeWithPopups.HomeCoins));
