@@ -36,6 +36,9 @@ public sealed class HomePopup : Behaviour
     public bool soundoff;
     public Text? removeTxt;
 
+    /// <summary>The login button's caption: "Login", or "Profile" once a profile is signed in.</summary>
+    public Text? loginTxt;
+
     /// <summary>The home screen's own watch-video button, shown and hidden with <see cref="AdsBtn"/>.</summary>
     public GameObject? homeVideoButton;
 
@@ -75,6 +78,7 @@ public sealed class HomePopup : Behaviour
         CheckForSounds();
         BadLogic.isSpinning = false;
         RecheckRemoveAdsPurchased();
+        RefreshLoginCaption();
     }
 
     public void UpdateTxtCoinInShop()
@@ -259,6 +263,14 @@ public sealed class HomePopup : Behaviour
         world.App.Quit();
     }
 
+    private void RefreshLoginCaption()
+    {
+        if (loginTxt is not null)
+        {
+            loginTxt.text = "<b>" + (PlayerPrefs.GetInt(PrefKeys.Isloginnabcd, 0) == 1 ? "Profile" : "Login") + "</b>";
+        }
+    }
+
     private void CheckForSounds()
     {
         _toggle = new SoundToggle(PlayerPrefs, Debug, soundOn, soundOff);
@@ -301,6 +313,7 @@ public sealed class HomePopup : Behaviour
         // However the popup closes (Login, Cancel, Escape), the home layer comes back.
         yield return new WaitWhile(() => games.IsAskingForName);
         MainCanvas?.SetActive(true);
+        RefreshLoginCaption();
     }
 
     private IEnumerator DoShowLeaderboard()

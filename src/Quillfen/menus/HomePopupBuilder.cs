@@ -52,6 +52,7 @@ public static class HomePopupBuilder
             h._coinMain = coinMain;
             h.AdsBtn = watch;
             h.homeVideoButton = video.gameObject;
+            h.loginTxt = login.transform.Find("Caption")?.GetComponent<Text>();
             h.MainCanvas = mainCanvas;
             h._leanwindow1 = shop;
             h.soundOn = soundOn;

@@ -165,6 +165,15 @@ public class HomePopupTests
         Assert.True(home.World.UI.CloseTopWindow());
         home.Host.RunSeconds(0.3);
         Assert.True(home.World.Find("HomeCanvas")!.activeSelf);
+        Assert.Equal("<b>Login</b>", home.Text(HomeWithPopups.LoginButton + "/Caption"));
+
+        home.Click(HomeWithPopups.LoginButton);
+        home.Host.RunSeconds(0.3);
+        home.World.Find("GamesService/Login/Panel/Field")!.GetComponent<InputField>()!.text = "Kim";
+        home.Click("GamesService/Login/Panel/LoginButton");
+        home.Host.RunSeconds(0.3);
+        Assert.True(home.World.Find("HomeCanvas")!.activeSelf);
+        Assert.Equal("<b>Profile</b>", home.Text(HomeWithPopups.LoginButton + "/Caption"));
     }
 
     [Theory]
