@@ -49,7 +49,7 @@ public class HomePopupTests
     [InlineData(true)]
     public void The_home_video_button_shows_only_while_an_ad_is_ready_and_plays_it(bool offline)
     {
-        using var home = new HomeWithPopups(settings: Services.PlayScene.QuickAds with { AdsNeverReady = offline }, prefs: p => p.SetInt("coin", 10));
+        using var home = new HomeWithPopups(settings: PlayScene.QuickAds with { AdsNeverReady = offline }, prefs: p => p.SetInt("coin", 10));
         home.Host.RunSeconds(2.2);
         Assert.Equal(!offline, home.World.Find(HomeWithPopups.VideoButton)!.activeSelf);
         if (offline)
@@ -181,7 +181,7 @@ public class HomePopupTests
     [InlineData(true, "RATE US")]
     public void The_leaderboard_button_reads_by_store_flavour(bool amazon, string caption)
     {
-        using var home = new HomeWithPopups(settings: Services.PlayScene.QuickAds with { Amazone = amazon, GooglePlay = !amazon });
+        using var home = new HomeWithPopups(settings: PlayScene.QuickAds with { Amazone = amazon, GooglePlay = !amazon });
         Assert.Equal(caption, home.Text(HomeWithPopups.LeaderboardButton + "/Caption").Replace("<b>", "").Replace("</b>", ""));
         home.World.App.LinkOpener = _ => { };
         home.Click(HomeWithPopups.LeaderboardButton);

@@ -29,7 +29,7 @@ internal sealed class HomeWithPopups : IDisposable
     {
         Run = new GameTestWorld(dataDirectory);
         World.Log.ConsoleEnabled = false;
-        GameServices.Register(World, settings ?? Services.PlayScene.QuickAds);
+        GameServices.Register(World, settings ?? PlayScene.QuickAds);
         prefs?.Invoke(World.Prefs);
         var scenes = new GameScenes();
         scenes.Register(World);
