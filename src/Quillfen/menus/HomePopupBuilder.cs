@@ -46,13 +46,13 @@ public static class HomePopupBuilder
         var popup = canvas.world.CreateObject("HomePopup").AddComponent<HomePopup>(h =>
         {
             h.assets.particlePrize = particles;
-            h._leaderboardTxt = top.transform.Find("Caption")?.GetComponent<Text>();
+            h._leaderboardTxt = top.transform.Find("Plate/Caption")?.GetComponent<Text>();
             h._restoreObj = restore.gameObject;
             h._coinTxt = coinTxt;
             h._coinMain = coinMain;
             h.AdsBtn = watch;
             h.homeVideoButton = video.gameObject;
-            h.loginTxt = login.transform.Find("Caption")?.GetComponent<Text>();
+            h.loginTxt = login.transform.Find("Plate/Caption")?.GetComponent<Text>();
             h.MainCanvas = mainCanvas;
             h._leanwindow1 = shop;
             h.soundOn = soundOn;
@@ -106,10 +106,9 @@ public static class HomePopupBuilder
             button.SetParent(slot, false);
             button.GetComponent<RectTransform>()!.Stretch();
             // A small slot has no room for a caption under the icon: the icon alone fills it.
-            if (slot.GetComponent<RectTransform>() is { sizeDelta.X: < 140f } && button.Find("Caption") is { } caption)
+            if (slot.GetComponent<RectTransform>() is { sizeDelta.X: < 140f } && button.Find("Plate") is { } plate)
             {
-                caption.gameObject.SetActive(false);
-                button.Find("Icon")?.GetComponent<RectTransform>()?.Pin(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(80f, 80f));
+                plate.gameObject.SetActive(false);
             }
         }
 
@@ -229,6 +228,7 @@ public static class HomePopupBuilder
         return price;
     }
 
+    /// <summary>A round home button with a white rim, its icon, and its caption on a plate under it, as the home screen's others.</summary>
     private static Button Round(Transform parent, string name, UiSprite icon, string caption, Color color, Vector2 anchor, Vector2 at)
     {
         var button = UiBuilder.CreateButton(parent, name, "", new Vector2(160f, 160f), color);
@@ -236,18 +236,24 @@ public static class HomePopupBuilder
         var rect = button.GetComponent<RectTransform>()!;
         rect.Pin(anchor, at, new Vector2(160f, 160f));
         rect.pivot = new Vector2(0.5f, 0.5f);
-        button.GetComponent<Image>()!.cornerRadius = 50f;
+        var face = button.GetComponent<Image>()!;
+        face.sprite = UiSprite.Circle;
+        face.outlineWidth = 8f;
+        face.outlineColor = Color.white;
         if (icon != UiSprite.Rect)
         {
-            UiBuilder.CreateImage(button.transform, "Icon", icon, Color.white, new Vector2(80f, 80f))
-                .rectTransform.Pin(new Vector2(0.5f, 0.5f), new Vector2(0f, caption.Length > 0 ? 18f : 0f), new Vector2(80f, 80f));
+            UiBuilder.CreateImage(button.transform, "Icon", icon, Color.white, new Vector2(80f, 80f));
         }
 
         if (caption.Length > 0)
         {
-            var text = UiBuilder.CreateText(button.transform, "Caption", "<b>" + caption + "</b>", 36f);
+            var plate = UiBuilder.CreateImage(button.transform, "Plate", UiSprite.RoundedPanel, DialogStyle.Ink.WithAlpha(0.8f), new Vector2(170f, 50f));
+            plate.cornerRadius = 25f;
+            plate.raycastTarget = false;
+            plate.rectTransform.Pin(new Vector2(0.5f, 0f), new Vector2(0f, -34f), new Vector2(170f, 50f));
+            var text = UiBuilder.CreateText(plate.transform, "Caption", "<b>" + caption + "</b>", 34f);
             text.resizeTextForBestFit = true;
-            text.rectTransform.Pin(new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(150f, 50f));
+            text.rectTransform.Stretch(6f);
         }
 
         return button;

@@ -165,7 +165,7 @@ public class HomePopupTests
         Assert.True(home.World.UI.CloseTopWindow());
         home.Host.RunSeconds(0.3);
         Assert.True(home.World.Find("HomeCanvas")!.activeSelf);
-        Assert.Equal("<b>Login</b>", home.Text(HomeWithPopups.LoginButton + "/Caption"));
+        Assert.Equal("<b>Login</b>", home.Text(HomeWithPopups.LoginButton + "/Plate/Caption"));
 
         home.Click(HomeWithPopups.LoginButton);
         home.Host.RunSeconds(0.3);
@@ -173,7 +173,7 @@ public class HomePopupTests
         home.Click("GamesService/Login/Panel/LoginButton");
         home.Host.RunSeconds(0.3);
         Assert.True(home.World.Find("HomeCanvas")!.activeSelf);
-        Assert.Equal("<b>Profile</b>", home.Text(HomeWithPopups.LoginButton + "/Caption"));
+        Assert.Equal("<b>Profile</b>", home.Text(HomeWithPopups.LoginButton + "/Plate/Caption"));
     }
 
     [Theory]
@@ -182,7 +182,7 @@ public class HomePopupTests
     public void The_leaderboard_button_reads_by_store_flavour(bool amazon, string caption)
     {
         using var home = new HomeWithPopups(settings: PlayScene.QuickAds with { Amazone = amazon, GooglePlay = !amazon });
-        Assert.Equal(caption, home.Text(HomeWithPopups.LeaderboardButton + "/Caption").Replace("<b>", "").Replace("</b>", ""));
+        Assert.Equal(caption, home.Text(HomeWithPopups.LeaderboardButton + "/Plate/Caption").Replace("<b>", "").Replace("</b>", ""));
         home.World.App.LinkOpener = _ => { };
         home.Click(HomeWithPopups.LeaderboardButton);
         home.Host.RunSeconds(0.3);
