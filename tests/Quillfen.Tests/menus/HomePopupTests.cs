@@ -150,8 +150,9 @@ public class HomePopupTests
         home.Click(HomeWithPopups.ExitButton);
         home.Click("Dialogs/Alert/Panel/SecondButton");
         Assert.True(home.World.App.QuitRequested);
-        Assert.False(home.Prefs.IsDirty);
-        Assert.Contains("4321", File.ReadAllText(home.Prefs.FilePath!));
+        // Written at the quit itself, well inside the autosave's delay.
+        var saved = new Engine.Preferences.PreferenceStore(new Engine.Logging.Logger { ConsoleEnabled = false }, home.Prefs.FilePath!);
+        Assert.Equal(4321, saved.GetInt("coin"));
     }
 
     [Fact]
