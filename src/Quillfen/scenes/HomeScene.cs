@@ -70,7 +70,9 @@ public static class HomeScene
         row.Chat.onClick.AddListener(menu.ChatBtn);
         canvas.gameObject.AddComponent<CoinLabel>(c => c.text = coins);
         canvas.gameObject.AddComponent<FixHome>();
-        world.CreateObject("HomeArrival").AddComponent<HomeArrival>();
+        // The shop, video reward, login, leaderboard, sound and exit buttons hang on their slots; the popups also
+        // set the music to its home volume and start the services on every arrival.
+        HomePopupBuilder.Build(canvas.transform, canvas.gameObject, coins, settings.MoreGamesLink);
     }
 
     private static Text TopBar(Transform canvas)
