@@ -88,7 +88,7 @@ public static class HomeScene
         pill.rectTransform.Pin(new Vector2(0.5f, 1f), new Vector2(-40f, -100f), new Vector2(360f, 110f));
         UiBuilder.CreateImage(pill.transform, "CoinIcon", UiSprite.Coin, Color.white, new Vector2(90f, 90f))
             .rectTransform.Pin(new Vector2(0f, 0.5f), new Vector2(55f, 0f), new Vector2(90f, 90f));
-        var coins = UiBuilder.CreateText(pill.transform, "Coins", "0", 58f, TextAnchor.MiddleRight);
+        var coins = UiBuilder.CreateText(pill.transform, "Coins", "0", 58f);
         coins.resizeTextForBestFit = true;
         coins.rectTransform.Pin(new Vector2(0f, 0.5f), new Vector2(110f, 0f), new Vector2(225f, 90f));
         return coins;

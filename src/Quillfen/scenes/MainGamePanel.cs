@@ -37,9 +37,10 @@ public static class MainGamePanel
         var header = CoinHeader(canvas.transform, fade);
         Footer(canvas.transform, out var footerAnimator);
         Controls(canvas.transform, out var skip, out var controlAnimator);
+        var heroes = CharacterPanelBuilder.OpenButton(canvas.transform);
         var win = WinPanel(canvas.transform, out var rewardedText, out var reward);
         var shop = CoinShop(canvas.transform, out var shopCoins, out var removeTxt);
-        CharacterPanelBuilder.Build(canvas.transform);
+        CharacterPanelBuilder.Build(canvas.transform, heroes);
         ToastBuilder.Build(canvas.transform);
         Notice(canvas.transform);
         var finalEffects = MainGameEffects.FinalEffects(world);
@@ -191,7 +192,7 @@ public static class MainGamePanel
         var plate = UiBuilder.CreatePanel(bar.transform, "Plate", Glass, 60f);
         plate.rectTransform.Stretch(24f);
         LabeledButton(bar.transform, "ReplayButton", UiSprite.Back, "RETRY", Orange, new Vector2(0.2f, 0.5f));
-        LabeledButton(bar.transform, "LevelsButton", UiSprite.Home, "MAP", Blue, new Vector2(0.5f, 0.5f));
+        LabeledButton(bar.transform, "LevelsButton", UiSprite.Map, "MAP", Blue, new Vector2(0.5f, 0.5f));
         LabeledButton(bar.transform, "ShopButton", UiSprite.Coin, "SHOP", Gold, new Vector2(0.8f, 0.5f));
         var group = bar.gameObject.AddComponent<CanvasGroup>();
         animator = UiStateMotion.Attach(bar, group, UiStateMotion.Controller("Footer", startShown: false, ["On"], ["Off", "Hide"]), Vector2.Zero, new Vector2(0f, -260f - AdCard.BannerHeight));

@@ -42,7 +42,7 @@ public class CharacterPanelTests
         Assert.Equal(HeroLooks.Selectable, manager.Cards.Count);
         Assert.True(Card(play, 1).unlocked);
         Assert.False(play.World.Find($"{Cards}/Card01/Locked")!.activeSelf);
-        Assert.Equal("1,000", play.Text($"{Cards}/Card07/Locked/PricePlate/Price"));
+        Assert.Equal("1,000", play.Text($"{Cards}/Card08/Locked/PricePlate/Price"));
         Assert.Equal("5,000", play.Text($"{Cards}/Card12/Locked/PricePlate/Price"));
         for (var n = 1; n <= HeroLooks.Selectable; n++)
         {
