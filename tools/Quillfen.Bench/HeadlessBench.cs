@@ -27,15 +27,30 @@ public sealed class HeadlessBench(Figures figures, double seconds, int frames)
         BusyDiorama.Build(host.World);
         host.RunFrames(WarmUpFrames);
         var count = HostExtensions.FramesFor(seconds, host.StepSeconds);
+        Prof.Reset();
         var clock = Stopwatch.StartNew();
         host.RunFrames(count);
         var wall = clock.Elapsed.TotalSeconds;
+        Prof.Dump(count);
         figures.Add("headless.busy.fps", count / wall, "frames/s");
         figures.Add("headless.busy.frame", wall * 1000.0 / count, "ms");
         figures.Add("headless.busy.realtime", count * host.StepSeconds / wall, "x");
         figures.Add("headless.busy.physics_bodies", host.World.Physics.BodyCount, "bodies");
         figures.Add("headless.busy.recycled", host.World.Find("Recycler")!.GetComponent<BallRecycler>()!.dropped, "balls");
         ReportLogged(host.World, "headless busy run");
+        BarePhysics(count, host.StepSeconds, wall * 1000.0 / count);
+    }
+
+    /// <summary>The same bodies stepped by the physics library alone, and the engine's frame over that step.</summary>
+    private void BarePhysics(int count, float step, double engineFrameMs)
+    {
+        using var bare = BarePhysicsLoop.OfBusyDiorama();
+        bare.Run(WarmUpFrames, step);
+        var ms = bare.Time(count, step);
+        figures.Add("headless.bare.frame", ms, "ms");
+        figures.Add("headless.bare.bodies", bare.BodyCount, "bodies");
+        figures.Add("headless.bare.recycled", bare.Recycled, "balls");
+        figures.Add("headless.ratio", engineFrameMs / ms, "engine/bare");
     }
 
     private void AllocationPerFrame()
@@ -67,7 +82,7 @@ public sealed class HeadlessBench(Figures figures, double seconds, int frames)
         }
 
         // The menus make part of their content when they start (the map its 400 buttons): build plus first frame.
-        foreach (var name in new[] { Scenes.GameScenes.HomeScene, Scenes.GameScenes.LevelSelection })
+        foreach (var name in new[] { Scenes.SceneNames.HomeScene, Scenes.SceneNames.LevelSelection })
         {
             BuildTimes($"scene.open.{name}", world =>
             {

@@ -53,7 +53,7 @@ public sealed class WindowBench(Figures figures, int frames, int? busiestLevel)
         host.DrawUi = world.UI.Draw;
         BenchWorlds.PrepareGame(world);
         world.Prefs.SetInt("levelIndex", number);
-        world.StartScene(Scenes.GameScenes.MainGame);
+        world.StartScene(Scenes.SceneNames.MainGame);
         host.TargetFps = int.MaxValue;
         host.RunFrames(WarmUpFrames);
         var level = world.Services.Find<Level.Files.LevelLibrary>()?.Load(number);
@@ -91,7 +91,7 @@ public sealed class WindowBench(Figures figures, int frames, int? busiestLevel)
         host.DrawUi = world.UI.Draw;
         BenchWorlds.PrepareGame(world);
         world.Prefs.SetInt("unlockedLevels", 200);
-        world.StartScene(Scenes.GameScenes.LevelSelection);
+        world.StartScene(Scenes.SceneNames.LevelSelection);
         host.TargetFps = int.MaxValue;
         host.RunFrames(WarmUpFrames);
         var scroll = world.Find("MapCanvas/Map")?.GetComponent<Engine.UI.ScrollRect>()

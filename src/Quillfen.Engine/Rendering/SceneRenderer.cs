@@ -12,7 +12,8 @@ namespace Quillfen.Engine.Rendering;
 /// <summary>
 /// Draws the world through its main camera: the sky gradient, then every live <see cref="ShapeRenderer"/> lit by
 /// <see cref="Lighting"/>, then blob shadows, see-through shapes and <see cref="Billboard"/>s back to front. It walks the object
-/// tree each frame into reused lists, so a steady frame allocates nothing.
+/// tree each frame into reused lists, so a steady frame allocates nothing. Shapes under a <see cref="StaticBackdrop"/>
+/// are drawn with the sky into a cached picture, redrawn only when they, the camera, the lighting or the view change.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
@@ -22,6 +23,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly DrawList _solid = new();
     private readonly DrawList _seeThrough = new();
     private readonly BlobShadows _shadows = new();
+    private readonly BackdropCache _backdrop = new();
     private Material _material;
     private Vector3 _cameraPosition;
     private Vector3 _cameraForward;
@@ -40,13 +42,29 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public SceneLighting Lighting { get; } = new();
 
-    /// <summary>Shapes and billboards drawn in the last frame.</summary>
+    /// <summary>Shapes and billboards in the last frame's picture, the cached backdrop's included.</summary>
     public int LastDrawCount { get; private set; }
+
+    /// <summary>Of <see cref="LastDrawCount"/>, those shown from the cached backdrop picture rather than drawn.</summary>
+    public int LastCachedCount { get; private set; }
+
+    /// <summary>Draw <see cref="StaticBackdrop"/> subtrees into a cached picture (on by default).</summary>
+    public bool CacheBackdrop { get; set; } = true;
+
+    /// <summary>
+    /// The cached picture's pixels per view pixel along each side; 2 smooths its edges about as the window's
+    /// multisampling does, since a render texture has none.
+    /// </summary>
+    public int BackdropSupersample { get; set; } = 1;
+
+    /// <summary>Times the cached backdrop picture was drawn afresh.</summary>
+    public int BackdropRedraws => _backdrop.Redraws;
 
     /// <summary>Draws the scene into <paramref name="view"/> (window pixels); call between BeginDrawing and EndDrawing.</summary>
     public void Draw(World world, RectF view)
     {
         LastDrawCount = 0;
+        LastCachedCount = 0;
         if (view.width <= 0f || view.height <= 0f)
         {
             return;
@@ -55,9 +73,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         var camera = world.MainCamera;
         var top = camera?.backgroundColor ?? new Color(0.45f, 0.72f, 0.95f);
         var bottom = camera?.horizonColor ?? new Color(0.85f, 0.93f, 1f);
-        RaylibQuads.VerticalGradient(view, RaylibColors.ToRaylib(top), RaylibColors.ToRaylib(bottom));
         if (camera is null)
         {
+            RaylibQuads.VerticalGradient(view, RaylibColors.ToRaylib(top), RaylibColors.ToRaylib(bottom));
             if (!_warnedNoCamera)
             {
                 _warnedNoCamera = true;
@@ -73,8 +91,16 @@ public sealed unsafe class SceneRenderer : IDisposable
         _cameraRotation = ct.rotation;
         _cameraForward = Vector3.Transform(Vector3.UnitZ, _cameraRotation);
         Collect(world);
+        if (_backdrop.InUse)
+        {
+            DrawBackdrop(camera, view, top, bottom);
+        }
+        else
+        {
+            RaylibQuads.VerticalGradient(view, RaylibColors.ToRaylib(top), RaylibColors.ToRaylib(bottom));
+        }
 
-        Begin3D(camera, view);
+        Begin3D(camera, ViewportOf(view));
         try
         {
             DrawList(_solid);
@@ -88,7 +114,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             End3D();
         }
 
-        LastDrawCount = _solid.Count + _seeThrough.Count;
+        LastDrawCount = _solid.Count + _seeThrough.Count + LastCachedCount;
     }
 
     public void Dispose()
@@ -101,6 +127,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _disposed = true;
         _meshes.Dispose();
         _shader.Dispose();
+        _backdrop.Dispose();
         // The material's shader belongs to LitShader; free only the maps Raylib allocated.
         Raylib.MemFree(_material.Maps);
     }
@@ -112,16 +139,21 @@ public sealed unsafe class SceneRenderer : IDisposable
         _solid.Clear();
         _seeThrough.Clear();
         _shadows.Clear();
+        _backdrop.Clear();
         var roots = world.Roots;
         for (var i = 0; i < roots.Count; i++)
         {
-            Collect(roots[i], Matrix4x4.Identity, false);
+            Collect(roots[i], Matrix4x4.Identity, false, false);
         }
 
         _shadows.Emit(_solid, _seeThrough, _cameraPosition, _cameraForward);
+        if (_backdrop.InUse)
+        {
+            _backdrop.Shadows.Emit(_backdrop.Solid, _backdrop.SeeThrough, _cameraPosition, _cameraForward);
+        }
     }
 
-    private void Collect(Transform t, in Matrix4x4 parentWorld, bool hasParent)
+    private void Collect(Transform t, in Matrix4x4 parentWorld, bool hasParent, bool inBackdrop)
     {
         var go = t.gameObject;
         if (!go.activeInHierarchy || go.isDestroyed)
@@ -133,18 +165,33 @@ public sealed unsafe class SceneRenderer : IDisposable
                     Matrix4x4.CreateTranslation(t.localPosition);
         var world = hasParent ? local * parentWorld : local;
         var components = go.Components;
+        if (!inBackdrop && CacheBackdrop)
+        {
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is StaticBackdrop { enabled: true, isDestroyed: false })
+                {
+                    inBackdrop = true;
+                    _backdrop.InUse = true;
+                    break;
+                }
+            }
+        }
+
+        var solid = inBackdrop ? _backdrop.Solid : _solid;
+        var seeThrough = inBackdrop ? _backdrop.SeeThrough : _seeThrough;
         for (var i = 0; i < components.Count; i++)
         {
             switch (components[i])
             {
                 case ShapeRenderer { enabled: true, isDestroyed: false } shape:
-                    AddShape(shape, world);
+                    AddShape(shape, world, solid, seeThrough, inBackdrop ? _backdrop.Shadows : _shadows);
                     break;
                 case Billboard { enabled: true, isDestroyed: false } billboard:
-                    AddBillboard(billboard, world);
+                    AddBillboard(billboard, world, seeThrough);
                     break;
                 case Effects.ParticleSystem { isDestroyed: false, particleCount: > 0 } particles:
-                    AddParticles(particles);
+                    AddParticles(particles, seeThrough);
                     break;
             }
         }
@@ -152,17 +199,17 @@ public sealed unsafe class SceneRenderer : IDisposable
         var children = t.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            Collect(children[i], world, true);
+            Collect(children[i], world, true, inBackdrop);
         }
     }
 
-    private void AddShape(ShapeRenderer shape, in Matrix4x4 world)
+    private void AddShape(ShapeRenderer shape, in Matrix4x4 world, DrawList solid, DrawList seeThrough, BlobShadows shadows)
     {
         var placed = shape.billboard ? FacingCamera(world, Vector2.One) : world;
         // An invisible caster still casts: a shadow for a figure made of many parts.
         if (shape.castsShadow)
         {
-            _shadows.Add(placed);
+            shadows.Add(placed);
         }
 
         var color = shape.color;
@@ -171,7 +218,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             return;
         }
 
-        ref var item = ref (color.a < 0.999f ? _seeThrough : _solid).Add();
+        ref var item = ref (color.a < 0.999f ? seeThrough : solid).Add();
         item.world = _meshes.Place(shape.kind, placed);
         item.color = color;
         item.kind = shape.kind;
@@ -180,7 +227,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         item.depth = Vector3.Dot(placed.Translation - _cameraPosition, _cameraForward);
     }
 
-    private void AddBillboard(Billboard billboard, in Matrix4x4 world)
+    private void AddBillboard(Billboard billboard, in Matrix4x4 world, DrawList seeThrough)
     {
         if (billboard.color.a <= 0f)
         {
@@ -188,7 +235,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
 
         var placed = FacingCamera(world, billboard.size);
-        ref var item = ref _seeThrough.Add();
+        ref var item = ref seeThrough.Add();
         item.world = _meshes.Place(PrimitiveKind.Quad, placed);
         item.color = billboard.color;
         item.kind = PrimitiveKind.Quad;
@@ -198,7 +245,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>Each live particle as a round, camera-facing disc; particles live in world space.</summary>
-    private void AddParticles(Effects.ParticleSystem system)
+    private void AddParticles(Effects.ParticleSystem system, DrawList seeThrough)
     {
         var rotation = Matrix4x4.CreateFromQuaternion(_cameraRotation);
         foreach (ref readonly var particle in system.particles)
@@ -209,7 +256,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             }
 
             var placed = Matrix4x4.CreateScale(particle.size) * rotation * Matrix4x4.CreateTranslation(particle.position);
-            ref var item = ref _seeThrough.Add();
+            ref var item = ref seeThrough.Add();
             item.world = _meshes.Place(PrimitiveKind.Quad, placed);
             item.color = particle.color;
             item.kind = PrimitiveKind.Quad;
@@ -230,6 +277,49 @@ public sealed unsafe class SceneRenderer : IDisposable
     }
 
     // ---- drawing -------------------------------------------------------------------------------------------
+
+    /// <summary>Lays the cached sky and backdrop into the view, drawing the picture afresh first when it is out of date.</summary>
+    private void DrawBackdrop(Camera camera, RectF view, Color top, Color bottom)
+    {
+        var scale = Math.Clamp(BackdropSupersample, 1, 4);
+        var key = new BackdropKey(
+            Math.Max(1, (int)MathF.Round(view.width) * scale), Math.Max(1, (int)MathF.Round(view.height) * scale),
+            _cameraPosition, _cameraRotation, camera.fieldOfView, camera.orthographic, camera.orthographicSize,
+            camera.nearClipPlane, camera.farClipPlane, camera.aspect, top, bottom,
+            Lighting.sunDirection, Lighting.sunColor, Lighting.sunIntensity, Lighting.skyAmbient, Lighting.groundAmbient, Lighting.rimStrength);
+        if (!_backdrop.IsCurrent(key))
+        {
+            _backdrop.BeginRedraw(key);
+            try
+            {
+                RaylibQuads.VerticalGradient(new RectF(0f, 0f, key.PixelWidth, key.PixelHeight), RaylibColors.ToRaylib(top), RaylibColors.ToRaylib(bottom));
+                Begin3D(camera, (0, 0, key.PixelWidth, key.PixelHeight));
+                try
+                {
+                    DrawList(_backdrop.Solid);
+                    _backdrop.SeeThrough.SortFarthestFirst();
+                    Rlgl.DisableDepthMask();
+                    DrawList(_backdrop.SeeThrough);
+                    Rlgl.EnableDepthMask();
+                }
+                finally
+                {
+                    End3D();
+                }
+            }
+            finally
+            {
+                BackdropCache.EndRedraw();
+            }
+        }
+
+        _backdrop.Blit(view);
+        LastCachedCount = _backdrop.Solid.Count + _backdrop.SeeThrough.Count;
+    }
+
+    /// <summary>The view as a GL viewport: from the bottom-left corner of the window.</summary>
+    private static (int X, int Y, int Width, int Height) ViewportOf(RectF view) =>
+        ((int)view.x, Raylib.GetRenderHeight() - (int)(view.y + view.height), (int)view.width, (int)view.height);
 
     private void DrawList(DrawList list)
     {
@@ -253,11 +343,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    private void Begin3D(Camera camera, RectF view)
+    private void Begin3D(Camera camera, (int X, int Y, int Width, int Height) viewport)
     {
         Rlgl.DrawRenderBatchActive();
-        var renderHeight = Raylib.GetRenderHeight();
-        Rlgl.Viewport((int)view.x, renderHeight - (int)(view.y + view.height), (int)view.width, (int)view.height);
+        Rlgl.Viewport(viewport.X, viewport.Y, viewport.Width, viewport.Height);
 
         var aspect = camera.aspect;
         var near = Math.Max(0.01f, camera.nearClipPlane);

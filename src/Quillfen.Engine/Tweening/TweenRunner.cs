@@ -10,24 +10,14 @@ namespace Quillfen.Engine.Tweening;
 /// </summary>
 public sealed class TweenRunner
 {
-    [ThreadStatic]
-    private static TweenRunner? _current;
-
     private readonly List<Tween> _active = new(64);
 
     internal TweenRunner(World world)
     {
         World = world;
-        _current = this;
         world.FrameTick += Tick;
         world.ObjectDestroyed += OnObjectDestroyed;
     }
-
-    /// <summary>
-    /// The runner of the world that last ticked (or was made) on this thread, for static helpers that are
-    /// called without a world at hand.
-    /// </summary>
-    public static TweenRunner? Current => _current;
 
     public World World { get; }
 
@@ -111,7 +101,6 @@ public sealed class TweenRunner
 
     private void Tick()
     {
-        _current = this;
         var time = World.Time;
         var frame = time.frameCount;
         var scaled = (double)time.deltaTime;

@@ -209,13 +209,6 @@ public sealed class UiSystem
     private void Tick()
     {
         TrackPointer();
-        var dt = _world.Time.unscaledDeltaTime;
-        var count = _transitions.Count;
-        for (var i = 0; i < count; i++)
-        {
-            _transitions[i].Tick(dt);
-        }
-
         _transitions.RemoveAll(static t => t.isDone);
         LayoutAll();
     }

@@ -1,26 +1,23 @@
 using System.Numerics;
 using Quillfen.Engine.Core;
+using Quillfen.Engine.Tweening;
 
 namespace Quillfen.Engine.UI;
 
 /// <summary>
-/// A short show or hide animation of a UI element, run by the UI system on real time (it plays while the game is
-/// paused). "In" transitions activate the element first; "out" transitions lock its buttons while it leaves,
+/// A short show or hide animation of a UI element, timed by a tween on the tween runner's unscaled clock (it plays
+/// while the game is paused). "In" transitions activate the element first; "out" transitions lock its buttons while it leaves,
 /// deactivate it at the end and put its alpha, scale, position and lock back to their resting values, so the next
 /// "in" starts from a clean state. Starting a transition on an element replaces the one it is running; the
 /// replaced one calls no callback. A transition on an element that is destroyed stops silently.
 /// </summary>
-/// <remarks>
-/// These run straight on the unscaled frame time rather than on the tweening library, which was written alongside;
-/// they could become tweens once that settles, as long as they keep real time and the rest-value restore.
-/// </remarks>
 public sealed class UiTransition
 {
     public const float DefaultDuration = 0.25f;
     private const float PopFrom = 0.85f;
 
     private readonly Action? _onComplete;
-    private readonly int _startFrame;
+    private IntervalTween? _timer;
     private float _elapsed;
 
     private UiTransition(GameObject target, UiTransitionKind kind, UiEdge edge, float duration, Action? onComplete)
@@ -30,7 +27,6 @@ public sealed class UiTransition
         this.edge = edge;
         this.duration = float.IsFinite(duration) && duration > 0f ? duration : 0f;
         _onComplete = onComplete;
-        _startFrame = target.world.Time.frameCount;
         rect = target.GetComponent<RectTransform>();
         group = target.GetComponent<CanvasGroup>();
         if (group is null && !target.isDestroyed && kind is not (UiTransitionKind.SlideIn or UiTransitionKind.SlideOut))
@@ -74,7 +70,11 @@ public sealed class UiTransition
         Begin(target, UiTransitionKind.SlideOut, to, duration, onComplete);
 
     /// <summary>Stops where it is, without the callback.</summary>
-    public void Kill() => isDone = true;
+    public void Kill()
+    {
+        isDone = true;
+        _timer?.Kill();
+    }
 
     /// <summary>Stops and puts the resting alpha, scale and position back, without the callback.</summary>
     public void KillAndRestore()
@@ -84,7 +84,7 @@ public sealed class UiTransition
             return;
         }
 
-        isDone = true;
+        Kill();
         if (target)
         {
             Restore();
@@ -99,6 +99,7 @@ public sealed class UiTransition
             return;
         }
 
+        _timer?.Kill();
         _elapsed = duration;
         Finish();
     }
@@ -151,10 +152,15 @@ public sealed class UiTransition
         if (duration <= 0f)
         {
             Complete();
+            return;
         }
+
+        // Not linked to the target: code that kills the target's own tweens must not end its transition.
+        _timer = target.world.Tweens.Timer(duration).SetUpdate(true).OnUpdate(Advance).OnComplete(OnTimerDone);
     }
 
-    internal void Tick(float dt)
+    // The runner skips a tween's first frame, so the frame that started it shows the first pose.
+    private void Advance()
     {
         if (isDone)
         {
@@ -163,24 +169,28 @@ public sealed class UiTransition
 
         if (!target)
         {
-            isDone = true;
+            Kill();
             return;
         }
 
-        // The frame that started it already shows the first pose.
-        if (target.world.Time.frameCount == _startFrame)
+        _elapsed = (float)Math.Min(_timer!.Elapsed, duration);
+        if (_elapsed < duration)
         {
-            return;
+            Apply(progress);
         }
+    }
 
-        _elapsed += dt;
-        if (_elapsed >= duration)
+    private void OnTimerDone()
+    {
+        if (!isDone && target)
         {
+            _elapsed = duration;
             Finish();
-            return;
         }
-
-        Apply(progress);
+        else
+        {
+            isDone = true;
+        }
     }
 
     private bool IsIn => kind is UiTransitionKind.FadeIn or UiTransitionKind.PopIn or UiTransitionKind.SlideIn;

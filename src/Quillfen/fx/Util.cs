@@ -12,15 +12,25 @@ public static class Util
     /// <summary>Timers never run shorter than this.</summary>
     public const float MinimumDuration = 0.01f;
 
+    // Per thread, so worlds running side by side on test threads keep their own.
+    [ThreadStatic]
+    private static TweenRunner? _runner;
+
+    /// <summary>The game world's tweens, handed over when its run starts; timers run on them.</summary>
+    public static TweenRunner? Runner
+    {
+        get => _runner;
+        set => _runner = value;
+    }
+
     /// <summary>
     /// A timer: a tween of a private float from 0 to 1 over <paramref name="duration"/> seconds (at least
-    /// 0.01 s) on the tweening clock, tied to no object. It runs on the current world's tweens unless a
-    /// runner is given.
+    /// 0.01 s) on the tweening clock, tied to no object. It runs on <see cref="Runner"/> unless a runner is given.
     /// </summary>
     public static Tweener<float> Tween(float duration, Action? onStart = null, Action? onComplete = null, TweenRunner? runner = null)
     {
-        runner ??= TweenRunner.Current
-            ?? throw new InvalidOperationException("No world is running; timers need a world's tweens.");
+        runner ??= _runner
+            ?? throw new InvalidOperationException("No world's tweens were handed to Util; timers need them.");
         if (float.IsNaN(duration) || duration < MinimumDuration)
         {
             duration = MinimumDuration;
@@ -56,7 +66,7 @@ public static class Util
     {
         if (!ps)
         {
-            TweenRunner.Current?.World.Log.LogWarning("Util.Emit was given no particle system; nothing emitted.");
+            _runner?.World.Log.LogWarning("Util.Emit was given no particle system; nothing emitted.");
             return ps;
         }
 
@@ -153,7 +163,7 @@ public static class Util
     {
         if (length < 0)
         {
-            TweenRunner.Current?.World.Log.LogWarning($"Util.GetRandomizedIndexes was asked for {length} indexes; none given.");
+            _runner?.World.Log.LogWarning($"Util.GetRandomizedIndexes was asked for {length} indexes; none given.");
             return Array.Empty<int>();
         }
 

@@ -64,6 +64,7 @@ public static class LoadingScene
             s.amazonLink = settings.AmazonStoreLink;
             // A build with no store flag falls back to the game's Google Play page.
             s.fallbackLink = settings.GooglePlayStoreLink;
+            s.screenshotFolder = settings.ScreenshotFolder;
         });
         AdCardBuilder.Build(world);
     }

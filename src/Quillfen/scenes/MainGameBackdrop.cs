@@ -14,6 +14,8 @@ public static class MainGameBackdrop
     public static GameObject Build(World world)
     {
         var backdrop = world.CreateObject("Background");
+        // Far behind every level piece and still while a level plays: the window draws it once and reuses the picture.
+        backdrop.AddComponent<StaticBackdrop>();
         var t = backdrop.transform;
 
         var far = Layer(world, t, "FarHills", new Vector3(0f, -2.5f, 16f));

@@ -1,4 +1,5 @@
 using Quillfen.Engine.Core;
+using Quillfen.State;
 
 namespace Quillfen.Scenes;
 
@@ -19,8 +20,8 @@ public sealed class StartLevelRequest : Behaviour
         }
 
         // As a level button does: the level to play, then the play scene.
-        PlayerPrefs.SetInt("level", level);
-        PlayerPrefs.SetInt("levelIndex", level);
-        SceneManager.LoadScene(GameScenes.MainGame);
+        PlayerPrefs.SetInt(PrefKeys.Level, level);
+        PlayerPrefs.SetInt(PrefKeys.LevelIndex, level);
+        SceneManager.LoadScene(SceneNames.MainGame);
     }
 }

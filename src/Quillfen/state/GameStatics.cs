@@ -5,6 +5,9 @@ using Quillfen.Level;
 using Quillfen.Level.Panel;
 using Quillfen.Level.Pins;
 using Quillfen.Menus;
+using Quillfen.Offers;
+using Quillfen.Offers.Clock;
+using Quillfen.Offers.Timers;
 using Quillfen.Platform.Ads;
 using Quillfen.Services;
 
@@ -16,11 +19,12 @@ namespace Quillfen.State;
 /// </summary>
 public static class GameStatics
 {
-    /// <summary>Back to the state of a fresh launch, then binds the wallet to this run's store.</summary>
+    /// <summary>Back to the state of a fresh launch, then binds the wallet to this run's store and Util to its tweens.</summary>
     public static void StartRun(World world)
     {
         ResetAll();
         Wallet.Use(world.Prefs, world.Log);
+        Util.Runner = world.Tweens;
     }
 
     /// <summary>Back to the state of a fresh launch: no screens, all flags false, no listeners.</summary>
@@ -41,6 +45,13 @@ public static class GameStatics
         SoundController.Sound = null;
         AudioManager.Instance = null;
         AllServicesControls.Instance = null;
+        RemoteConfigChangeValue.Instance = null;
         AdCard.Instance = null;
+        HomePopup.Instance = null;
+        HomePopup.isWatchAds = 0;
+        OfferManagerInGame.Instance = null;
+        CloudClockBuilder.ResetStatics();
+        RewardsTimerBase.ResetStatics();
+        Util.Runner = null;
     }
 }

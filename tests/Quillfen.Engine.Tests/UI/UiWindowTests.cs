@@ -188,4 +188,19 @@ public class UiWindowTests
         Assert.Equal(0, calls);
         Assert.Equal(0, scene.world.UI.runningTransitions);
     }
+
+    [Fact]
+    public void Killing_an_element_s_tweens_leaves_its_transition_running()
+    {
+        using var scene = new UiScene();
+        var panel = UiBuilder.CreatePanel(scene.root, "Panel", Color.white);
+        var calls = 0;
+        var transition = UiTransition.FadeIn(panel.gameObject, 0.2f, () => calls++);
+        scene.host.Frame();
+        scene.world.Tweens.Kill(panel.gameObject);
+        scene.host.RunSeconds(0.5);
+        Assert.True(transition.isDone);
+        Assert.Equal(1, calls);
+        Assert.Equal(1f, panel.GetComponent<CanvasGroup>()!.alpha);
+    }
 }

@@ -1,6 +1,7 @@
 using Quillfen.Engine.Effects;
 using Quillfen.Engine.Hosting;
 using Quillfen.Fx;
+using Quillfen.State;
 
 namespace Quillfen.Tests.Fx;
 
@@ -25,7 +26,7 @@ public class UtilTests
     }
 
     [Fact]
-    public void The_callbacks_only_timer_and_a_timer_sequence_run_on_the_current_world()
+    public void The_callbacks_only_timer_and_a_timer_sequence_run_on_the_runner_handed_to_util()
     {
         using var host = FxWorld.Create(step: 0.001f);
         var log = new List<string>();
@@ -36,6 +37,17 @@ public class UtilTests
             .Append(0.01f, () => log.Add("next+"), () => log.Add("next-"));
         host.RunFrames(100);
         Assert.Equal(new[] { "first+", "short", "first-", "joined-", "next+", "next-" }, log);
+    }
+
+    [Fact]
+    public void Starting_a_run_hands_util_that_world_s_tweens_and_the_reset_takes_them_back()
+    {
+        using var first = FxWorld.Create();
+        using var second = FxWorld.Create();
+        GameStatics.StartRun(first.World);
+        Assert.Same(first.World.Tweens, Util.Tween(1f).Runner);
+        GameStatics.ResetAll();
+        Assert.Throws<InvalidOperationException>(() => Util.Tween(1f));
     }
 
     [Theory]

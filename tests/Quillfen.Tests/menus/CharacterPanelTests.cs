@@ -139,7 +139,7 @@ public class CharacterPanelTests
             Assert.All(Manager(play).Cards, c => Assert.True(c.unlocked));
             Assert.Equal(1, play.Prefs.GetInt(PrefKeys.CongVechicle));
             play.Prefs.DeleteKey(PrefKeys.Unlockvechicle);
-            play.World.Scenes.LoadScene(GameScenes.MainGame);
+            play.World.Scenes.LoadScene(SceneNames.MainGame);
             play.Host.RunFrames(3);
             Assert.All(play.World.FindObjectOfType<VehicleSelectManager>()!.Cards, c => Assert.True(c.unlocked));
         }

@@ -14,7 +14,7 @@ public class LevelMapTests
     private const string Buttons = "MapCanvas/Map/Viewport/Content/Buttons";
     private const string Viewport = "MapCanvas/Map/Viewport";
 
-    private static MenuRun OpenMap(int? unlocked = null, int coins = 0) => new(GameScenes.LevelSelection, p =>
+    private static MenuRun OpenMap(int? unlocked = null, int coins = 0) => new(SceneNames.LevelSelection, p =>
     {
         if (unlocked is { } u)
         {
@@ -94,12 +94,12 @@ public class LevelMapTests
         using var run = OpenMap(10);
         run.Click($"{Buttons}/Level007");
         run.Host.RunSeconds(0.55);
-        Assert.Equal(GameScenes.LevelSelection, run.ActiveScene);
+        Assert.Equal(SceneNames.LevelSelection, run.ActiveScene);
         Assert.Equal(7, run.Prefs.GetInt("level"));
         Assert.Equal(7, run.Prefs.GetInt("levelIndex"));
         Assert.False(run.Find("MapCanvas/LoadingPicture").activeSelf);
         run.Host.RunSeconds(0.1);
-        Assert.Equal(GameScenes.MainGame, run.ActiveScene);
+        Assert.Equal(SceneNames.MainGame, run.ActiveScene);
         Assert.True(run.Find("Levels/Level007").activeSelf);
     }
 
@@ -111,7 +111,7 @@ public class LevelMapTests
         run.Press(point, point, moveFrames: 1);
         run.Click($"{Buttons}/Level003");
         run.Host.RunSeconds(1);
-        Assert.Equal(GameScenes.LevelSelection, run.ActiveScene);
+        Assert.Equal(SceneNames.LevelSelection, run.ActiveScene);
         Assert.Equal(1, run.Prefs.GetInt("levelIndex"));
     }
 
@@ -124,13 +124,13 @@ public class LevelMapTests
         var before = content.anchoredPosition.Y;
         run.Press(point, point + new Vector2(0f, 120f));
         run.Host.RunSeconds(1);
-        Assert.Equal(GameScenes.LevelSelection, run.ActiveScene);
+        Assert.Equal(SceneNames.LevelSelection, run.ActiveScene);
         Assert.NotEqual(before, content.anchoredPosition.Y);
 
         point = run.ScreenPoint($"{Buttons}/Level003");
         run.Press(point, point, moveFrames: 1);
         run.Host.RunSeconds(0.7);
-        Assert.Equal(GameScenes.MainGame, run.ActiveScene);
+        Assert.Equal(SceneNames.MainGame, run.ActiveScene);
         Assert.Equal(3, run.Prefs.GetInt("levelIndex"));
     }
 
@@ -193,16 +193,16 @@ public class LevelMapTests
 
         run.Click("MapCanvas/TopBar/HomeButton");
         run.Host.RunSeconds(0.65);
-        Assert.Equal(GameScenes.HomeScene, run.ActiveScene);
+        Assert.Equal(SceneNames.HomeScene, run.ActiveScene);
         Assert.True(BadLogic.isShowSubcribe);
     }
 
     [Fact]
     public void The_level_panel_map_button_opens_the_map()
     {
-        using var run = new MenuRun(GameScenes.MainGame);
+        using var run = new MenuRun(SceneNames.MainGame);
         run.Click("LevelCanvas/Footer/LevelsButton");
         run.Host.RunSeconds(0.1);
-        Assert.Equal(GameScenes.LevelSelection, run.ActiveScene);
+        Assert.Equal(SceneNames.LevelSelection, run.ActiveScene);
     }
 }

@@ -25,9 +25,9 @@ public class LoadingSceneTests
         using var run = Launch();
         run.World.Time.timeScale = 0f;
         run.Host.RunSeconds(3.9);
-        Assert.Equal(GameScenes.Loading, run.World.Scenes.ActiveSceneName);
+        Assert.Equal(SceneNames.Loading, run.World.Scenes.ActiveSceneName);
         run.Host.RunSeconds(0.2);
-        Assert.Equal(GameScenes.HomeScene, run.World.Scenes.ActiveSceneName);
+        Assert.Equal(SceneNames.HomeScene, run.World.Scenes.ActiveSceneName);
         Assert.Equal(1f, run.World.Time.timeScale);
     }
 

@@ -40,6 +40,9 @@ public sealed record GameSettings
     /// <summary>Countdown of a rewarded ad; closing it earlier is a skip.</summary>
     public float RewardedAdSeconds { get; init; } = 5f;
 
+    /// <summary>Folder for shared screenshots; empty: the user's pictures folder, or the data folder when there is none.</summary>
+    public string ScreenshotFolder { get; init; } = "";
+
     /// <summary>Ads are never ready, as when the device is offline.</summary>
     public bool AdsNeverReady { get; init; }
 }
