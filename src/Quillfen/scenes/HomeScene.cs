@@ -81,11 +81,11 @@ public static class HomeScene
         bar.sizeDelta = new Vector2(0f, 200f);
         Slot(bar.transform, "SoundSlot", new Vector2(0f, 1f), new Vector2(100f, -100f), 130f);
         Slot(bar.transform, "ExitSlot", new Vector2(1f, 1f), new Vector2(-100f, -100f), 130f);
-        Slot(bar.transform, "ShopSlot", new Vector2(0.5f, 1f), new Vector2(250f, -100f), 110f);
+        Slot(bar.transform, "ShopSlot", new Vector2(0.5f, 1f), new Vector2(225f, -100f), 130f);
 
         var pill = UiBuilder.CreateImage(bar.transform, "CoinBar", UiSprite.RoundedPanel, Ink.WithAlpha(0.75f), new Vector2(360f, 110f));
         pill.cornerRadius = 55f;
-        pill.rectTransform.Pin(new Vector2(0.5f, 1f), new Vector2(-40f, -100f), new Vector2(360f, 110f));
+        pill.rectTransform.Pin(new Vector2(0.5f, 1f), new Vector2(-70f, -110f), new Vector2(360f, 110f));
         UiBuilder.CreateImage(pill.transform, "CoinIcon", UiSprite.Coin, Color.white, new Vector2(90f, 90f))
             .rectTransform.Pin(new Vector2(0f, 0.5f), new Vector2(55f, 0f), new Vector2(90f, 90f));
         var coins = UiBuilder.CreateText(pill.transform, "Coins", "0", 58f);
