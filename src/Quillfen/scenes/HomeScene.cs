@@ -97,10 +97,13 @@ public static class HomeScene
 
     private static void Columns(Transform canvas)
     {
+        // Placed by their centres, so the columns sit in the margins beside the title and PLAY.
         var left = UiBuilder.CreateRect(canvas, "LeftColumn");
-        left.Pin(new Vector2(0f, 1f), new Vector2(110f, -620f), new Vector2(180f, 600f));
+        left.Pin(new Vector2(0f, 1f), new Vector2(110f, -950f), new Vector2(180f, 600f));
+        left.pivot = Centre;
         var right = UiBuilder.CreateRect(canvas, "RightColumn");
-        right.Pin(new Vector2(1f, 1f), new Vector2(-110f, -620f), new Vector2(180f, 600f));
+        right.Pin(new Vector2(1f, 1f), new Vector2(-110f, -950f), new Vector2(180f, 600f));
+        right.pivot = Centre;
         string[] leftSlots = ["DailyCalendarSlot", "WheelSlot", "VideoRewardSlot"];
         string[] rightSlots = ["OfferSlot", "LoginSlot", "LeaderboardSlot"];
         for (var i = 0; i < 3; i++)

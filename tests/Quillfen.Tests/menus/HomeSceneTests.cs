@@ -148,11 +148,13 @@ public class HomeSceneTests
     }
 
     [Fact]
-    public void The_slots_later_buttons_hang_on_are_in_place_under_the_home_canvas()
+    public void The_slots_later_buttons_hang_on_are_in_place_clear_of_each_other_and_of_the_fixed_buttons()
     {
         using var run = new MenuRun(SceneNames.HomeScene);
         run.World.UI.LayoutAll();
-        var taken = new List<(string, RectF)> { ("coins", run.Find($"{Canvas}/TopBar/CoinBar").GetComponent<RectTransform>()!.canvasRect) };
+        var taken = new[] { "TopBar/CoinBar", "Title", "PlayButton", "BottomRow/RateButton", "BottomRow/MoreGamesButton", "BottomRow/ChatButton" }
+            .Select(p => (p, run.Find($"{Canvas}/{p}").GetComponent<RectTransform>()!.canvasRect))
+            .ToList();
         foreach (var slot in HomeScene.SlotPaths)
         {
             Assert.True(run.Find($"{Canvas}/{slot}").activeInHierarchy, slot);
