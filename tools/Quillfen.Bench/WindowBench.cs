@@ -38,6 +38,8 @@ public sealed class WindowBench(Figures figures, int frames, int? busiestLevel)
             {
                 LevelFrames(level);
             }
+
+            new WheelBench(figures, frames).WindowSpin();
         }
         catch (InvalidOperationException e)
         {

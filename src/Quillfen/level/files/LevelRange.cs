@@ -26,6 +26,9 @@ public readonly record struct LevelRange(float Min, float Max, bool AboveMin = f
     /// <summary>Speeds, in metres (or degrees) per second.</summary>
     public static readonly LevelRange Speed = new(0f, 1000f);
 
+    /// <summary>Delays, intervals and durations, in seconds.</summary>
+    public static readonly LevelRange Seconds = new(0f, 600f);
+
     /// <summary>Level numbers.</summary>
     public static readonly LevelRange LevelNumber = new(1f, 9999f);
 
