@@ -101,7 +101,7 @@ public class LevelSolutionTests
     private static List<string> AssertWins(int number, LevelDefinition level, int seed)
     {
         using var run = new LevelPlaythrough(number, seed);
-        var outcome = run.Play(level.Solution);
+        // Read before playing: a saw that cuts an animal down goes with it.
         var shown = new List<string>();
         foreach (var saw in level.Objects.Where(o => o.Kind == LevelObjectKind.RandomSaw))
         {
@@ -115,6 +115,7 @@ public class LevelSolutionTests
             }
         }
 
+        var outcome = run.Play(level.Solution);
         Assert.True(outcome == LevelOutcome.Won,
             $"Level {number} '{level.Title}' with {string.Join(",", level.Solution)} (seed {seed}, saws {string.Join(",", shown)}): {outcome}; {run.Describe()}");
         return shown;

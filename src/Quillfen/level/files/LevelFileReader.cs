@@ -25,6 +25,9 @@ public static class LevelFileReader
         ["star"] = LevelObjectKind.Star,
         ["hero"] = LevelObjectKind.Hero,
         ["rescued"] = LevelObjectKind.Rescued,
+        ["enemy"] = LevelObjectKind.Enemy,
+        ["bait"] = LevelObjectKind.Bait,
+        ["target"] = LevelObjectKind.Target,
     };
 
     /// <summary>Far above the largest level a file may describe, so a runaway file is refused before it is parsed.</summary>
@@ -112,6 +115,7 @@ public static class LevelFileReader
             throw new LevelFileException(file, name, "kind", $"'{kindName}' is not a known kind (known: {string.Join(", ", KindNames.Keys)})");
         }
 
+        var animal = kind is LevelObjectKind.Enemy or LevelObjectKind.Bait;
         var defaults = new LevelObjectDefinition { Name = name, Kind = kind };
         return defaults with
         {
@@ -122,7 +126,7 @@ public static class LevelFileReader
             Color = r.Color(item, "color"),
             Length = r.Float(item, "length", LevelRange.Length) ?? defaults.Length,
             Radius = r.Float(item, "radius", LevelRange.Radius) ?? defaults.Radius,
-            Speed = r.Float(item, "speed", LevelRange.Speed) ?? defaults.Speed,
+            Speed = r.Float(item, "speed", LevelRange.Speed) ?? (animal ? Enemies.AnimalScript.DefaultSpeed : defaults.Speed),
             RemoveList = r.Names(item, "removeList"),
             LinkedPin = r.String(item, "linkedPin"),
             Waypoints = r.Vectors(item, "waypoints", LevelRange.WorldExtent),
@@ -130,6 +134,11 @@ public static class LevelFileReader
             Girl = r.Bool(item, "girl") ?? false,
             Exit = r.Vector(item, "exit", LevelRange.WorldExtent) ?? Vector3.Zero,
             Placements = r.Vectors(item, "placements", LevelRange.WorldExtent),
+            AnimalType = item.TryGetProperty("type", out _) ? r.Int(item, "type", LevelRange.AnimalType) : defaults.AnimalType,
+            CanAttack = r.Bool(item, "canAttack") ?? kind != LevelObjectKind.Bait,
+            Shooter = r.Bool(item, "shooter") ?? false,
+            ShootRightAway = r.Bool(item, "shootRightAway") ?? false,
+            BulletSpeed = r.Float(item, "bulletSpeed", LevelRange.ShotSpeed) ?? defaults.BulletSpeed,
         };
     }
 
@@ -179,6 +188,8 @@ public static class LevelFileReader
                 case LevelObjectKind.MovingBlock:
                     blocks++;
                     break;
+                case LevelObjectKind.Bait when item.Shooter:
+                    throw new LevelFileException(file, item.Name, "shooter", "a bait cannot shoot");
                 case LevelObjectKind.RandomSaw when item.Placements.Count != 3:
                     throw new LevelFileException(file, item.Name, "placements", "a random saw needs exactly three placements");
             }

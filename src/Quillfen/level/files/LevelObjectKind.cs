@@ -15,4 +15,7 @@ public enum LevelObjectKind
     Star,
     Hero,
     Rescued,
+    Enemy,
+    Bait,
+    Target,
 }
