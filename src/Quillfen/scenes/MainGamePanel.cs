@@ -40,6 +40,7 @@ public static class MainGamePanel
         var header = CoinHeader(canvas.transform, fade);
         Footer(canvas.transform, out var footerAnimator);
         Controls(canvas.transform, out var skip, out var controlAnimator);
+        var heroes = CharacterPanelBuilder.OpenButton(canvas.transform);
         // Later siblings draw on top: the level's own notices, then the cards and popups, then the toast.
         Notice(canvas.transform);
         var tryAgain = TryAgain(canvas.transform);
@@ -51,10 +52,9 @@ public static class MainGamePanel
         var shop = MainGameShop.Build(canvas.transform, out var shopCoins, out var removeTxt);
         var flights = UiBuilder.CreateRect(canvas.transform, "CoinFlights");
         flights.Stretch();
-        CharacterPanelBuilder.Build(canvas.transform);
+        CharacterPanelBuilder.Build(canvas.transform, heroes);
         // The heroes button is part of the HUD: it draws under the level's notices, the cards and the popups.
-        var heroes = canvas.transform.Find(CharacterPanelBuilder.OpenButtonName);
-        heroes?.SetSiblingIndex(canvas.transform.Find(LevelUnavailable.ObjectName)!.GetSiblingIndex());
+        heroes.transform.SetSiblingIndex(canvas.transform.Find(LevelUnavailable.ObjectName)!.GetSiblingIndex());
         ToastBuilder.Build(canvas.transform);
         var finalEffects = MainGameEffects.FinalEffects(world);
         var cameraEffects = MainGameEffects.CameraEffects(world);
@@ -225,7 +225,7 @@ public static class MainGamePanel
         var plate = UiBuilder.CreatePanel(bar.transform, "Plate", Glass, 60f);
         plate.rectTransform.Stretch(24f);
         LabeledButton(bar.transform, "ReplayButton", UiSprite.Back, "RETRY", Orange, new Vector2(0.2f, 0.5f));
-        LabeledButton(bar.transform, "LevelsButton", UiSprite.Home, "MAP", Blue, new Vector2(0.5f, 0.5f));
+        LabeledButton(bar.transform, "LevelsButton", UiSprite.Map, "MAP", Blue, new Vector2(0.5f, 0.5f));
         LabeledButton(bar.transform, "ShopButton", UiSprite.Coin, "SHOP", Gold, new Vector2(0.8f, 0.5f));
         var group = bar.gameObject.AddComponent<CanvasGroup>();
         animator = UiStateMotion.Attach(bar, group, UiStateMotion.Controller("Footer", startShown: false, ["On"], ["Off", "Hide"]), Vector2.Zero, new Vector2(0f, -260f - AdCard.BannerHeight));
