@@ -171,7 +171,7 @@ public sealed class World : IDisposable
         _lifecycle.RunUpdates(late: false);
         Prof.Mark(2, "update");
         // Typed keys belong to the frame they arrived in.
-        Input.FeedKeyboard([], TextKeys.None);
+        Input.ClearKeyboard();
         Routines.ResumeFrame();
         Prof.Mark(3, "routines");
         FrameTick?.Invoke();

@@ -32,24 +32,20 @@ public class LevelSolutionTests
     }
 
     [Fact]
-    public void Every_shipped_level_reads_and_is_numbered_as_its_file()
+    public void Every_shipped_level_reads_and_is_numbered_as_its_file_with_no_gaps()
     {
-        // Levels are written in runs by different authors, so a run may land before the one below it.
-        var numbers = ShippedNumbers().ToList();
-        Assert.True(numbers.Count >= 12, $"only {numbers.Count} level files in {Folder}");
-        Assert.Equal(Enumerable.Range(1, 12), numbers.Take(12));
-        Assert.All(numbers, n => Assert.InRange(n, 1, LevelController.FixedLevels + 1));
-        foreach (var number in numbers)
+        var files = Directory.GetFiles(Folder, "*.json").Select(Path.GetFileName).Order(StringComparer.Ordinal).ToList();
+        Assert.InRange(files.Count, 12, LevelController.FixedLevels + 1);
+        for (var i = 0; i < files.Count; i++)
         {
-            var file = LevelLibrary.FileNameFor(number);
-            var level = LevelFileReader.ReadFile(Path.Combine(Folder, file));
+            var number = i + 1;
+            Assert.Equal(LevelLibrary.FileNameFor(number), files[i]);
+            var level = LevelFileReader.ReadFile(Path.Combine(Folder, files[i]!));
             Assert.Equal(number, level.Number);
-            Assert.False(string.IsNullOrWhiteSpace(level.Title), $"{file} has no title");
+            Assert.False(string.IsNullOrWhiteSpace(level.Title), $"{files[i]} has no title");
             Assert.NotEmpty(level.Solution);
             Assert.Single(level.Objects, o => o.Kind == LevelObjectKind.MovingBlock);
         }
-
-        Assert.Equal(Directory.GetFiles(Folder, "*.json").Length, numbers.Count);
     }
 
     [Theory]

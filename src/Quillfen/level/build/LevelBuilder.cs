@@ -24,10 +24,12 @@ public sealed class LevelBuilder
 
     private readonly World _world;
     private readonly Dictionary<string, GameObject> _byName = new(StringComparer.Ordinal);
+    private readonly Traps.TrapFactory _traps;
 
     public LevelBuilder(World world)
     {
         _world = world;
+        _traps = new Traps.TrapFactory(world);
         for (var layer = 0; layer < 32; layer++)
         {
             world.Physics.IgnoreLayerCollision(PinGripLayer, layer);
@@ -65,6 +67,8 @@ public sealed class LevelBuilder
                     Props.LinkBands(_world, pin.transform, item.Length, colour);
                     Props.LinkBands(_world, pin.pinS!.transform, level.Find(linked)!.Length, colour);
                 }
+
+                Traps.TrapFactory.Wire(item, _byName[item.Name], _byName);
             }
         }
 
@@ -87,12 +91,11 @@ public sealed class LevelBuilder
     {
         var grip = _world.CreateObject(name, pin);
         grip.layer = PinGripLayer;
-        // Centred a little towards the camera, so its front face stands before any wall around the pin.
         grip.transform.localPosition = centre;
         grip.AddComponent<BoxCollider>(c =>
         {
             c.size = size;
-            c.center = new Vector3(0f, 0f, -size.Z / 2f + 0.2f);
+            c.center = new Vector3(0f, 0f, -PinShape.TapFront - (size.Z / 2f));
             c.isTrigger = true;
         });
         grip.AddComponent<PinGrip>(g => g.pin = owner);
@@ -242,6 +245,9 @@ public sealed class LevelBuilder
             case LevelObjectKind.Target:
                 obj.tag = item.Tag ?? Tags.Target;
                 AnimalFactory.BuildTarget(_world, obj);
+                break;
+            case var trap when Traps.TrapFactory.Builds(trap):
+                _traps.Build(obj, item, root);
                 break;
         }
 

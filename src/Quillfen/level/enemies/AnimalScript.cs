@@ -19,7 +19,7 @@ namespace Quillfen.Level.Enemies;
 /// when the hero loses and dies quietly when the level is won. It never harms the hero itself: the hero's own
 /// contacts do that.
 /// </summary>
-public sealed class AnimalScript : Behaviour
+public sealed class AnimalScript : Behaviour, Traps.IStruckAnimal
 {
     public const float DefaultSpeed = 5f;
     public const float VanishScaleLimit = 0.02f;
@@ -549,4 +549,10 @@ public sealed class AnimalScript : Behaviour
         var distance = offset.Length();
         return distance <= maxStep || distance == 0f ? target : current + (offset / distance * maxStep);
     }
+
+    bool Traps.IStruckAnimal.IsShooter => shooter;
+
+    int Traps.IStruckAnimal.EnemyType => isEnemy;
+
+    Animator? Traps.IStruckAnimal.Animator => anim;
 }

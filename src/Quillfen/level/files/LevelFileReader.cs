@@ -9,7 +9,7 @@ namespace Quillfen.Level.Files;
 /// Reads a level file and checks it: every mistake names the file, the object and the field, so a broken
 /// level is reported clearly and never half-built.
 /// </summary>
-public static class LevelFileReader
+public static partial class LevelFileReader
 {
     private static readonly Dictionary<string, LevelObjectKind> KindNames = new(StringComparer.Ordinal)
     {
@@ -28,6 +28,17 @@ public static class LevelFileReader
         ["enemy"] = LevelObjectKind.Enemy,
         ["bait"] = LevelObjectKind.Bait,
         ["target"] = LevelObjectKind.Target,
+        ["arrow"] = LevelObjectKind.Arrow,
+        ["blade"] = LevelObjectKind.Blade,
+        ["cannon"] = LevelObjectKind.Cannon,
+        ["bomb"] = LevelObjectKind.Bomb,
+        ["spikeBlock"] = LevelObjectKind.SpikeBlock,
+        ["flamethrower"] = LevelObjectKind.Flamethrower,
+        ["saw"] = LevelObjectKind.Saw,
+        ["fallingBomb"] = LevelObjectKind.FallingBomb,
+        ["flyingSpike"] = LevelObjectKind.FlyingSpike,
+        ["fireTrap"] = LevelObjectKind.FireTrap,
+        ["obstacle"] = LevelObjectKind.Obstacle,
     };
 
     /// <summary>Far above the largest level a file may describe, so a runaway file is refused before it is parsed.</summary>
@@ -117,7 +128,7 @@ public static class LevelFileReader
 
         var animal = kind is LevelObjectKind.Enemy or LevelObjectKind.Bait;
         var defaults = new LevelObjectDefinition { Name = name, Kind = kind };
-        return defaults with
+        var read = defaults with
         {
             Position = r.Vector(item, "position", LevelRange.WorldExtent) ?? Vector3.Zero,
             Rotation = r.Vector(item, "rotation", LevelRange.Angle) ?? Vector3.Zero,
@@ -140,6 +151,7 @@ public static class LevelFileReader
             ShootRightAway = r.Bool(item, "shootRightAway") ?? false,
             BulletSpeed = r.Float(item, "bulletSpeed", LevelRange.ShotSpeed) ?? defaults.BulletSpeed,
         };
+        return ReadTrapFields(r, item, read);
     }
 
     private static void Check(string file, LevelDefinition level)
@@ -153,6 +165,7 @@ public static class LevelFileReader
             }
         }
 
+        CheckTraps(file, level);
         var heroes = 0;
         var blocks = 0;
         foreach (var item in level.Objects)

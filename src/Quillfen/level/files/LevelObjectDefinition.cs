@@ -4,7 +4,7 @@ using Quillfen.Engine.Core;
 namespace Quillfen.Level.Files;
 
 /// <summary>One named object of a level file, in the level's local space (metres, degrees).</summary>
-public sealed record LevelObjectDefinition
+public sealed partial record LevelObjectDefinition
 {
     public required string Name { get; init; }
     public required LevelObjectKind Kind { get; init; }

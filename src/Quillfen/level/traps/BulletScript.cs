@@ -1,32 +1,31 @@
-using Quillfen.Audio;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Physics;
 using Quillfen.State;
 
 namespace Quillfen.Level.Traps;
 
-/// <summary>A shot that flies along its own forward axis (backward when its speed is negative) until it hits a character.</summary>
+/// <summary>
+/// A bullet or a cannon ball: it flies along its own forward axis (backward for a negative speed) through walls and
+/// ground alike, and stops only at the hero, an enemy or a bait.
+/// </summary>
 public sealed class BulletScript : Behaviour
 {
     public float speed = 3f;
     public bool Canon;
 
-    protected override void Start()
+    protected override void Awake()
     {
-        if (SoundCheck.IsOn(PlayerPrefs) && SoundController.Sound is { } sound)
+        if (Canon)
         {
-            if (Canon)
-            {
-                sound.ShootCanon();
-            }
-            else
-            {
-                sound.ShootBullet();
-            }
+            TrapKit.PlaySound(world, static s => s.ShootCanon());
+        }
+        else
+        {
+            TrapKit.PlaySound(world, static s => s.ShootBullet());
         }
     }
 
-    protected override void Update() => transform.position += transform.forward * (speed * Time.deltaTime);
+    protected override void Update() => transform.position += transform.forward * speed * Time.deltaTime;
 
     protected override void OnTriggerEnter(Collider other)
     {
