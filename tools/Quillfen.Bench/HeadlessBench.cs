@@ -27,11 +27,9 @@ public sealed class HeadlessBench(Figures figures, double seconds, int frames)
         BusyDiorama.Build(host.World);
         host.RunFrames(WarmUpFrames);
         var count = HostExtensions.FramesFor(seconds, host.StepSeconds);
-        Prof.Reset();
         var clock = Stopwatch.StartNew();
         host.RunFrames(count);
         var wall = clock.Elapsed.TotalSeconds;
-        Prof.Dump(count);
         figures.Add("headless.busy.fps", count / wall, "frames/s");
         figures.Add("headless.busy.frame", wall * 1000.0 / count, "ms");
         figures.Add("headless.busy.realtime", count * host.StepSeconds / wall, "x");

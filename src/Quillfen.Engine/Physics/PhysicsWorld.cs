@@ -106,9 +106,7 @@ public sealed class PhysicsWorld : IDisposable
     internal void Step(float dt)
     {
         StepCount++;
-        Prof.Mark(1, "physics-rest");
         _sync.Sync();
-        Prof.Mark(10, "p.sync");
         if (_jitter.Existing is not { } jitter)
         {
             return;
@@ -116,20 +114,13 @@ public sealed class PhysicsWorld : IDisposable
 
         _sync.ApplyMoves(dt);
         _sync.RememberVelocities();
-        Prof.Mark(11, "p.moves");
         jitter.Step(dt, false);
-        Prof.Mark(12, "p.jitter");
         _sync.RestoreVelocities();
         _sync.WriteBack();
-        Prof.Mark(13, "p.writeback");
         CollectSolidContacts(jitter);
-        Prof.Mark(14, "p.collect");
         _kinematicScan.Scan(jitter, _sync.Bodies, _layers, _contacts);
-        Prof.Mark(15, "p.kinscan");
         _contacts.Finish(_restingTogether, _entered);
-        Prof.Mark(16, "p.finish");
         _dispatcher.Dispatch(_entered, _sync.CollidersById);
-        Prof.Mark(17, "p.dispatch");
     }
 
     // ---- queries ------------------------------------------------------------------------------------------------
