@@ -8,7 +8,8 @@ public sealed class LoopbackHttpServer : IDisposable
     private readonly HttpListener _listener = new();
     private readonly CancellationTokenSource _stop = new();
 
-    public LoopbackHttpServer(Func<string?> answer, int status = 200)
+    /// <param name="headers">Extra response headers, such as a redirect's Location.</param>
+    public LoopbackHttpServer(Func<string?> answer, int status = 200, IReadOnlyDictionary<string, string>? headers = null)
     {
         for (var attempt = 0; ; attempt++)
         {
@@ -49,9 +50,21 @@ public sealed class LoopbackHttpServer : IDisposable
                 }
 
                 context.Response.StatusCode = status;
+                foreach (var (name, value) in headers ?? new Dictionary<string, string>())
+                {
+                    context.Response.Headers[name] = value;
+                }
+
                 var bytes = System.Text.Encoding.UTF8.GetBytes(body);
-                await context.Response.OutputStream.WriteAsync(bytes);
-                context.Response.Close();
+                try
+                {
+                    await context.Response.OutputStream.WriteAsync(bytes);
+                    context.Response.Close();
+                }
+                catch (Exception e) when (e is HttpListenerException or IOException or ObjectDisposedException)
+                {
+                    // The client hung up early (a refused, oversized answer); serve the next request.
+                }
             }
         });
     }

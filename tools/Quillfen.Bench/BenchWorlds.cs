@@ -4,6 +4,7 @@ using Quillfen.Engine.Services;
 using Quillfen.Platform;
 using Quillfen.Platform.Settings;
 using Quillfen.Scenes;
+using Quillfen.State;
 
 namespace Quillfen.Bench;
 
@@ -19,9 +20,10 @@ public static class BenchWorlds
         Log = new Logger { ConsoleLevel = LogLevel.Warning },
     };
 
-    /// <summary>Registers the game's services and scenes, as the launcher does before the first scene.</summary>
+    /// <summary>Resets the game's static state and registers its services and scenes, as the launcher does before the first scene.</summary>
     public static GameScenes PrepareGame(World world)
     {
+        GameStatics.StartRun(world);
         GameServices.Register(world, new GameSettings());
         var scenes = new GameScenes();
         scenes.Register(world);

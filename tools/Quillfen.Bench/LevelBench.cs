@@ -74,7 +74,7 @@ public sealed class LevelBench(Figures figures)
         BenchWorlds.PrepareGame(host.World);
         host.World.Prefs.SetInt("levelIndex", number);
         var clock = Stopwatch.StartNew();
-        host.World.StartScene(GameScenes.MainGame);
+        host.World.StartScene(SceneNames.MainGame);
         figures.Add($"{name}.build", clock.Elapsed.TotalMilliseconds, "ms");
 
         var root = host.World.Find($"Levels/Level{number:000}")?.GetComponent<LevelContent>();

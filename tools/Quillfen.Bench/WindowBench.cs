@@ -64,7 +64,7 @@ public sealed class WindowBench(Figures figures, int frames, int? busiestLevel)
         host.DrawUi = world.UI.Draw;
         BenchWorlds.PrepareGame(world);
         world.Prefs.SetInt("levelIndex", number);
-        world.StartScene(Scenes.GameScenes.MainGame);
+        world.StartScene(Scenes.SceneNames.MainGame);
         host.TargetFps = int.MaxValue;
         host.RunFrames(WarmUpFrames);
         var name = $"window.level.{number:000}" + (width == 540 ? "" : $".{width}x{height}");

@@ -166,6 +166,8 @@ public sealed class World : IDisposable
         Physics.Advance(Time.deltaTime);
         RunPosted();
         _lifecycle.RunUpdates(late: false);
+        // Typed keys belong to the frame they arrived in.
+        Input.FeedKeyboard([], TextKeys.None);
         Routines.ResumeFrame();
         FrameTick?.Invoke();
         _lifecycle.RunUpdates(late: true);

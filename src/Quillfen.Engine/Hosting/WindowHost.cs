@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Quillfen.Engine.Core;
+using Quillfen.Engine.Input;
 using Quillfen.Engine.Rendering;
 using Raylib_cs;
 
@@ -23,7 +24,20 @@ public sealed class WindowHost : IHost
 
     private static bool s_open;
 
+    private static readonly (KeyboardKey Key, TextKeys Flag)[] EditKeys =
+    [
+        (KeyboardKey.Backspace, TextKeys.Backspace),
+        (KeyboardKey.Delete, TextKeys.Delete),
+        (KeyboardKey.Left, TextKeys.Left),
+        (KeyboardKey.Right, TextKeys.Right),
+        (KeyboardKey.Home, TextKeys.Home),
+        (KeyboardKey.End, TextKeys.End),
+        (KeyboardKey.Enter, TextKeys.Enter),
+        (KeyboardKey.KpEnter, TextKeys.Enter),
+    ];
+
     private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private readonly char[] _typed = new char[64];
     private readonly Action _render;
     private double _lastFrameStart;
     private long _framesRun;
@@ -210,6 +224,7 @@ public sealed class WindowHost : IHost
         // A click pressed and released between two frames still counts as down for this one.
         var down = (pressed || Raylib.IsMouseButtonDown(MouseButton.Left)) && _pressInside;
         World.Input.FeedPointer(game, down, Raylib.GetMouseWheelMove());
+        FeedKeyboard();
 
         EscapePressed = Raylib.IsKeyPressed(KeyboardKey.Escape);
         if (EscapePressed)
@@ -223,6 +238,30 @@ public sealed class WindowHost : IHost
                 World.Log.LogException(e, "Escape handler");
             }
         }
+    }
+
+    private void FeedKeyboard()
+    {
+        var count = 0;
+        for (var c = Raylib.GetCharPressed(); c > 0 && count < _typed.Length; c = Raylib.GetCharPressed())
+        {
+            // Characters outside the basic plane are not typed into fields.
+            if (c <= char.MaxValue)
+            {
+                _typed[count++] = (char)c;
+            }
+        }
+
+        var keys = TextKeys.None;
+        foreach (var (key, flag) in EditKeys)
+        {
+            if (Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key))
+            {
+                keys |= flag;
+            }
+        }
+
+        World.Input.FeedKeyboard(_typed.AsSpan(0, count), keys);
     }
 
     private void DrawFrame()

@@ -13,6 +13,8 @@ public sealed class InputState
     private readonly World _world;
     private readonly Queue<Vector2> _taps = new();
     private readonly Queue<GameObject> _objectTaps = new();
+    private readonly System.Text.StringBuilder _typed = new();
+    private string _typedText = "";
     private bool _down;
     private bool _wasDown;
 
@@ -25,6 +27,12 @@ public sealed class InputState
 
     /// <summary>The UI layer's tap handler: returns true when a UI element took the tap.</summary>
     public Func<Vector2, bool>? UiTapHandler { get; set; }
+
+    /// <summary>Characters typed since the last frame, in order.</summary>
+    public string typedText => _typedText;
+
+    /// <summary>Editing keys that went down (or repeated) since the last frame.</summary>
+    public TextKeys textKeys { get; private set; }
 
     public bool GetMouseButton(int button) => button == 0 && _down;
     public bool GetMouseButtonDown(int button) => button == 0 && _down && !_wasDown;
@@ -41,6 +49,20 @@ public sealed class InputState
         {
             _taps.Enqueue(position);
         }
+    }
+
+    /// <summary>The host reports the keyboard once a frame, before the frame runs; scripts type through it too.</summary>
+    public void FeedKeyboard(ReadOnlySpan<char> typed, TextKeys keys)
+    {
+        textKeys = keys;
+        if (typed.IsEmpty)
+        {
+            _typedText = "";
+            return;
+        }
+
+        _typed.Clear().Append(typed);
+        _typedText = _typed.ToString();
     }
 
     /// <summary>A tap at a screen point, delivered in the next frame's input step.</summary>

@@ -9,13 +9,24 @@ public enum LogLevel
     Error,
 }
 
-/// <summary>The one log of a run: standard error (standard output is kept for script results) and an optional file.</summary>
+/// <summary>
+/// The one log of a run: standard error (standard output is kept for script results) and an optional file. The file
+/// is rotated at <see cref="MaxFileBytes"/>: the full one becomes "NAME.1" (replacing the older one) and a new one starts.
+/// </summary>
 public sealed class Logger : IDisposable
 {
     private const int KeptEntries = 512;
     private readonly Queue<LogEntry> _recent = new();
     private readonly object _gate = new();
     private StreamWriter? _file;
+    private string? _filePath;
+    private long _fileBytes;
+
+    /// <summary>Size at which the log file is rotated.</summary>
+    public long MaxFileBytes { get; set; } = 4L * 1024 * 1024;
+
+    /// <summary>The previous log file kept beside <paramref name="path"/>.</summary>
+    public static string PreviousFileFor(string path) => path + ".1";
 
     /// <summary>Messages below this level are kept out of the console (the file still gets them).</summary>
     public LogLevel ConsoleLevel { get; set; } = LogLevel.Info;
@@ -27,14 +38,44 @@ public sealed class Logger : IDisposable
 
     public void OpenFile(string path)
     {
-        try
+        lock (_gate)
         {
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
-            _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            _filePath = path;
+            try
+            {
+                Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
+                var existing = new FileInfo(path);
+                if (existing.Exists && existing.Length >= MaxFileBytes)
+                {
+                    File.Move(path, PreviousFileFor(path), overwrite: true);
+                }
+
+                var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+                _fileBytes = stream.Length;
+                _file = new StreamWriter(stream) { AutoFlush = true };
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                _file = null;
+                Write(LogLevel.Warning, $"Log file '{path}' cannot be opened ({e.Message}); logging to the console only.");
+            }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    }
+
+    private void WriteToFile(string line)
+    {
+        if (_file is null)
         {
-            Write(LogLevel.Warning, $"Log file '{path}' cannot be opened ({e.Message}); logging to the console only.");
+            return;
+        }
+
+        _file.WriteLine(line);
+        _fileBytes += System.Text.Encoding.UTF8.GetByteCount(line) + 1;
+        if (_fileBytes >= MaxFileBytes && _filePath is { } path)
+        {
+            _file.Dispose();
+            _file = null;
+            OpenFile(path);
         }
     }
 
@@ -97,7 +138,7 @@ public sealed class Logger : IDisposable
                 Console.Error.WriteLine(line);
             }
 
-            _file?.WriteLine(line);
+            WriteToFile(line);
         }
     }
 

@@ -111,6 +111,28 @@ internal sealed class BodySync
         body.PendingRotation = null;
     }
 
+    /// <summary>Lets go of every library body (its world was discarded); the next sync builds them all again.</summary>
+    public void ForgetNatives()
+    {
+        foreach (var collider in _colliders)
+        {
+            var binding = collider.Binding!;
+            binding.Shape = null;
+            binding.StaticBody = null;
+            binding.NeedsRebuild = true;
+        }
+
+        foreach (var body in _bodies)
+        {
+            body.Native = null;
+            body.SeenVersion = -1;
+        }
+
+        _shapesById.Clear();
+        _restoreVelocities.Clear();
+        _ownersDirty = true;
+    }
+
     /// <summary>The nearest live rigidbody on the collider's object or above it.</summary>
     public static Rigidbody? FindOwningBody(Collider collider)
     {

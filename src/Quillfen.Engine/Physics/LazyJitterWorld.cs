@@ -19,6 +19,21 @@ internal sealed class LazyJitterWorld : IDisposable
 
     public bool IsDisposed { get; private set; }
 
+    /// <summary>Throws the world away without touching it again (after it failed); the next use makes a new one.</summary>
+    public void Discard()
+    {
+        var old = _world;
+        _world = null;
+        try
+        {
+            old?.Dispose();
+        }
+        catch (Exception)
+        {
+            // A world that broke mid-step may not even dispose cleanly; it is garbage either way.
+        }
+    }
+
     public void Dispose()
     {
         IsDisposed = true;

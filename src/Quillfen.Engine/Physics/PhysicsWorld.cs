@@ -10,7 +10,8 @@ namespace Quillfen.Engine.Physics;
 /// <summary>
 /// Rigid-body simulation in fixed steps of <see cref="GameTime.fixedDeltaTime"/> from an accumulator of game time,
 /// solved in the library's deterministic mode so a scene replays the same in any process. Contact enter events
-/// reach behaviours after each step.
+/// reach behaviours after each step. A fault inside the library (a shape it refuses, a value it cannot use) halts the
+/// simulation until the next scene is built: it is logged, <see cref="Faulted"/> tells the game, and the frame goes on.
 /// </summary>
 public sealed class PhysicsWorld : IDisposable
 {
@@ -37,7 +38,14 @@ public sealed class PhysicsWorld : IDisposable
         _jitter = new LazyJitterWorld(CreateJitterWorld);
         _sync = new BodySync(_jitter, _contacts);
         _restingTogether = RestingTogether;
+        world.Scenes.SceneLoaded += _ => IsHalted = false;
     }
+
+    /// <summary>Raised once when a step fails; the simulation stays halted until the next scene is built.</summary>
+    public event Action<Exception>? Faulted;
+
+    /// <summary>True after a fault, until the next scene: no steps run and queries find nothing.</summary>
+    public bool IsHalted { get; private set; }
 
     public Vector3 gravity
     {
@@ -95,10 +103,55 @@ public sealed class PhysicsWorld : IDisposable
         }
 
         _accumulator += scaledDelta;
-        while (_accumulator >= step - 1e-9)
+        while (_accumulator >= step - 1e-9 && !IsHalted)
         {
             _accumulator -= step;
-            Step(step);
+            try
+            {
+                Step(step);
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                Halt(e);
+            }
+        }
+    }
+
+    /// <summary>Brings the library in line with the objects before a query; false once halted.</summary>
+    private bool TrySync()
+    {
+        if (IsHalted)
+        {
+            return false;
+        }
+
+        try
+        {
+            _sync.Sync();
+            return true;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Halt(e);
+            return false;
+        }
+    }
+
+    /// <summary>Discards the library's world, which a throw may have left half-changed, and halts until the next scene.</summary>
+    private void Halt(Exception e)
+    {
+        IsHalted = true;
+        _accumulator = 0;
+        _jitter.Discard();
+        _sync.ForgetNatives();
+        _world.Log.LogError($"Physics stopped: {e.GetType().Name}: {e.Message} Nothing moves until the next scene.");
+        try
+        {
+            Faulted?.Invoke(e);
+        }
+        catch (Exception handler)
+        {
+            _world.Log.LogException(handler, "a physics fault handler");
         }
     }
 
@@ -137,8 +190,7 @@ public sealed class PhysicsWorld : IDisposable
             return false;
         }
 
-        _sync.Sync();
-        if (_jitter.Existing is not { } jitter || maxDistance <= 0f)
+        if (!TrySync() || _jitter.Existing is not { } jitter || maxDistance <= 0f)
         {
             return false;
         }
@@ -186,8 +238,7 @@ public sealed class PhysicsWorld : IDisposable
             return Array.Empty<Collider>();
         }
 
-        _sync.Sync();
-        if (_jitter.Existing is not { } jitter)
+        if (!TrySync() || _jitter.Existing is not { } jitter)
         {
             return Array.Empty<Collider>();
         }

@@ -1,23 +1,28 @@
-using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Quillfen.Engine.Logging;
+using Quillfen.Engine.Storage;
 
 namespace Quillfen.Engine.Preferences;
 
 /// <summary>
 /// Typed int, float and string values under text keys, kept in memory and written to one JSON file.
 /// Writes are atomic (temporary file, flush, rename), so a crash at any moment leaves either the old or
-/// the new file, never a broken one. Changes are saved by <see cref="AutoSave"/> about a second after they happen.
+/// the new file, never a broken one. Changes are saved by <see cref="AutoSave"/> about a second after they happen,
+/// on a background thread from a copy taken on the caller's thread, so a save never stalls a frame;
+/// <see cref="Save"/> (flush points, pause, exit) writes at once and waits.
 /// </summary>
 public sealed class PreferenceStore
 {
     public const string FileName = "prefs.json";
-    private const int FormatVersion = 1;
 
     private readonly SortedDictionary<string, PrefValue> _values = new(StringComparer.Ordinal);
     private readonly Logger _log;
+    private readonly object _writeGate = new();
     private double _dirtySince = -1;
+    private Task _writing = Task.CompletedTask;
+    private volatile bool _backgroundWriteFailed;
+    private int _saveCount;
 
     /// <summary>A store kept only in memory (tests, or when no folder is given).</summary>
     public PreferenceStore(Logger log, string? path = null)
@@ -38,7 +43,13 @@ public sealed class PreferenceStore
     public bool IsDirty => _dirtySince >= 0;
 
     /// <summary>Counts completed file writes; tests watch it.</summary>
-    public int SaveCount { get; private set; }
+    public int SaveCount => Volatile.Read(ref _saveCount);
+
+    /// <summary>Runs inside each write, before the file is touched; tests hold a write open with it.</summary>
+    internal Action? BeforeWrite { get; set; }
+
+    /// <summary>True while a background write is still going.</summary>
+    public bool IsWriting => !_writing.IsCompleted;
 
     public IReadOnlyDictionary<string, PrefValue> Values => _values;
 
@@ -77,9 +88,10 @@ public sealed class PreferenceStore
         }
     }
 
-    /// <summary>Writes the file now if anything changed since the last write.</summary>
+    /// <summary>Writes the file now if anything changed since the last write, after any background write ends.</summary>
     public void Save()
     {
+        WaitForWrites();
         if (!IsDirty)
         {
             return;
@@ -91,26 +103,80 @@ public sealed class PreferenceStore
             return;
         }
 
-        try
+        var snapshot = Snapshot();
+        _dirtySince = -1;
+        if (!Write(snapshot))
         {
-            WriteAtomically(FilePath, Serialize());
-            _dirtySince = -1;
-            SaveCount++;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Keep the change in memory and try again on the next save point.
-            _log.LogError($"Saving preferences to '{FilePath}' failed: {e.Message}");
             _dirtySince = Clock();
         }
     }
 
-    /// <summary>Saves when a change has waited <see cref="SaveDelay"/> seconds.</summary>
+    /// <summary>Starts a background save when a change has waited <see cref="SaveDelay"/> seconds.</summary>
     public void AutoSave()
     {
-        if (IsDirty && Clock() - _dirtySince >= SaveDelay)
+        if (_backgroundWriteFailed)
         {
-            Save();
+            // Keep the change in memory and try again a delay later.
+            _backgroundWriteFailed = false;
+            MarkDirty();
+        }
+
+        if (!IsDirty || Clock() - _dirtySince < SaveDelay || !_writing.IsCompleted)
+        {
+            return;
+        }
+
+        if (FilePath is null)
+        {
+            _dirtySince = -1;
+            return;
+        }
+
+        _dirtySince = -1;
+        _writing = WriteInBackground(Snapshot());
+    }
+
+    // Its own method, so the closure is only made when a save starts and never on the frames that just check.
+    private Task WriteInBackground(KeyValuePair<string, PrefValue>[] snapshot) => Task.Run(() =>
+    {
+        if (!Write(snapshot))
+        {
+            _backgroundWriteFailed = true;
+        }
+    });
+
+    /// <summary>Blocks until a background write in progress has finished.</summary>
+    public void WaitForWrites()
+    {
+        try
+        {
+            _writing.Wait();
+        }
+        catch (AggregateException)
+        {
+            // Write reports its own failures; nothing escapes it.
+        }
+    }
+
+    private KeyValuePair<string, PrefValue>[] Snapshot() => _values.ToArray();
+
+    /// <summary>One atomic write; only one runs at a time, whichever thread asks.</summary>
+    private bool Write(KeyValuePair<string, PrefValue>[] snapshot)
+    {
+        lock (_writeGate)
+        {
+            try
+            {
+                BeforeWrite?.Invoke();
+                PreferenceFile.WriteAtomically(FilePath!, PreferenceFile.Serialize(snapshot));
+                Interlocked.Increment(ref _saveCount);
+                return true;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                _log.LogError($"Saving preferences to '{FilePath}' failed: {e.Message}");
+                return false;
+            }
         }
     }
 
@@ -134,134 +200,70 @@ public sealed class PreferenceStore
         }
     }
 
-    private byte[] Serialize()
-    {
-        using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
-        {
-            json.WriteStartObject();
-            json.WriteNumber("version", FormatVersion);
-            json.WriteStartObject("values");
-            foreach (var (key, value) in _values)
-            {
-                json.WriteStartObject(key);
-                json.WriteString("type", value.TypeName);
-                switch (value.Type)
-                {
-                    case PrefType.Int:
-                        json.WriteNumber("value", value.Int);
-                        break;
-                    case PrefType.Float:
-                        // Text keeps the exact single-precision value and survives NaN and infinities.
-                        json.WriteString("value", value.Float.ToString("R", CultureInfo.InvariantCulture));
-                        break;
-                    default:
-                        json.WriteString("value", value.Text);
-                        break;
-                }
-
-                json.WriteEndObject();
-            }
-
-            json.WriteEndObject();
-            json.WriteEndObject();
-        }
-
-        return buffer.ToArray();
-    }
-
     private void Load()
     {
         var path = FilePath!;
-        if (!File.Exists(path))
+        foreach (var stale in PreferenceFile.RemoveStaleTemporaries(path))
         {
+            _log.Log($"Removed '{stale}', left by a save that was cut short.");
+        }
+
+        PreferenceFile.Contents contents;
+        try
+        {
+            if (RegularFile.ReadAll(path, PreferenceFile.MaxBytes) is not { } bytes)
+            {
+                return;
+            }
+
+            contents = PreferenceFile.Parse(bytes);
+        }
+        catch (Exception e) when (e is JsonException or InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            var aside = KeepAside(path, move: true);
+            _log.LogError($"Preferences file '{path}' cannot be read ({e.Message}); " +
+                          (aside is null ? "it is left in place" : $"moved it to '{aside}'") + "; starting with defaults.");
             return;
         }
 
-        try
+        foreach (var (key, value) in contents.Values)
         {
-            var parsed = Parse(File.ReadAllBytes(path));
-            foreach (var (key, value) in parsed)
-            {
-                _values[key] = value;
-            }
+            _values[key] = value;
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidDataException or InvalidOperationException or OverflowException or IOException or UnauthorizedAccessException)
+
+        if (contents.BadKeys.Count > 0)
         {
-            var aside = MoveAside(path);
-            _log.LogError($"Preferences file '{path}' cannot be read ({e.Message}); " +
-                          (aside is null ? "it is left in place" : $"moved it to '{aside}'") + "; starting with defaults.");
-            _values.Clear();
+            // The good keys stay; the next save writes them without the bad ones, and the original is kept aside.
+            var aside = KeepAside(path, move: false);
+            _log.LogError($"Preferences file '{path}': {contents.BadKeys.Count} value(s) cannot be read and are dropped: " +
+                          string.Join(", ", contents.BadKeys.Select(k => $"'{k}'")) + "; the other " + contents.Values.Count +
+                          " are kept" + (aside is null ? "." : $"; the original is copied to '{aside}'."));
+            MarkDirty();
         }
     }
 
-    private static Dictionary<string, PrefValue> Parse(byte[] bytes)
+    private string? KeepAside(string path, bool move)
     {
-        using var document = JsonDocument.Parse(bytes);
-        var root = document.RootElement;
-        if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("values", out var values) ||
-            values.ValueKind != JsonValueKind.Object)
-        {
-            throw new InvalidDataException("no \"values\" object");
-        }
-
-        var result = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
-        foreach (var entry in values.EnumerateObject())
-        {
-            var item = entry.Value;
-            if (item.ValueKind != JsonValueKind.Object || !item.TryGetProperty("type", out var type) ||
-                !item.TryGetProperty("value", out var value))
-            {
-                throw new InvalidDataException($"key '{entry.Name}' has no type and value");
-            }
-
-            result[entry.Name] = type.GetString() switch
-            {
-                "int" => PrefValue.Of(value.GetInt32()),
-                "float" => PrefValue.Of(float.Parse(value.GetString() ?? throw new InvalidDataException($"key '{entry.Name}' float is not text"),
-                    NumberStyles.Float, CultureInfo.InvariantCulture)),
-                "string" => PrefValue.Of(value.GetString() ?? ""),
-                var other => throw new InvalidDataException($"key '{entry.Name}' has unknown type '{other}'"),
-            };
-        }
-
-        return result;
-    }
-
-    private string? MoveAside(string path)
-    {
-        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var aside = Path.Combine(Path.GetDirectoryName(path) ?? ".", $"{Path.GetFileNameWithoutExtension(path)}.unreadable-{stamp}{Path.GetExtension(path)}");
-        for (var n = 1; File.Exists(aside); n++)
-        {
-            aside = Path.Combine(Path.GetDirectoryName(path) ?? ".", $"{Path.GetFileNameWithoutExtension(path)}.unreadable-{stamp}-{n}{Path.GetExtension(path)}");
-        }
-
+        var aside = PreferenceFile.AsideName(path);
         try
         {
-            File.Move(path, aside);
+            if (move)
+            {
+                File.Move(path, aside);
+            }
+            else
+            {
+                File.Copy(path, aside);
+            }
+
             return aside;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.LogError($"Could not move '{path}' aside: {e.Message}");
+            _log.LogError($"Could not keep '{path}' aside: {e.Message}");
             return null;
         }
     }
 
-    internal static void WriteAtomically(string path, byte[] bytes)
-    {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
-        Directory.CreateDirectory(folder);
-        var temporary = Path.Combine(folder, $".{Path.GetFileName(path)}.{Environment.ProcessId}.tmp");
-        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
-        }
-
-        File.Move(temporary, path, overwrite: true);
-    }
-
-    public override string ToString() => Encoding.UTF8.GetString(Serialize());
+    public override string ToString() => Encoding.UTF8.GetString(PreferenceFile.Serialize(Snapshot()));
 }

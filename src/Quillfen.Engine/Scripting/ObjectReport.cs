@@ -18,6 +18,8 @@ public static class ObjectReport
         json.WriteBoolean("activeInHierarchy", target.activeInHierarchy);
         JsonValues.WriteVector(json, "localPosition", target.transform.localPosition);
         JsonValues.WriteVector(json, "position", target.transform.position);
+        JsonValues.WriteVector(json, "localEulerAngles", target.transform.localEulerAngles);
+        JsonValues.WriteVector(json, "localScale", target.transform.localScale);
         WriteComponents(json, target);
         WriteUiState(json, target);
         json.WriteStartArray("children");

@@ -7,11 +7,17 @@ namespace Quillfen.Engine.Scripting;
 public sealed class ScriptLine
 {
     private readonly List<(int Start, int Length)> _words = new();
+    private readonly string _untrimmed;
+    private readonly int _lead;
 
     public ScriptLine(int number, string raw)
     {
         Number = number;
-        Text = StripComment(raw).Trim();
+        var kept = StripComment(raw, out var hadComment);
+        // A comment's '#' follows one whitespace that only separates it; every character before that is kept.
+        _untrimmed = hadComment && kept.Length > 0 ? kept[..^1] : kept;
+        Text = kept.Trim();
+        _lead = kept.Length - kept.TrimStart().Length;
         for (var i = 0; i < Text.Length;)
         {
             if (char.IsWhiteSpace(Text[i]))
@@ -44,8 +50,12 @@ public sealed class ScriptLine
     /// <summary>Everything from word <paramref name="index"/> to the end of the line, or "" when there is nothing.</summary>
     public string Rest(int index) => index < _words.Count ? Text[_words[index].Start..] : "";
 
-    private static string StripComment(string raw)
+    /// <summary>Like <see cref="Rest"/>, but spaces at the end of the line are kept.</summary>
+    public string Tail(int index) => index < _words.Count ? _untrimmed[(_lead + _words[index].Start)..] : "";
+
+    private static string StripComment(string raw, out bool hadComment)
     {
+        hadComment = false;
         var kept = new System.Text.StringBuilder(raw.Length);
         for (var i = 0; i < raw.Length; i++)
         {
@@ -59,6 +69,7 @@ public sealed class ScriptLine
 
             if (c == '#' && (i == 0 || char.IsWhiteSpace(raw[i - 1])))
             {
+                hadComment = i > 0;
                 break;
             }
 

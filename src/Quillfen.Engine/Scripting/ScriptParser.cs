@@ -169,16 +169,17 @@ public static class ScriptParser
 
     private static ExpectTextCommand ParseExpectText(ScriptLine line)
     {
-        var body = line.Rest(2);
+        // The text is every character after "== ", so a toast's own leading and trailing spaces can be checked.
+        var body = line.Tail(2);
         var at = body.IndexOf(" == ", StringComparison.Ordinal);
-        var endsWithOp = body.EndsWith(" ==", StringComparison.Ordinal);
+        var endsWithOp = body.TrimEnd().EndsWith(" ==", StringComparison.Ordinal);
         if (at < 0 && !endsWithOp)
         {
             throw Bad(line, "usage: expect text PATH == TEXT");
         }
 
-        var path = (at >= 0 ? body[..at] : body[..^3]).Trim();
-        var expected = at >= 0 ? body[(at + 4)..].Trim() : "";
+        var path = (at >= 0 ? body[..at] : body.TrimEnd()[..^3]).Trim();
+        var expected = at >= 0 ? body[(at + 4)..] : "";
         if (path.Length == 0)
         {
             throw Bad(line, "usage: expect text PATH == TEXT (the path is missing)");

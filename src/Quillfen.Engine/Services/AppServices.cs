@@ -47,8 +47,32 @@ public sealed class AppServices
         }
     }
 
-    public static bool IsWebLink(string? url) =>
-        Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
+    /// <summary>Longest link the game stores or opens; real store and chat pages are a fraction of it.</summary>
+    public const int MaxLinkLength = 2048;
+
+    /// <summary>
+    /// An absolute http or https address with a host, at most <see cref="MaxLinkLength"/> characters, without control
+    /// characters (NUL, CR, LF...) and without spaces at either end. Such a link is refused, not trimmed: what is
+    /// stored or opened is exactly what was checked.
+    /// </summary>
+    public static bool IsWebLink(string? url)
+    {
+        if (string.IsNullOrEmpty(url) || url.Length > MaxLinkLength || char.IsWhiteSpace(url[0]) || char.IsWhiteSpace(url[^1]))
+        {
+            return false;
+        }
+
+        foreach (var c in url)
+        {
+            if (char.IsControl(c))
+            {
+                return false;
+            }
+        }
+
+        return Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps) &&
+               uri.Host.Length > 0;
+    }
 
     private static void OpenWithDesktop(string url)
     {

@@ -87,6 +87,24 @@ public static class IconPainter
                 box.Tri(-0.9f, 0f, -0.2f, -0.7f, -0.2f, 0.7f, color);
                 box.Quad(-0.25f, -0.25f, 0.85f, 0.25f, color);
                 break;
+            case UiSprite.Chat:
+                box.Circle(0f, -0.1f, 0.8f, color);
+                box.Tri(-0.55f, 0.35f, -0.1f, 0.6f, -0.75f, 0.9f, color);
+                box.Circle(-0.38f, -0.1f, 0.13f, dark);
+                box.Circle(0f, -0.1f, 0.13f, dark);
+                box.Circle(0.38f, -0.1f, 0.13f, dark);
+                break;
+            case UiSprite.Games:
+                box.Quad(-0.85f, -0.85f, -0.1f, -0.1f, color);
+                box.Quad(0.1f, -0.85f, 0.85f, -0.1f, color);
+                box.Quad(-0.85f, 0.1f, -0.1f, 0.85f, color);
+                box.Circle(0.47f, 0.47f, 0.4f, color);
+                break;
+            case UiSprite.Map:
+                box.Circle(0f, -0.3f, 0.6f, color);
+                box.Tri(-0.52f, -0.02f, 0.52f, -0.02f, 0f, 0.9f, color);
+                box.Circle(0f, -0.3f, 0.26f, dark);
+                break;
             default:
                 break;
         }

@@ -10,10 +10,18 @@ namespace Quillfen.Engine.UI;
 /// </summary>
 internal static class UiDrawPass
 {
-    internal static void DrawNode(IPainter2D painter, Transform node, Color tint, Logger log)
+    internal static void DrawNode(IPainter2D painter, Transform node, Color tint, Logger log) => DrawNode(painter, node, tint, log, null);
+
+    private static void DrawNode(IPainter2D painter, Transform node, Color tint, Logger log, RectF? cull)
     {
         var target = node.gameObject;
         if (!target.activeInHierarchy)
+        {
+            return;
+        }
+
+        var element = target.GetComponent<RectTransform>();
+        if (cull is { } keep && element is not null && !Overlaps(element.LaidOutBounds, keep))
         {
             return;
         }
@@ -34,7 +42,6 @@ internal static class UiDrawPass
             tint *= button.CurrentTint;
         }
 
-        var element = target.GetComponent<RectTransform>();
         if (element is not null)
         {
             DrawGraphics(painter, target, element, tint, log);
@@ -45,12 +52,18 @@ internal static class UiDrawPass
         if (clip)
         {
             painter.PushClip(element!.LaidOutBounds);
+            if (mask!.cullOutside)
+            {
+                var b = element.LaidOutBounds;
+                var m = mask.cullMargin;
+                cull = new RectF(b.x - m, b.y - m, b.width + (2f * m), b.height + (2f * m));
+            }
         }
 
         var children = node.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            DrawNode(painter, children[i], tint, log);
+            DrawNode(painter, children[i], tint, log, cull);
         }
 
         if (clip)
@@ -79,4 +92,7 @@ internal static class UiDrawPass
             }
         }
     }
+
+    private static bool Overlaps(RectF a, RectF b) =>
+        a.x <= b.xMax && b.x <= a.xMax && a.y <= b.yMax && b.y <= a.yMax;
 }

@@ -18,4 +18,7 @@ public enum UiSprite
     Gear,
     Check,
     Back,
+    Chat,
+    Games,
+    Map,
 }

@@ -20,6 +20,9 @@ public sealed class UiWindow : Behaviour
     /// <summary>Raised when a close begins, whoever asked for it (a button, Escape), so owners can tidy up.</summary>
     public event Action<UiWindow>? Closing;
 
+    /// <summary>Raised when a close has finished and the window is hidden, whoever asked for it.</summary>
+    public event Action<UiWindow>? Closed;
+
     /// <summary>True while the open or close animation runs.</summary>
     public bool isTransitioning => _transition is { isDone: false };
 
@@ -48,6 +51,7 @@ public sealed class UiWindow : Behaviour
         {
             _closing = false;
             onClosed?.Invoke();
+            Closed?.Invoke(this);
         });
     }
 

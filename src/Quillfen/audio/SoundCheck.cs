@@ -1,4 +1,5 @@
 using Quillfen.Engine.Preferences;
+using Quillfen.State;
 
 namespace Quillfen.Audio;
 
@@ -8,7 +9,7 @@ namespace Quillfen.Audio;
 /// </summary>
 public static class SoundCheck
 {
-    public const string Key = "sound";
+    public const string Key = PrefKeys.Sound;
 
     /// <summary>The stored value that means sound off; anything else, and no value, means on.</summary>
     public const int Off = 1;

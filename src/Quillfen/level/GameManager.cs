@@ -50,8 +50,8 @@ public sealed class GameManager : Behaviour
         }
 
         Time.timeScale = 1f;
-        DataManager.Instance?.AddPlayTimes(1);
-        ChangeCharacter(PlayerPrefs.GetInt("SeLectCharacter", 0));
+        Wallet.AddPlayTime();
+        ChangeCharacter(PlayerPrefs.GetInt(PrefKeys.SeLectCharacter, 0));
         ScaleCamera();
         ScaleBG();
         BadLogic.isShowSubcribe = true;
@@ -96,7 +96,7 @@ public sealed class GameManager : Behaviour
             return;
         }
 
-        var step = CameraFitTable.For(PlayerPrefs.GetFloat("scrensize", 0f));
+        var step = CameraFitTable.For(PlayerPrefs.GetFloat(PrefKeys.Scrensize, 0f));
         if (step.WidensView)
         {
             cam!.fieldOfView += step.FieldOfViewIncrease;
@@ -130,7 +130,7 @@ public sealed class GameManager : Behaviour
         }
 
         var k = cam!.fieldOfView / 53f;
-        var f = PlayerPrefs.GetInt("levelIndex", 0) <= 67 ? 6.2f * k : 8.5f * k;
+        var f = PlayerPrefs.GetInt(PrefKeys.LevelIndex, 0) <= 67 ? 6.2f * k : 8.5f * k;
         var layers = _background!.transform;
         for (var i = 0; i < 5 && i < layers.childCount; i++)
         {

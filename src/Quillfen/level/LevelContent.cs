@@ -26,7 +26,7 @@ public sealed class LevelContent : Behaviour
         IsBuilt = true;
         if (level is null)
         {
-            LevelUnavailable.Show(world, levelNumber);
+            LevelUnavailable.Show(world, levelNumber, library?.IsBroken(levelNumber) == true ? LevelProblem.Unreadable : LevelProblem.Missing);
             return;
         }
 
@@ -38,9 +38,11 @@ public sealed class LevelContent : Behaviour
         catch (Exception e)
         {
             Debug.LogException(e, $"building level {levelNumber}");
-            LevelUnavailable.Show(world, levelNumber);
+            LevelUnavailable.Show(world, levelNumber, LevelProblem.Unreadable);
             return;
         }
+
+        world.Physics.Faulted += OnPhysicsFault;
 
         Built = builder;
         IsAvailable = true;
@@ -55,5 +57,16 @@ public sealed class LevelContent : Behaviour
         {
             builder.Hero.UpgradeEffect = world.Find(UpgradeEffectPath);
         }
+    }
+
+    protected override void OnDestroy() => world.Physics.Faulted -= OnPhysicsFault;
+
+    /// <summary>The simulation under the level broke: the level ends here and the panel says so.</summary>
+    private void OnPhysicsFault(Exception fault)
+    {
+        Debug.LogError($"Level {levelNumber} ended: its physics failed.");
+        IsAvailable = false;
+        gameObject.SetActive(false);
+        LevelUnavailable.Show(world, levelNumber, LevelProblem.Stopped);
     }
 }

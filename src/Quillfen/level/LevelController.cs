@@ -1,4 +1,5 @@
 using Quillfen.Engine.Core;
+using Quillfen.State;
 
 namespace Quillfen.Level;
 
@@ -9,14 +10,14 @@ public sealed class LevelController : Behaviour
 
     protected override void Awake()
     {
-        var index = ChildIndexFor(PlayerPrefs.GetInt("levelIndex", 0), Random);
+        var index = ChildIndexFor(PlayerPrefs.GetInt(PrefKeys.LevelIndex, 0), Random);
         if (index >= 0 && index < transform.childCount)
         {
             transform.GetChild(index).gameObject.SetActive(true);
         }
         else
         {
-            Debug.LogWarning($"Level index {PlayerPrefs.GetInt("levelIndex", 0)} has no level object (holder has {transform.childCount}).");
+            Debug.LogWarning($"Level index {PlayerPrefs.GetInt(PrefKeys.LevelIndex, 0)} has no level object (holder has {transform.childCount}).");
         }
     }
 

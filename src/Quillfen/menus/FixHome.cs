@@ -1,5 +1,6 @@
 using Quillfen.Engine.Core;
 using Quillfen.Engine.UI;
+using Quillfen.State;
 
 namespace Quillfen.Menus;
 
@@ -10,7 +11,7 @@ public sealed class FixHome : Behaviour
 
     protected override void Awake()
     {
-        var ratio = PlayerPrefs.GetFloat("scrensize", 0f);
+        var ratio = PlayerPrefs.GetFloat(PrefKeys.Scrensize, 0f);
         Debug.Log("____________________________________RATIO IS: " + ratio.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (ShopPanel is not null)
         {

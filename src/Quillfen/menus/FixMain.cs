@@ -1,5 +1,6 @@
 using Quillfen.Engine.Core;
 using Quillfen.Engine.UI;
+using Quillfen.State;
 
 namespace Quillfen.Menus;
 
@@ -11,7 +12,7 @@ public sealed class FixMain : Behaviour
 
     protected override void Awake()
     {
-        if (ScreenFitTables.MainPanelScale(PlayerPrefs.GetFloat("scrensize", 0f)) is not { } scale)
+        if (ScreenFitTables.MainPanelScale(PlayerPrefs.GetFloat(PrefKeys.Scrensize, 0f)) is not { } scale)
         {
             return;
         }

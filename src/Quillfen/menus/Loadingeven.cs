@@ -2,6 +2,7 @@ using System.Collections;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Routines;
 using Quillfen.Engine.UI;
+using Quillfen.State;
 
 namespace Quillfen.Menus;
 
@@ -23,8 +24,8 @@ public sealed class Loadingeven : Behaviour
 
     public void AeventName()
     {
-        var loggedIn = PlayerPrefs.GetInt("isloginnabcd", 0) == 1;
-        SetGreeting(loggedIn ? "Hello  <color=yellow>" + PlayerPrefs.GetString("PlayerUserName", "") + "</color> " : Anonymous);
+        var loggedIn = PlayerPrefs.GetInt(PrefKeys.Isloginnabcd, 0) == 1;
+        SetGreeting(loggedIn ? "Hello  <color=yellow>" + PlayerPrefs.GetString(PrefKeys.PlayerUserName, "") + "</color> " : Anonymous);
         var caption = LoginBtn is { transform.childCount: > 0 } button ? button.transform.GetChild(0).GetComponent<Text>() : null;
         if (caption is not null)
         {
@@ -33,7 +34,7 @@ public sealed class Loadingeven : Behaviour
     }
 
     public void AeventName1() =>
-        SetGreeting(PlayerPrefs.GetInt("isloginnabcd", 0) == 1
+        SetGreeting(PlayerPrefs.GetInt(PrefKeys.Isloginnabcd, 0) == 1
             ? "All  <color=yellow>ZelkoToken</color>  will be saved"
             : "Login to Redeem  <color=yellow>ZelkoToken</color>");
 

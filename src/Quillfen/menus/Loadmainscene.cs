@@ -1,6 +1,7 @@
 using System.Collections;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Routines;
+using Quillfen.Scenes;
 
 namespace Quillfen.Menus;
 
@@ -18,6 +19,6 @@ public sealed class Loadmainscene : Behaviour
     private IEnumerator LoadHome()
     {
         yield return new WaitForSecondsRealtime(LoadingSeconds);
-        SceneManager.LoadScene("HomeScene");
+        SceneManager.LoadScene(SceneNames.HomeScene);
     }
 }

@@ -133,6 +133,11 @@ public sealed class GameLauncher
         {
             var world = host.World;
             GameStatics.StartRun(world);
+            using var signals = new ShutdownSignals(world, () =>
+            {
+                _log.Dispose();
+                DeleteScratchFolder();
+            });
             GameServices.Register(world, settings);
             var scenes = new GameScenes(_options.Scene, _options.Level);
             scenes.Register(world);

@@ -1,7 +1,15 @@
 using Quillfen.Engine.Core;
+using Quillfen.Engine.Services;
+using Quillfen.Offers.Clock;
 using Quillfen.Platform.Ads;
+using Quillfen.Platform.Alerts;
+using Quillfen.Platform.Games;
+using Quillfen.Platform.Notifications;
 using Quillfen.Platform.Remote;
+using Quillfen.Platform.Review;
 using Quillfen.Platform.Settings;
+using Quillfen.Platform.Share;
+using Quillfen.Platform.Store;
 
 namespace Quillfen.Platform;
 
@@ -9,6 +17,29 @@ namespace Quillfen.Platform;
 public static class GameServices
 {
     public const string RemoteCacheFile = "remote-settings.json";
+
+    /// <summary>The store, dialogs, games service, rating prompt and share sheet.</summary>
+    private static void RegisterKit(World world, GameSettings settings)
+    {
+        var dialogs = new ModalDialogs(world);
+        world.Services.Register(dialogs);
+        world.Services.Register<IAlerts>(dialogs);
+        var store = new LocalStore(world, dialogs, settings.TestMode);
+        world.Services.Register(store);
+        world.Services.Register<IStore>(store);
+        var games = new LocalGamesService(world);
+        world.Services.Register(games);
+        world.Services.Register<IGamesService>(games);
+        world.Services.Register<IStoreReview>(new RatingDialog(world, dialogs));
+        var clipboard = world.Services.Find<IClipboard>();
+        if (clipboard is null)
+        {
+            clipboard = new MemoryClipboard();
+            world.Services.Register(clipboard);
+        }
+
+        world.Services.Register<IShareSheet>(new LocalShareSheet(dialogs, clipboard));
+    }
 
     public static void Register(World world, GameSettings settings)
     {
@@ -23,6 +54,9 @@ public static class GameServices
         var cache = world.DataDirectory is null ? null : Path.Combine(world.DataDirectory, RemoteCacheFile);
         world.Services.Register<IRemoteConfig>(new HttpRemoteConfig(world, address, cache,
             TimeSpan.FromSeconds(Math.Clamp(settings.NetworkTimeoutSeconds, 0.5f, 30f))));
+        var timeout = TimeSpan.FromSeconds(Math.Clamp(settings.NetworkTimeoutSeconds, 0.5f, 30f));
+        world.Services.Register<IClockWeb>(new HttpClockWeb(world.Network, timeout));
+        world.Services.Register<INotificationService>(new LocalNotificationService(world.Log, world.DataDirectory, () => world.Clock.UtcNow));
         var ads = new LocalAdNetwork(world, new AdSimulation
         {
             LoadSeconds = settings.AdLoadSeconds,
@@ -32,5 +66,6 @@ public static class GameServices
         });
         world.Services.Register(ads);
         world.Services.Register<IAdNetwork>(ads);
+        RegisterKit(world, settings);
     }
 }

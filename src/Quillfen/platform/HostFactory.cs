@@ -1,7 +1,9 @@
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Audio;
 using Quillfen.Engine.Hosting;
+using Quillfen.Engine.Services;
 using Quillfen.Platform.Ads;
+using Quillfen.Platform.Share;
 
 namespace Quillfen.Platform;
 
@@ -13,7 +15,9 @@ public static class HostFactory
     {
         if (headless)
         {
-            return new HeadlessHost(options);
+            var headlessHost = new HeadlessHost(options);
+            headlessHost.World.Services.Register<IScreenCapture>(new HostScreenCapture(headlessHost));
+            return headlessHost;
         }
 
         var world = new World(options);
@@ -38,6 +42,8 @@ public static class HostFactory
             }
         };
         world.Audio.UseBackend(new RaylibAudioBackend(world.Log));
+        world.Services.Register<IClipboard>(new RaylibClipboard());
+        world.Services.Register<IScreenCapture>(new HostScreenCapture(host));
         return host;
     }
 }

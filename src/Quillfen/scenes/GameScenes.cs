@@ -5,12 +5,9 @@ namespace Quillfen.Scenes;
 /// <summary>Registers the game's scenes in build order and starts the first one.</summary>
 public sealed class GameScenes
 {
-    public const string Loading = "Loading";
-    public const string MainGame = "MainGame";
-
     public GameScenes(string? startScene = null, int? startLevel = null)
     {
-        StartScene = startScene ?? (startLevel is null ? null : MainGame);
+        StartScene = startScene ?? (startLevel is null ? null : SceneNames.MainGame);
         StartLevel = startLevel;
     }
 
@@ -22,10 +19,11 @@ public sealed class GameScenes
 
     public void Register(World world)
     {
-        world.Scenes.Register(Loading, LoadingScene.Build);
-        world.Scenes.Register(MainGame, MainGameScene.Build);
-        world.Scenes.DeclarePlanned("HomeScene");
-        world.Scenes.DeclarePlanned("LevelSelection");
+        world.Scenes.Register(SceneNames.Loading, LoadingScene.Build);
+        world.Scenes.Register(SceneNames.HomeScene, HomeScene.Build);
+        world.Scenes.Register(SceneNames.LevelSelection, LevelSelectionScene.Build);
+        world.Scenes.Register(SceneNames.MainGame, MainGameScene.Build);
+        RefusedSceneToast.Attach(world);
     }
 
     /// <summary>Builds the first scene now; a requested scene follows at the end of the first frame.</summary>

@@ -64,10 +64,9 @@ public static class LoadingScene
             s.amazonLink = settings.AmazonStoreLink;
             // A build with no store flag falls back to the game's Google Play page.
             s.fallbackLink = settings.GooglePlayStoreLink;
+            s.screenshotFolder = settings.ScreenshotFolder;
         });
         AdCardBuilder.Build(world);
-        // Until the home screen starts the services itself, they start here once, so ads preload during the splash.
-        world.CreateObject("StartServices").AddComponent<StartServices>();
     }
 
     /// <summary>The persistent loading picture: a sky with clouds over a green hill.</summary>
@@ -145,22 +144,6 @@ public static class LoadingScene
         });
         login.onClick.AddListener(texts.AeventName1);
 
-        var play = UiBuilder.CreateButton(canvas.transform, "PlayButton", "<b>PLAY</b>", new Vector2(560f, 190f), Color.FromBytes(76, 196, 98));
-        play.transform.Find("Text")!.gameObject.GetComponent<Text>()!.fontSize = 88f;
-        play.GetComponent<RectTransform>()!.Pin(new Vector2(0.5f, 0.5f), new Vector2(0f, -260f), new Vector2(560f, 190f));
-        play.GetComponent<Image>()!.cornerRadius = 95f;
-        var indicators = new List<GameObject> { loading.gameObject };
-        foreach (var bead in beads)
-        {
-            indicators.Add(bead.gameObject);
-        }
-
-        var offer = canvas.gameObject.AddComponent<PlayWithoutHome>(p =>
-        {
-            p.playButton = play.gameObject;
-            p.loadingIndicators = indicators.ToArray();
-        });
-        play.onClick.AddListener(offer.Play);
         animator.BindEvent("AeventName", texts.AeventName);
         animator.StateEntered += (_, state) =>
         {

@@ -26,6 +26,9 @@ public static class MainGamePanel
     private static readonly Color Gold = Color.FromBytes(255, 206, 74);
     private static readonly Color Glass = new(1f, 1f, 1f, 0.9f);
 
+    /// <summary>The coin pill: icon, a number slot that holds "9,999,999" at full size, the plus.</summary>
+    public const float CoinPillWidth = 520f;
+
     public static CanvasManager Build(World world)
     {
         var fade = FadeOverlay.Create(world);
@@ -37,10 +40,14 @@ public static class MainGamePanel
         var header = CoinHeader(canvas.transform, fade);
         Footer(canvas.transform, out var footerAnimator);
         Controls(canvas.transform, out var skip, out var controlAnimator);
-        var win = WinPanel(canvas.transform, out var rewardedText, out var reward);
-        var shop = CoinShop(canvas.transform, out var shopCoins, out var removeTxt);
-        Toast(canvas.transform);
+        // Later siblings draw on top: the level's own notices, then the cards and popups, then the toast.
         Notice(canvas.transform);
+        var win = WinPanel(canvas.transform, out var rewardedText, out var reward);
+        var shop = MainGameShop.Build(canvas.transform, out var shopCoins, out var removeTxt);
+        var flights = UiBuilder.CreateRect(canvas.transform, "CoinFlights");
+        flights.Stretch();
+        CharacterPanelBuilder.Build(canvas.transform);
+        ToastBuilder.Build(canvas.transform);
         var finalEffects = MainGameEffects.FinalEffects(world);
         var cameraEffects = MainGameEffects.CameraEffects(world);
 
@@ -65,6 +72,13 @@ public static class MainGamePanel
             m.removeTxt = removeTxt;
         });
         Bind(world, manager, header, win, reward);
+        panelObject.AddComponent<CoinFlight>(f =>
+        {
+            f.layer = flights;
+            f.target = header.CoinObj!.transform.Find("CoinIcon")!.gameObject.GetComponent<RectTransform>();
+            f.bounce = header.CoinObj.transform;
+            f.rewardSource = win.transform.Find("Card/Reward/Coin")!.gameObject.GetComponent<RectTransform>();
+        });
         panelObject.AddComponent<FixMain>(f =>
         {
             f.ShopPanel = shop.transform.Find("Panel")?.gameObject.GetComponent<RectTransform>();
@@ -91,8 +105,14 @@ public static class MainGamePanel
         Click(world, "LevelCanvas/CoinShop/Panel/CloseButton", manager.TurnOffShop);
         Click(world, "LevelCanvas/CoinHeader/HomeButton", header.HomeClicked);
         Click(world, "LevelCanvas/CoinHeader/CoinButton", header.ShowCoinPanel);
-        Click(world, "LevelCanvas/CoinShop/Panel/RemoveAds", () =>
-            Fx.NortificationPanel.Instance?.ShowNortifyWithText(" THE STORE OPENS SOON "));
+        Click(world, "LevelCanvas/CoinShop/Panel/Pack1", manager.ClickedBuy1_99Coins);
+        Click(world, "LevelCanvas/CoinShop/Panel/Pack2", manager.ClickedBuy2_219Coins);
+        Click(world, "LevelCanvas/CoinShop/Panel/Pack3", manager.ClickedBuy3_599Coins);
+        Click(world, "LevelCanvas/CoinShop/Panel/Pack4", manager.ClickedBuy4_1399Coins);
+        Click(world, "LevelCanvas/CoinShop/Panel/Pack5", manager.ClickedBuy5_5000Coins);
+        Click(world, "LevelCanvas/CoinShop/Panel/RemoveAds", manager.ClickedBuy6_RemoveAds);
+        Click(world, "LevelCanvas/CoinShop/Panel/RestoreButton", manager.RestoreBtn);
+        Click(world, "LevelCanvas/CoinShop/Panel/ShareButton", manager.ShareBtn);
 
         // The win card's entrance calls the reward hooks once, at set moments.
         var hooks = win.AddComponent<evensounnd>();
@@ -162,15 +182,20 @@ public static class MainGamePanel
         header.sizeDelta = new Vector2(0f, 140f);
         header.anchoredPosition = new Vector2(0f, -200f);
         var home = IconButton(header.transform, "HomeButton", UiSprite.Home, Orange, new Vector2(0f, 1f), new Vector2(100f, -70f), 120f);
-        var pill = UiBuilder.CreateButton(header.transform, "CoinButton", "", new Vector2(330f, 110f), Ink.WithAlpha(0.75f));
-        pill.GetComponent<RectTransform>()!.Pin(new Vector2(1f, 1f), new Vector2(-190f, -70f), new Vector2(330f, 110f));
+        // Wide enough for 9,999,999 at full size; the number shrinks to its slot beyond that, never over the icons.
+        var pill = UiBuilder.CreateButton(header.transform, "CoinButton", "", new Vector2(CoinPillWidth, 110f), Ink);
+        pill.GetComponent<RectTransform>()!.Pin(new Vector2(1f, 1f), new Vector2(-30f, -75f), new Vector2(CoinPillWidth, 110f));
+        var pillImage = pill.GetComponent<Image>()!;
+        pillImage.outlineWidth = 4f;
+        pillImage.outlineColor = Gold.WithAlpha(0.8f);
         UiBuilder.CreateImage(pill.transform, "CoinIcon", UiSprite.Coin, Color.white, new Vector2(90f, 90f))
-            .rectTransform.Pin(new Vector2(0f, 0.5f), new Vector2(55f, 0f), new Vector2(90f, 90f));
-        var coins = UiBuilder.CreateText(pill.transform, "Coins", "0", 58f, TextAnchor.MiddleRight);
-        coins.rectTransform.Pin(new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(190f, 90f));
+            .rectTransform.Pin(new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(90f, 90f));
+        var coins = UiBuilder.CreateText(pill.transform, "Coins", "0", 58f, TextAnchor.MiddleLeft);
+        coins.rectTransform.Pin(new Vector2(0f, 0.5f), new Vector2(116f, 0f), new Vector2(CoinPillWidth - 116f - 90f, 90f));
+        FitToSlot(coins);
         UiBuilder.CreateImage(pill.transform, "Plus", UiSprite.Circle, Green, new Vector2(60f, 60f))
-            .rectTransform.Pin(new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(60f, 60f));
-        UiBuilder.CreateText(pill.transform, "PlusSign", "<b>+</b>", 54f).rectTransform.Pin(new Vector2(1f, 0.5f), new Vector2(-40f, 2f), new Vector2(60f, 60f));
+            .rectTransform.Pin(new Vector2(1f, 0.5f), new Vector2(-18f, 0f), new Vector2(60f, 60f));
+        UiBuilder.CreateText(pill.transform, "PlusSign", "<b>+</b>", 54f).rectTransform.Pin(new Vector2(1f, 0.5f), new Vector2(-18f, 2f), new Vector2(60f, 60f));
         return header.gameObject.AddComponent<ShowCoinsMain>(h =>
         {
             h._xAnimation = fade;
@@ -229,18 +254,19 @@ public static class MainGamePanel
         {
             var size = i == 1 ? 200f : 160f;
             UiBuilder.CreateImage(card.transform, $"Star{i}", UiSprite.Star, Gold, new Vector2(size, size))
-                .rectTransform.Pin(Top, new Vector2((i - 1) * 220f, i == 1 ? -280f : -300f), new Vector2(size, size));
+                .rectTransform.Pin(Top, new Vector2((i - 1) * 220f, i == 1 ? -200f : -220f), new Vector2(size, size));
         }
 
         var rewardRow = UiBuilder.CreateRect(card.transform, "Reward");
-        rewardRow.Pin(Top, new Vector2(0f, -500f), new Vector2(600f, 140f));
+        rewardRow.Pin(Top, new Vector2(0f, -430f), new Vector2(600f, 140f));
         UiBuilder.CreateImage(rewardRow.transform, "Coin", UiSprite.Coin, Color.white, new Vector2(120f, 120f))
-            .rectTransform.Pin(new Vector2(0f, 0.5f), new Vector2(140f, 0f), new Vector2(120f, 120f));
+            .rectTransform.Pin(new Vector2(0f, 0.5f), new Vector2(90f, 0f), new Vector2(120f, 120f));
         reward = UiBuilder.CreateText(rewardRow.transform, "Amount", "+25", 96f, TextAnchor.MiddleLeft);
         reward.color = Ink;
-        reward.rectTransform.Pin(new Vector2(0f, 0.5f), new Vector2(290f, 0f), new Vector2(300f, 130f));
+        reward.rectTransform.Pin(new Vector2(0f, 0.5f), new Vector2(230f, 0f), new Vector2(340f, 130f));
+        FitToSlot(reward);
 
-        var next = UiBuilder.CreateButton(card.transform, "NextButton", "NEXT", new Vector2(620f, 150f), Green);
+        var next = UiBuilder.CreateButton(card.transform, "NextButton", "<b>NEXT</b>", new Vector2(620f, 150f), Green);
         next.GetComponent<RectTransform>()!.Pin(Bottom, new Vector2(0f, 330f), new Vector2(620f, 150f));
         next.GetComponent<Image>()!.cornerRadius = 75f;
         var bonus = UiBuilder.CreateButton(card.transform, "BonusButton", "", new Vector2(620f, 140f), Purple);
@@ -248,55 +274,13 @@ public static class MainGamePanel
         bonus.GetComponent<Image>()!.cornerRadius = 70f;
         UiBuilder.CreateImage(bonus.transform, "Video", UiSprite.Play, Color.white, new Vector2(70f, 70f))
             .rectTransform.Pin(new Vector2(0f, 0.5f), new Vector2(80f, 0f), new Vector2(70f, 70f));
-        UiBuilder.CreateText(bonus.transform, "Label", "<b>BONUS</b>", 56f, TextAnchor.MiddleLeft)
-            .rectTransform.Pin(new Vector2(0f, 0.5f), new Vector2(140f, 0f), new Vector2(220f, 100f));
+        FitToSlot(UiBuilder.CreateText(bonus.transform, "Label", "<b>BONUS</b>", 56f, TextAnchor.MiddleLeft), new Vector2(0f, 0.5f), new Vector2(166f, 0f), new Vector2(220f, 100f));
         UiBuilder.CreateImage(bonus.transform, "Coin", UiSprite.Coin, Color.white, new Vector2(70f, 70f))
-            .rectTransform.Pin(new Vector2(1f, 0.5f), new Vector2(-150f, 0f), new Vector2(70f, 70f));
+            .rectTransform.Pin(new Vector2(1f, 0.5f), new Vector2(-170f, 0f), new Vector2(70f, 70f));
         rewardedText = UiBuilder.CreateText(bonus.transform, "Amount", "50", 56f, TextAnchor.MiddleRight);
-        rewardedText.rectTransform.Pin(new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(110f, 100f));
+        FitToSlot(rewardedText, new Vector2(1f, 0.5f), new Vector2(-36f, 0f), new Vector2(124f, 100f));
         dim.gameObject.SetActive(false);
         return dim.gameObject;
-    }
-
-    private static UiWindow CoinShop(Transform canvas, out Text coins, out Text removeTxt)
-    {
-        var window = UiBuilder.CreateWindow(canvas, "CoinShop", new Vector2(900f, 1100f), Color.white);
-        var panel = window.transform.Find("Panel")!;
-        var ribbon = UiBuilder.CreateImage(panel, "Ribbon", UiSprite.RoundedPanel, Gold, new Vector2(700f, 150f));
-        ribbon.rectTransform.Pin(Top, new Vector2(0f, 30f), new Vector2(700f, 150f));
-        UiBuilder.CreateText(ribbon.transform, "Title", "<b>COIN SHOP</b>", 72f).color = Ink;
-        var balance = UiBuilder.CreateRect(panel, "Balance");
-        balance.Pin(Top, new Vector2(0f, -230f), new Vector2(600f, 130f));
-        UiBuilder.CreateImage(balance.transform, "Coin", UiSprite.Coin, Color.white, new Vector2(110f, 110f))
-            .rectTransform.Pin(new Vector2(0f, 0.5f), new Vector2(120f, 0f), new Vector2(110f, 110f));
-        coins = UiBuilder.CreateText(balance.transform, "Coins", "0", 84f, TextAnchor.MiddleLeft);
-        coins.color = Ink;
-        coins.rectTransform.Pin(new Vector2(0f, 0.5f), new Vector2(360f, 0f), new Vector2(300f, 120f));
-        var remove = UiBuilder.CreateButton(panel, "RemoveAds", "", new Vector2(760f, 170f), Blue);
-        remove.GetComponent<RectTransform>()!.Pin(Centre, new Vector2(0f, -60f), new Vector2(760f, 170f));
-        UiBuilder.CreateText(remove.transform, "Label", "<b>REMOVE ADS</b>", 56f, TextAnchor.MiddleLeft)
-            .rectTransform.Pin(new Vector2(0f, 0.5f), new Vector2(250f, 0f), new Vector2(420f, 110f));
-        removeTxt = UiBuilder.CreateText(remove.transform, "Price", "$4.99", 56f, TextAnchor.MiddleRight);
-        removeTxt.rectTransform.Pin(new Vector2(1f, 0.5f), new Vector2(-150f, 0f), new Vector2(260f, 110f));
-        // The label's parent is the button, which the panel switches off once the purchase is owned.
-        removeTxt.transform.SetParent(remove.transform, false);
-        var close = IconButton(panel, "CloseButton", UiSprite.Close, Orange, new Vector2(1f, 1f), new Vector2(-40f, -40f), 120f);
-        _ = close;
-        return window;
-    }
-
-    private static void Toast(Transform canvas)
-    {
-        // The plate is the toast itself; its first child is the line of text the toast panel fills in.
-        var plate = UiBuilder.CreateImage(canvas, "Toast", UiSprite.RoundedPanel, Ink.WithAlpha(0.85f), new Vector2(960f, 150f));
-        plate.cornerRadius = 75f;
-        plate.raycastTarget = false;
-        var toast = plate.rectTransform;
-        toast.Pin(Centre, new Vector2(0f, 300f), new Vector2(960f, 150f));
-        UiBuilder.CreateText(toast.transform, "Message", "", 52f);
-        var group = toast.gameObject.AddComponent<CanvasGroup>(g => g.blocksRaycasts = false);
-        var animator = UiStateMotion.Attach(toast, group, UiStateMotion.Controller("Toast", startShown: false, ["On"], [], shownSeconds: 2f), new Vector2(0f, 300f), new Vector2(0f, 240f));
-        toast.gameObject.AddComponent<NortificationPanel>();
     }
 
     private static void Notice(Transform canvas)
@@ -309,6 +293,20 @@ public static class MainGamePanel
         text.rectTransform.Stretch(30f);
         notice.gameObject.AddComponent<LevelUnavailableNotice>(n => n.message = text);
         notice.gameObject.SetActive(false);
+    }
+
+    /// <summary>A one-line label that shrinks to its slot, so a long value never runs into its neighbours.</summary>
+    private static void FitToSlot(Text text)
+    {
+        text.wordWrap = false;
+        text.resizeTextForBestFit = true;
+        text.resizeTextMinSize = 18f;
+    }
+
+    private static void FitToSlot(Text text, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        text.rectTransform.Pin(anchor, position, size);
+        FitToSlot(text);
     }
 
     private static Button IconButton(Transform parent, string name, UiSprite icon, Color color, Vector2 anchor, Vector2 position, float size)

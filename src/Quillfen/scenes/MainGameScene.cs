@@ -10,7 +10,6 @@ namespace Quillfen.Scenes;
 /// </summary>
 public static class MainGameScene
 {
-    public const string Name = "MainGame";
     public const int LevelObjects = 121;
     public const float CameraFieldOfView = 53f;
     public static readonly Vector3 CameraPosition = new(0f, 0f, -20f);

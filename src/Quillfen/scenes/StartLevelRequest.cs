@@ -1,4 +1,5 @@
 using Quillfen.Engine.Core;
+using Quillfen.State;
 
 namespace Quillfen.Scenes;
 
@@ -12,9 +13,15 @@ public sealed class StartLevelRequest : Behaviour
 
     protected override void Start()
     {
+        // Opening a level straight away skips home, where the services start, so they start here instead.
+        if (Services.AllServicesControls.Instance is { } hub && hub && hub.world == world)
+        {
+            hub.InitAllService();
+        }
+
         // As a level button does: the level to play, then the play scene.
-        PlayerPrefs.SetInt("level", level);
-        PlayerPrefs.SetInt("levelIndex", level);
-        SceneManager.LoadScene(GameScenes.MainGame);
+        PlayerPrefs.SetInt(PrefKeys.Level, level);
+        PlayerPrefs.SetInt(PrefKeys.LevelIndex, level);
+        SceneManager.LoadScene(SceneNames.MainGame);
     }
 }

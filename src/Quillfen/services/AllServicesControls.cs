@@ -2,16 +2,18 @@ using Quillfen.Audio;
 using Quillfen.Engine.Core;
 using Quillfen.Fx;
 using Quillfen.Level.Panel;
+using Quillfen.Menus;
 using Quillfen.Platform.Ads;
 using Quillfen.State;
 
 namespace Quillfen.Services;
 
 /// <summary>
-/// The one long-lived services object: it stands between the game and the ad network (and, later, the store,
-/// notifications and games service) and turns their events into game effects.
+/// The one long-lived services object: it stands between the game and the ad network, the store, the games
+/// service, the dialogs and sharing, and turns their events into game effects. Its store face is in
+/// AllServicesControls.Store.cs, its leaderboard, rating and sharing face in AllServicesControls.Games.cs.
 /// </summary>
-public sealed class AllServicesControls : Behaviour
+public sealed partial class AllServicesControls : Behaviour
 {
     public const string RewardToast = " YOU HAVE RECEIVED 50 COINS ";
 
@@ -63,12 +65,20 @@ public sealed class AllServicesControls : Behaviour
             Debug.LogWarning("No ad network is registered; ads stay off.");
         }
 
+        FindKitServices();
+
         UrlStore = GooglePlay ? googlePlayLink : Samsung ? samsungLink : Amazone ? amazonLink : fallbackLink;
     }
 
     protected override void OnEnable()
     {
-        if (_ads is null || _subscribed || Instance != this)
+        if (Instance != this)
+        {
+            return;
+        }
+
+        SubscribeStore();
+        if (_ads is null || _subscribed)
         {
             return;
         }
@@ -82,6 +92,7 @@ public sealed class AllServicesControls : Behaviour
 
     protected override void OnDisable()
     {
+        UnsubscribeStore();
         if (_ads is null || !_subscribed)
         {
             return;
@@ -104,7 +115,7 @@ public sealed class AllServicesControls : Behaviour
         }
 
         // An empty stored link (none fetched yet) would leave the rate button with nowhere to go; keep the current one.
-        if (Amazone && PlayerPrefs.GetString("linkAmazonStore", "") is { Length: > 0 } link)
+        if (Amazone && PlayerPrefs.GetString(PrefKeys.LinkAmazonStore, "") is { Length: > 0 } link)
         {
             UrlStore = link;
         }
@@ -177,7 +188,7 @@ public sealed class AllServicesControls : Behaviour
 
     private void BeginFullScreenAd()
     {
-        if (PlayerPrefs.GetInt("sound", 0) == 0 && AudioManager.Instance is { } music && music)
+        if (PlayerPrefs.GetInt(PrefKeys.Sound, 0) == 0 && AudioManager.Instance is { } music && music)
         {
             music.stopSound = true;
             music.UpdateSound();
@@ -195,7 +206,7 @@ public sealed class AllServicesControls : Behaviour
     private void EndFullScreenAd(bool musicStopped)
     {
         IsShowingFullScreenAd = false;
-        if (PlayerPrefs.GetInt("sound", 0) == 0 && AudioManager.Instance is { } music && music)
+        if (PlayerPrefs.GetInt(PrefKeys.Sound, 0) == 0 && AudioManager.Instance is { } music && music)
         {
             music.stopSound = musicStopped;
             music.UpdateSound();
@@ -210,10 +221,18 @@ public sealed class AllServicesControls : Behaviour
         LoadInterstitial();
     }
 
-    // The home screen's watch-video reward joins these checks when the home popups exist.
     private void OnRewardedAdCompleted(string network, string placement)
     {
         EndFullScreenAd(BadLogic.isVictory);
+        if (HomePopup.isWatchAds == 1)
+        {
+            ShowToast(RewardToast);
+            HomePopup.isWatchAds = 0;
+            if (HomePopup.Instance is { } home && home)
+            {
+                home.WatchVideoAdsCallBack();
+            }
+        }
         if (CanvasManager.isWatchForSkipLevel == 1)
         {
             CanvasManager.isWatchForSkipLevel = 0;
@@ -224,10 +243,7 @@ public sealed class AllServicesControls : Behaviour
         {
             CanvasManager.isWatchForBonus = 0;
             world.FindObjectOfType<CanvasManager>()?.GetbonusMethod();
-            if (NortificationPanel.Instance is { } toast && toast)
-            {
-                toast.ShowNortifyWithText(RewardToast);
-            }
+            ShowToast(RewardToast);
         }
 
         _ads?.LoadRewardedAd();
@@ -236,9 +252,18 @@ public sealed class AllServicesControls : Behaviour
     private void OnRewardedAdSkipped(string network, string placement)
     {
         EndFullScreenAd(false);
+        HomePopup.isWatchAds = 0;
         CanvasManager.isWatchForSkipLevel = 0;
         CanvasManager.isWatchForBonus = 0;
         _ads?.LoadRewardedAd();
+    }
+
+    private static void ShowToast(string text)
+    {
+        if (NortificationPanel.Instance is { } toast && toast)
+        {
+            toast.ShowNortifyWithText(text);
+        }
     }
 
     private void AdsRemovedHandler()

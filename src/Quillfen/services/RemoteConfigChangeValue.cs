@@ -1,13 +1,21 @@
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Services;
 using Quillfen.Platform.Remote;
+using Quillfen.State;
 
 namespace Quillfen.Services;
 
-/// <summary>Copies the level reward and the second store's link from the remote settings into the preference store.</summary>
+/// <summary>
+/// Copies the level reward and the second store's link from the remote settings into the preference store. It lives
+/// for the whole run (the first copy stays, later ones leave), so an answer that comes after the first scene is gone
+/// still reaches the store.
+/// </summary>
 public sealed class RemoteConfigChangeValue : Behaviour
 {
     public const int DefaultLevelReward = 25;
+
+    /// <summary>The copy that lives for the run.</summary>
+    public static RemoteConfigChangeValue? Instance;
 
     /// <summary>The game's page on the second store, used when the service answers with defaults; a setting.</summary>
     public string builtInAmazonStoreLink = "";
@@ -18,12 +26,14 @@ public sealed class RemoteConfigChangeValue : Behaviour
 
     public readonly record struct appAttributes;
 
+    protected override void Awake() => Singleton.KeepFirst(ref Instance, this);
+
     protected override void Start()
     {
-        if (PlayerPrefs.GetInt("fefghlsdsaudnch", 0) != 1)
+        if (PlayerPrefs.GetInt(PrefKeys.Fefghlsdsaudnch, 0) != 1)
         {
-            PlayerPrefs.SetInt("rewardeCoinsCompleteLevel", DefaultLevelReward);
-            PlayerPrefs.SetInt("fefghlsdsaudnch", 1);
+            PlayerPrefs.SetInt(PrefKeys.RewardeCoinsCompleteLevel, DefaultLevelReward);
+            PlayerPrefs.SetInt(PrefKeys.Fefghlsdsaudnch, 1);
         }
 
         _config = world.Services.Find<IRemoteConfig>();
@@ -43,6 +53,11 @@ public sealed class RemoteConfigChangeValue : Behaviour
         {
             _config.FetchCompleted -= ApplyRemoteSettings;
         }
+
+        if (Instance == this)
+        {
+            Instance = null;
+        }
     }
 
     private void ApplyRemoteSettings(ConfigOrigin origin)
@@ -51,10 +66,10 @@ public sealed class RemoteConfigChangeValue : Behaviour
         {
             case ConfigOrigin.Remote:
                 StoreLink(_config!.GetString("AmazonLinkStore", ""));
-                PlayerPrefs.SetInt("rewardeCoinsCompleteLevel", _config.GetInt("RewardedCoinWhenCompleteLevel", 0));
+                PlayerPrefs.SetInt(PrefKeys.RewardeCoinsCompleteLevel, _config.GetInt("RewardedCoinWhenCompleteLevel", 0));
                 break;
             case ConfigOrigin.Default:
-                PlayerPrefs.SetInt("rewardeCoinsCompleteLevel", DefaultLevelReward);
+                PlayerPrefs.SetInt(PrefKeys.RewardeCoinsCompleteLevel, DefaultLevelReward);
                 StoreLink(builtInAmazonStoreLink);
                 break;
         }
@@ -69,6 +84,6 @@ public sealed class RemoteConfigChangeValue : Behaviour
             return;
         }
 
-        PlayerPrefs.SetString("linkAmazonStore", link);
+        PlayerPrefs.SetString(PrefKeys.LinkAmazonStore, link);
     }
 }

@@ -85,8 +85,8 @@ public sealed class DataManager : Behaviour
 
     protected override void Start()
     {
-        PlayerPrefs.SetInt("BGThisTime", Random.Range(0, 14));
-        PlayerPrefs.SetFloat("scrensize", ScreenRatio(Screen.width, Screen.height));
+        PlayerPrefs.SetInt(PrefKeys.BGThisTime, Random.Range(0, 14));
+        PlayerPrefs.SetFloat(PrefKeys.Scrensize, ScreenRatio(Screen.width, Screen.height));
         ResetFreeAds();
     }
 
@@ -100,63 +100,63 @@ public sealed class DataManager : Behaviour
     public void AddCharacters(int amount)
     {
         CharactersUnlock = _characterUnlocked + amount;
-        PlayerPrefs.SetInt("CharacterUnlocked", _characterUnlocked);
+        PlayerPrefs.SetInt(PrefKeys.CharacterUnlocked, _characterUnlocked);
         CharacterUpdated(_characterUnlocked);
     }
 
     public void AddCoins(int amount)
     {
         Coins = _coins + amount;
-        PlayerPrefs.SetInt("CoinInGame", _coins);
+        PlayerPrefs.SetInt(PrefKeys.CoinInGame, _coins);
         CoinsUpdated(_coins);
     }
 
     public void RemoveCoins(int amount)
     {
         Coins = _coins - amount;
-        PlayerPrefs.SetInt("CoinInGame", _coins);
+        PlayerPrefs.SetInt(PrefKeys.CoinInGame, _coins);
         CoinsUpdated(_coins);
     }
 
     public void AddPlayTimes(int amount)
     {
         PlayTimes = _playTimes + amount;
-        PlayerPrefs.SetInt("timePlays", _playTimes);
+        PlayerPrefs.SetInt(PrefKeys.TimePlays, _playTimes);
         PlayTimesUpdated(_playTimes);
     }
 
     public void AddSpinTicket(int amount)
     {
         SpinTicket = _spinTicket + amount;
-        PlayerPrefs.SetInt("spinticket", _spinTicket);
+        PlayerPrefs.SetInt(PrefKeys.Spinticket, _spinTicket);
         SpinTicketUpdated(_spinTicket);
     }
 
     public void RemoveSpinTicket(int amount)
     {
         SpinTicket = _spinTicket - amount;
-        PlayerPrefs.SetInt("spinticket", _spinTicket);
+        PlayerPrefs.SetInt(PrefKeys.Spinticket, _spinTicket);
         SpinTicketUpdated(_spinTicket);
     }
 
     public void AddScratchTicket(int amount)
     {
         ScratchTicket = _scratchticket + amount;
-        PlayerPrefs.SetInt("ScratchTicketNumber", _scratchticket);
+        PlayerPrefs.SetInt(PrefKeys.ScratchTicketNumber, _scratchticket);
         ScratchTicketUpdated(_scratchticket);
     }
 
     public void RemoveScratchTicket(int amount)
     {
         ScratchTicket = _scratchticket - amount;
-        PlayerPrefs.SetInt("ScratchTicketNumber", _scratchticket);
+        PlayerPrefs.SetInt(PrefKeys.ScratchTicketNumber, _scratchticket);
         ScratchTicketUpdated(_scratchticket);
     }
 
     public void AddTimePlayScratch(int amount)
     {
         TimePlayScratch = _scratchTimePlay + amount;
-        PlayerPrefs.SetInt("timePlayScratch", _scratchTimePlay);
+        PlayerPrefs.SetInt(PrefKeys.TimePlayScratch, _scratchTimePlay);
         TimePlayScratchUpdated(_scratchTimePlay);
     }
 
@@ -174,25 +174,25 @@ public sealed class DataManager : Behaviour
 
     private void ResetFreeAds()
     {
-        CharactersUnlock = PlayerPrefs.GetInt("CharacterUnlocked", initialcharacterUnlocked);
-        Coins = PlayerPrefs.GetInt("CoinInGame", initialCoins);
-        PlayTimes = PlayerPrefs.GetInt("timePlays", initialPlayTimes);
-        SpinTicket = PlayerPrefs.GetInt("spinticket", initialspinTicket);
-        ScratchTicket = PlayerPrefs.GetInt("ScratchTicketNumber", initialScatchTicket);
-        TimePlayScratch = PlayerPrefs.GetInt("timePlayScratch", initialTimeScatch);
+        CharactersUnlock = PlayerPrefs.GetInt(PrefKeys.CharacterUnlocked, initialcharacterUnlocked);
+        Coins = PlayerPrefs.GetInt(PrefKeys.CoinInGame, initialCoins);
+        PlayTimes = PlayerPrefs.GetInt(PrefKeys.TimePlays, initialPlayTimes);
+        SpinTicket = PlayerPrefs.GetInt(PrefKeys.Spinticket, initialspinTicket);
+        ScratchTicket = PlayerPrefs.GetInt(PrefKeys.ScratchTicketNumber, initialScatchTicket);
+        TimePlayScratch = PlayerPrefs.GetInt(PrefKeys.TimePlayScratch, initialTimeScatch);
 
-        PlayerPrefs.SetInt("ToChangeBG", 0);
-        if (PlayerPrefs.GetInt("firaaametoooplay", 0) == 1)
+        PlayerPrefs.SetInt(PrefKeys.ToChangeBG, 0);
+        if (PlayerPrefs.GetInt(PrefKeys.Firaaametoooplay, 0) == 1)
         {
             return;
         }
 
-        PlayerPrefs.SetInt("levelIndex", 1);
-        PlayerPrefs.SetInt("Checkfofrleve", 0);
-        PlayerPrefs.SetInt("SeLectCharacter", 1);
-        PlayerPrefs.SetInt("isFreeSpinDaily", 1);
-        PlayerPrefs.SetInt("ToChangeBG", 1);
-        PlayerPrefs.SetInt("sound", 0);
-        PlayerPrefs.SetInt("firaaametoooplay", 1);
+        PlayerPrefs.SetInt(PrefKeys.LevelIndex, 1);
+        PlayerPrefs.SetInt(PrefKeys.Checkfofrleve, 0);
+        PlayerPrefs.SetInt(PrefKeys.SeLectCharacter, 1);
+        PlayerPrefs.SetInt(PrefKeys.IsFreeSpinDaily, 1);
+        PlayerPrefs.SetInt(PrefKeys.ToChangeBG, 1);
+        PlayerPrefs.SetInt(PrefKeys.Sound, 0);
+        PlayerPrefs.SetInt(PrefKeys.Firaaametoooplay, 1);
     }
 }

@@ -5,6 +5,9 @@ using Quillfen.Level;
 using Quillfen.Level.Panel;
 using Quillfen.Level.Pins;
 using Quillfen.Menus;
+using Quillfen.Offers;
+using Quillfen.Offers.Clock;
+using Quillfen.Offers.Timers;
 using Quillfen.Platform.Ads;
 using Quillfen.Services;
 
@@ -37,11 +40,18 @@ public static class GameStatics
         MovingObj.Instance = null;
         ShowCoinsMain.Instance = null;
         LoadingPanel.Instance = null;
+        Menus.Map.LevelSelection.Instance = null;
         NortificationPanel.Instance = null;
         SoundController.Sound = null;
         AudioManager.Instance = null;
         AllServicesControls.Instance = null;
+        RemoteConfigChangeValue.Instance = null;
         AdCard.Instance = null;
+        HomePopup.Instance = null;
+        HomePopup.isWatchAds = 0;
+        OfferManagerInGame.Instance = null;
+        CloudClockBuilder.ResetStatics();
+        RewardsTimerBase.ResetStatics();
         Util.Runner = null;
     }
 }

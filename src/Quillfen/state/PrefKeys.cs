@@ -16,6 +16,9 @@ public static class PrefKeys
     public const string TimePlayScratch = "timePlayScratch";
     public const string RemoveadsingameNow = "removeadsingameNow";
 
+    /// <summary>The ids of store receipts whose goods are in the save, comma separated.</summary>
+    public const string StoreGrantedReceipts = "storeGrantedReceipts";
+
     // Levels.
     public const string LevelIndex = "levelIndex";
     public const string UnlockedLevels = "unlockedLevels";

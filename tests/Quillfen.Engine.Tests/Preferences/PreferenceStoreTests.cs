@@ -58,8 +58,7 @@ public sealed class PreferenceStoreTests : IDisposable
     [Theory]
     [InlineData("{ not json")]
     [InlineData("[1,2,3]")]
-    [InlineData("{\"version\":1,\"values\":{\"coin\":{\"type\":\"int\",\"value\":\"ten\"}}}")]
-    [InlineData("{\"version\":1,\"values\":{\"coin\":{\"type\":\"blob\",\"value\":1}}}")]
+    [InlineData("{\"version\":1,\"values\":[]}")]
     [InlineData("")]
     public void An_unreadable_file_is_moved_aside_reported_and_the_store_starts_empty(string content)
     {
@@ -93,6 +92,7 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.False(File.Exists(FilePath));
         now = 1.0;
         store.AutoSave();
+        store.WaitForWrites();
         Assert.True(File.Exists(FilePath));
         Assert.Equal(1, store.SaveCount);
 
@@ -117,5 +117,150 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(2, store.GetInt("coin"));
         Assert.Equal(1, new PreferenceStore(_log, FilePath).GetInt("coin"));
         Assert.True(_log.Contains("Saving preferences", LogLevel.Error));
+    }
+
+    [Fact]
+    public void A_file_that_parses_keeps_every_good_key_drops_and_names_the_bad_ones_and_keeps_the_original_aside()
+    {
+        Directory.CreateDirectory(_folder);
+        const string original = """
+            {"version":1,"values":{
+              "coin":{"type":"int","value":"5"},
+              "levelIndex":{"type":"int","value":7},
+              "scrensize":{"type":"float","value":"1.78"},
+              "odd":{"type":"blob","value":1},
+              "big":{"type":"int","value":1e12},
+              "name":{"type":"string","value":"Pip"},
+              "bare":3}}
+            """;
+        File.WriteAllText(FilePath, original);
+
+        var now = 0.0;
+        var store = new PreferenceStore(_log, FilePath) { Clock = () => now };
+
+        Assert.Equal(7, store.GetInt("levelIndex"));
+        Assert.Equal(1.78f, store.GetFloat("scrensize"));
+        Assert.Equal("Pip", store.GetString("name"));
+        Assert.Equal(3, store.Values.Count);
+        foreach (var bad in new[] { "'coin'", "'odd'", "'big'", "'bare'" })
+        {
+            Assert.True(_log.Contains(bad, LogLevel.Error), bad);
+        }
+
+        Assert.Equal(original, File.ReadAllText(Assert.Single(Directory.GetFiles(_folder, "prefs.unreadable-*.json"))));
+        // The salvaged keys are written back soon, without the bad ones.
+        now = 2.0;
+        store.AutoSave();
+        store.WaitForWrites();
+        var again = new PreferenceStore(_log, FilePath);
+        Assert.Equal(3, again.Values.Count);
+        Assert.Equal(7, again.GetInt("levelIndex"));
+    }
+
+    [Fact]
+    public void A_byte_order_mark_before_a_good_file_is_accepted()
+    {
+        var store = new PreferenceStore(_log, FilePath);
+        store.SetInt("coin", 12);
+        store.Save();
+        File.WriteAllBytes(FilePath, [0xEF, 0xBB, 0xBF, .. File.ReadAllBytes(FilePath)]);
+
+        var again = new PreferenceStore(_log, FilePath);
+
+        Assert.Equal(12, again.GetInt("coin"));
+        Assert.Equal(0, _log.ErrorCount);
+        Assert.Empty(Directory.GetFiles(_folder, "prefs.unreadable-*"));
+    }
+
+    [Fact]
+    public void Temporary_files_of_dead_processes_are_removed_at_start_and_a_live_ones_stay()
+    {
+        Directory.CreateDirectory(_folder);
+        using var dead = System.Diagnostics.Process.Start("true")!;
+        dead.WaitForExit();
+        using var live = System.Diagnostics.Process.Start("sleep", "30")!;
+        var stale = Path.Combine(_folder, $".{PreferenceStore.FileName}.{dead.Id}.tmp");
+        var busy = Path.Combine(_folder, $".{PreferenceStore.FileName}.{live.Id}.tmp");
+        File.WriteAllText(stale, "{\"version\":1,");
+        File.WriteAllText(busy, "{\"version\":1,");
+        try
+        {
+            _ = new PreferenceStore(_log, FilePath);
+
+            Assert.False(File.Exists(stale));
+            Assert.True(File.Exists(busy));
+        }
+        finally
+        {
+            live.Kill();
+        }
+    }
+
+    [Fact]
+    public void A_write_that_fails_leaves_no_temporary_file()
+    {
+        // The save path is a folder: every rename over it fails.
+        Directory.CreateDirectory(FilePath);
+        var store = new PreferenceStore(_log, FilePath);
+        store.SetInt("coin", 1);
+        store.Save();
+
+        Assert.True(store.IsDirty);
+        Assert.Empty(Directory.GetFiles(_folder, "*.tmp"));
+    }
+
+    [Fact]
+    public async Task A_save_file_that_is_a_fifo_is_never_opened_and_is_set_aside()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        Directory.CreateDirectory(_folder);
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", FilePath)!)
+        {
+            mkfifo.WaitForExit();
+        }
+
+        // Opening a FIFO for reading blocks until a writer comes; the store must not even try.
+        var store = await Task.Run(() => new PreferenceStore(_log, FilePath)).WaitAsync(TimeSpan.FromSeconds(20));
+        Assert.Empty(store.Values);
+        store.SetInt("coin", 3);
+        store.Save();
+        Assert.Equal(3, new PreferenceStore(_log, FilePath).GetInt("coin"));
+    }
+
+    [Fact]
+    public void An_automatic_save_writes_on_another_thread_from_the_values_at_the_moment_it_started()
+    {
+        var now = 0.0;
+        using var hold = new ManualResetEventSlim();
+        using var entered = new ManualResetEventSlim();
+        var writerThread = -1;
+        var store = new PreferenceStore(_log, FilePath) { Clock = () => now };
+        store.BeforeWrite = () =>
+        {
+            writerThread = Environment.CurrentManagedThreadId;
+            entered.Set();
+            hold.Wait(TimeSpan.FromSeconds(20));
+        };
+        store.SetInt("coin", 1);
+        now = 1.5;
+
+        store.AutoSave();
+        // The write is under way elsewhere while this thread goes on changing values.
+        Assert.True(entered.Wait(TimeSpan.FromSeconds(20)));
+        Assert.True(store.IsWriting);
+        store.SetInt("coin", 2);
+        store.AutoSave();
+        hold.Set();
+        store.WaitForWrites();
+
+        Assert.NotEqual(Environment.CurrentManagedThreadId, writerThread);
+        Assert.Equal(1, new PreferenceStore(_log, FilePath).GetInt("coin"));
+        Assert.True(store.IsDirty);
+        store.Save();
+        Assert.Equal(2, new PreferenceStore(_log, FilePath).GetInt("coin"));
     }
 }

@@ -31,6 +31,7 @@ public class ScriptRunnerTests
         var locked = world.CreateObject("Locked", canvas.transform).AddComponent<Button>();
         locked.interactable = false;
         world.CreateObject("Title", canvas.transform).AddComponent<Text>(t => t.text = "<color=yellow>Quillfen</color>");
+        world.CreateObject("Toast", canvas.transform).AddComponent<Text>(t => t.text = " NOT ENOUGH COINS ");
         world.CreateObject("Panel", canvas.transform).SetActive(false);
         world.CreateObject("Chest").AddComponent<Probe>(p => p.label = "chest");
     }
@@ -180,6 +181,39 @@ public class ScriptRunnerTests
         Assert.Equal(["Canvas", "Chest"], roots);
         var canvasChildren = scene.GetProperty("objects")[0].GetProperty("children").EnumerateArray()
             .Select(o => $"{o.GetProperty("name").GetString()}:{o.GetProperty("active").GetBoolean()}");
-        Assert.Equal(["Play:True", "Locked:True", "Title:True", "Panel:False"], canvasChildren);
+        Assert.Equal(["Play:True", "Locked:True", "Title:True", "Toast:True", "Panel:False"], canvasChildren);
+    }
+
+    [Fact]
+    public void Dump_object_shows_the_local_rotation_and_scale()
+    {
+        using var harness = WithHome();
+        harness.World.Scenes.Register("Tilted", w =>
+        {
+            var chest = w.CreateObject("Chest").transform;
+            chest.localEulerAngles = new System.Numerics.Vector3(0f, 0f, 90f);
+            chest.localScale = new System.Numerics.Vector3(2f, 0.5f, 1f);
+        });
+
+        harness.Run("scene Tilted\ndump object Chest\n");
+
+        var chest = harness.Lines[1].GetProperty("object");
+        double[] Vector(string name) => chest.GetProperty(name).EnumerateArray().Select(v => Math.Round(v.GetDouble(), 3)).ToArray();
+        Assert.Equal([0.0, 0.0, 90.0], Vector("localEulerAngles"));
+        Assert.Equal([2.0, 0.5, 1.0], Vector("localScale"));
+    }
+
+    [Theory]
+    [InlineData("expect text Canvas/Toast ==  NOT ENOUGH COINS ", true)]
+    [InlineData("expect text Canvas/Toast ==  NOT ENOUGH COINS  # the spaces are the toast's", true)]
+    [InlineData("expect text Canvas/Toast == NOT ENOUGH COINS", false)]
+    [InlineData("expect text Canvas/Toast ==  NOT ENOUGH COINS", false)]
+    public void Expect_text_keeps_every_character_after_the_separator_spaces_included(string line, bool holds)
+    {
+        using var harness = WithHome();
+
+        var exit = harness.Run($"scene Home\n{line}\n");
+
+        Assert.Equal(holds ? ScriptRunner.Passed : ScriptRunner.Failed, exit);
     }
 }

@@ -2,6 +2,7 @@ using Quillfen.Audio;
 using Quillfen.Engine.Audio;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Hosting;
+using Quillfen.State;
 
 namespace Quillfen.Tests.Audio;
 
@@ -16,9 +17,8 @@ internal sealed class AudioScene : IDisposable
 
     public AudioScene(int seed = 7, Action<World>? beforeStart = null, int clipCount = SoundController.ClipCount)
     {
-        SoundController.Sound = null;
-        AudioManager.Instance = null;
         Host = new HeadlessHost(new WorldOptions { Seed = seed });
+        GameStatics.StartRun(World);
         World.Log.ConsoleEnabled = false;
         Clips = Enumerable.Range(0, clipCount).Select(i => Clip($"clip{i}", 0.1f)).ToArray();
         Music = Clip("music", 2f);
@@ -48,7 +48,6 @@ internal sealed class AudioScene : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        SoundController.Sound = null;
-        AudioManager.Instance = null;
+        GameStatics.ResetAll();
     }
 }

@@ -7,6 +7,7 @@ using Quillfen.Level.Panel;
 using Quillfen.Platform;
 using Quillfen.Platform.Settings;
 using Quillfen.Scenes;
+using Quillfen.State;
 
 namespace Quillfen.Tests.Level;
 
@@ -27,7 +28,6 @@ public sealed class LevelPlaythrough : IDisposable
     {
         Number = number;
         _dataDirectory = Path.Combine(Path.GetTempPath(), "quillfen-tests", Guid.NewGuid().ToString("N"));
-        GameTestWorld.ResetStatics();
         _host = new HeadlessHost(new WorldOptions
         {
             DataDirectory = _dataDirectory,
@@ -35,6 +35,7 @@ public sealed class LevelPlaythrough : IDisposable
             LogToFile = false,
             Log = new Logger { ConsoleEnabled = false },
         });
+        GameStatics.StartRun(_host.World);
         GameServices.Register(_host.World, new GameSettings());
         var scenes = new GameScenes(startLevel: number);
         scenes.Register(_host.World);

@@ -33,9 +33,9 @@ internal sealed class PlaySceneFixture : IDisposable
         }
         else
         {
-            World.Scenes.Register(GameScenes.MainGame, MainGameScene.Build);
+            World.Scenes.Register(SceneNames.MainGame, MainGameScene.Build);
             World.Prefs.SetInt("levelIndex", level);
-            World.StartScene(GameScenes.MainGame);
+            World.StartScene(SceneNames.MainGame);
         }
 
         Host.RunFrames(3);
@@ -51,7 +51,7 @@ internal sealed class PlaySceneFixture : IDisposable
 
     public void Reload()
     {
-        World.Scenes.LoadScene(GameScenes.MainGame);
+        World.Scenes.LoadScene(SceneNames.MainGame);
         Host.RunFrames(3);
     }
 

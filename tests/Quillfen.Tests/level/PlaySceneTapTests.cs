@@ -35,4 +35,42 @@ public class PlaySceneTapTests
         Assert.False(gate.GetComponent<MovingObj>()!.move);
         Assert.False(pin.activeSelf);
     }
+
+    /// <summary>Points on the ring's edge, just outside it, and on the shaft's side, in the pin's own space.</summary>
+    public static TheoryData<string, float, float> GripPoints() => new()
+    {
+        { "ring centre", 0f, 0f },
+        { "ring's outer edge", PinShape.HandleRadius * 0.95f, 0f },
+        { "just past the ring", PinShape.HandleRadius + (PinShape.TapSlack * 0.8f), 0f },
+        { "beside the shaft", PinShape.ShaftDiameter / 2f + (PinShape.TapSlack * 0.8f), -PinShape.HandleCentreY(1.5f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(GripPoints))]
+    public void A_pin_takes_a_screen_tap_anywhere_on_its_shape_even_with_walls_around_it(string where, float across, float along)
+    {
+        using var play = new PlaySceneFixture(3);
+        var pin = play.World.Find("Levels/Level003/PinTrap")!;
+        var length = 1.5f;
+        var point = pin.transform.TransformPoint(PinShape.HandleCentre(length) + new Vector3(across, along, 0f));
+        var screen = play.Manager.cam!.WorldToScreenPoint(point);
+
+        play.World.Input.QueueTap(new Vector2(screen.X, screen.Y));
+        play.Host.RunFrames(1);
+
+        Assert.True(pin.GetComponent<pinScript>()!.move, $"a tap on the {where} did not pull the pin");
+    }
+
+    [Fact]
+    public void A_tap_on_a_wall_well_away_from_any_pin_pulls_nothing()
+    {
+        using var play = new PlaySceneFixture(3);
+        var wall = play.World.Find("Levels/Level003/EndWall")!;
+        var screen = play.Manager.cam!.WorldToScreenPoint(wall.transform.position);
+
+        play.World.Input.QueueTap(new Vector2(screen.X, screen.Y));
+        play.Host.RunFrames(1);
+
+        Assert.DoesNotContain(play.World.FindObjectsOfType<pinScript>(), p => p.move);
+    }
 }

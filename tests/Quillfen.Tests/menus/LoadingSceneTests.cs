@@ -20,15 +20,14 @@ public class LoadingSceneTests
     }
 
     [Fact]
-    public void After_four_seconds_of_real_time_the_home_scene_is_asked_for_even_with_game_time_stopped()
+    public void After_four_seconds_of_real_time_the_home_scene_opens_even_with_game_time_stopped()
     {
         using var run = Launch();
         run.World.Time.timeScale = 0f;
         run.Host.RunSeconds(3.9);
-        Assert.False(run.World.Log.Contains("'HomeScene'"));
+        Assert.Equal(SceneNames.Loading, run.World.Scenes.ActiveSceneName);
         run.Host.RunSeconds(0.2);
-        Assert.True(run.World.Log.Contains("Scene 'HomeScene' is not built yet", LogLevel.Warning));
-        Assert.Equal(GameScenes.Loading, run.World.Scenes.ActiveSceneName);
+        Assert.Equal(SceneNames.HomeScene, run.World.Scenes.ActiveSceneName);
         Assert.Equal(1f, run.World.Time.timeScale);
     }
 
@@ -88,22 +87,5 @@ public class LoadingSceneTests
         Assert.Equal(SplashLogo.HiddenState, animator.CurrentStateName);
         run.Host.RunSeconds(0.3);
         Assert.Equal(SplashLogo.ShownState, animator.CurrentStateName);
-    }
-
-    [Fact]
-    public void Without_a_home_screen_the_splash_offers_play_after_its_wait_and_play_opens_the_stored_level()
-    {
-        using var run = Launch();
-        var play = run.World.Find("Splash/PlayButton")!;
-        run.Host.RunSeconds(4.1);
-        Assert.False(play.activeSelf);
-        run.Host.RunSeconds(0.3);
-        Assert.True(play.activeSelf);
-        Assert.False(run.World.Find("Splash/LoadingText")!.activeSelf);
-
-        Assert.True(play.GetComponent<Button>()!.Click());
-        run.Host.Frame();
-        Assert.Equal(GameScenes.MainGame, run.World.Scenes.ActiveSceneName);
-        Assert.True(run.World.Find("Levels/Level001")!.activeSelf);
     }
 }

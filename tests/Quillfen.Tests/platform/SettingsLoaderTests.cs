@@ -51,6 +51,7 @@ public sealed class SettingsLoaderTests : IDisposable
     [InlineData("[1, 2]")]
     [InlineData("""{ "testMode": "yes" }""")]
     [InlineData("""{ "adLoadSeconds": [] }""")]
+    [InlineData("\u0000\u0001 binary")]
     public void A_bad_file_is_logged_by_name_and_the_earlier_values_stay(string json)
     {
         var beside = Write("beside.json", """{ "testMode": true }""");
@@ -80,5 +81,33 @@ public sealed class SettingsLoaderTests : IDisposable
         Assert.True(_log.Contains("unknown setting 'colour'", LogLevel.Warning));
         Assert.True(_log.Contains("'file:///etc/passwd' is not an http or https address", LogLevel.Warning));
         Assert.True(_log.Contains("rewardedAdSeconds", LogLevel.Warning));
+    }
+
+    [Fact]
+    public void Each_field_is_read_on_its_own_so_one_wrong_type_or_a_repeated_key_costs_only_that_field()
+    {
+        var beside = Write("beside.json", """{ "adLoadSeconds": 0.25, "chatLink": "https://chat.example.com/a" }""");
+        var user = Write("user.json", """
+            { "adLoadSeconds": "x", "testMode": true,
+              "chatLink": "https://chat.example.com/b", "chatLink": "https://chat.example.com/c" }
+            """);
+
+        var settings = SettingsLoader.Load([beside, user], _log);
+
+        Assert.True(settings.TestMode);
+        Assert.Equal(0.25f, settings.AdLoadSeconds);
+        Assert.Equal("https://chat.example.com/c", settings.ChatLink);
+        Assert.True(_log.Contains("'adLoadSeconds' has a bad value", LogLevel.Error));
+        Assert.True(_log.Contains("'chatLink' is set more than once", LogLevel.Warning));
+    }
+
+    [Fact]
+    public void A_byte_order_mark_is_accepted()
+    {
+        var user = Path.Combine(_folder, "bom.json");
+        File.WriteAllText(user, """{ "testMode": true }""", new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+
+        Assert.True(SettingsLoader.Load([user], _log).TestMode);
+        Assert.Equal(0, _log.ErrorCount);
     }
 }

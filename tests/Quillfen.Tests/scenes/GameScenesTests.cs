@@ -20,8 +20,8 @@ public class GameScenesTests
         scenes.Start(host.World);
         host.Frame();
 
-        Assert.Equal(GameScenes.Loading, host.World.Scenes.SceneNames[0]);
-        Assert.Equal(GameScenes.Loading, host.World.Scenes.ActiveSceneName);
+        Assert.Equal(SceneNames.Loading, host.World.Scenes.SceneNames[0]);
+        Assert.Equal(SceneNames.Loading, host.World.Scenes.ActiveSceneName);
         Assert.Equal(Camera.MainCameraTag, host.World.MainCamera?.gameObject.tag);
         Assert.NotNull(Quillfen.State.DataManager.Instance);
         Assert.Equal(1, host.World.Prefs.GetInt("firaaametoooplay"));
@@ -37,7 +37,7 @@ public class GameScenesTests
         scenes.Start(host.World);
         host.Frame();
 
-        Assert.Equal(GameScenes.Loading, host.World.Scenes.ActiveSceneName);
+        Assert.Equal(SceneNames.Loading, host.World.Scenes.ActiveSceneName);
         Assert.True(host.World.Log.Contains("Scene 'Nowhere' is not registered", LogLevel.Error));
     }
 
@@ -53,7 +53,7 @@ public class GameScenesTests
         scenes.Start(host.World);
         host.RunFrames(2);
 
-        Assert.Equal(GameScenes.MainGame, host.World.Scenes.ActiveSceneName);
+        Assert.Equal(SceneNames.MainGame, host.World.Scenes.ActiveSceneName);
         Assert.Equal(119, host.World.Prefs.GetInt("levelIndex"));
         Assert.True(host.World.Find("Levels/Level119")!.activeSelf);
         var notice = host.World.Find("LevelCanvas/LevelUnavailable")!;

@@ -121,14 +121,14 @@ public class AllServicesControlsTests
         using var play = new PlayScene();
         var hub = play.Hub;
         var card = AdCard.Instance!;
-        play.World.Scenes.LoadScene(GameScenes.Loading);
+        play.World.Scenes.LoadScene(SceneNames.Loading);
         play.Host.RunFrames(2);
         Assert.Single(play.World.FindObjectsOfType<AllServicesControls>(includeInactive: true));
         Assert.Single(play.World.FindObjectsOfType<AdCard>(includeInactive: true));
         Assert.Same(hub, AllServicesControls.Instance);
         Assert.Same(card, AdCard.Instance);
 
-        play.World.Scenes.LoadScene(GameScenes.MainGame);
+        play.World.Scenes.LoadScene(SceneNames.MainGame);
         play.Host.RunFrames(2);
         ShowRewarded(play);
         CanvasManager.isWatchForBonus = 1;
@@ -195,7 +195,7 @@ public class AllServicesControlsTests
         GameServices.Register(run.World, settings);
         run.World.Prefs.SetString("linkAmazonStore", AmazonLink);
         new GameScenes().Register(run.World);
-        run.World.StartScene(GameScenes.Loading);
+        run.World.StartScene(SceneNames.Loading);
 
         Assert.Equal($"https://example.com/{store}", AllServicesControls.Instance!.UrlStore);
     }
@@ -210,10 +210,14 @@ public class AllServicesControlsTests
         run.World.Prefs.SetInt("fefghlsdsaudnch", 1);
         run.World.Prefs.SetString("linkAmazonStore", stored);
         new GameScenes().Register(run.World);
-        run.World.StartScene(GameScenes.Loading);
+        run.World.StartScene(SceneNames.Loading);
         Assert.Equal("https://example.com/google", AllServicesControls.Instance!.UrlStore);
 
-        run.Host.Frame();
+        // Only the stored link is under test here, not what a settings answer would write over it.
+        run.World.DestroyImmediate(run.World.Find("RemoteConfig")!);
+        run.World.Scenes.LoadScene(SceneNames.HomeScene);
+        run.Host.RunFrames(2);
+        Assert.Equal(SceneNames.HomeScene, run.World.Scenes.ActiveSceneName);
         Assert.Equal(expected, AllServicesControls.Instance.UrlStore);
     }
 

@@ -23,16 +23,30 @@ internal sealed class PlayScene : IDisposable
     /// <summary>Ads load in 1 s; a rewarded ad runs 3 s, an interstitial 2 s.</summary>
     public static readonly GameSettings QuickAds = new() { AdLoadSeconds = 1f, RewardedAdSeconds = 3f, InterstitialAdSeconds = 2f };
 
-    public PlayScene(int level = 1, GameSettings? settings = null, Action<PreferenceStore>? prefs = null)
+    /// <param name="withoutMenus">Builds a game whose home screen and level map are only planned, not built.</param>
+    public PlayScene(int level = 1, GameSettings? settings = null, Action<PreferenceStore>? prefs = null, string? dataDirectory = null,
+        bool withoutMenus = false)
     {
-        Run = new GameTestWorld();
+        Run = new GameTestWorld(dataDirectory);
         World.Log.ConsoleEnabled = false;
         GameServices.Register(World, settings ?? QuickAds);
         prefs?.Invoke(World.Prefs);
         var scenes = new GameScenes(startLevel: level);
-        scenes.Register(World);
+        if (withoutMenus)
+        {
+            World.Scenes.Register(SceneNames.Loading, LoadingScene.Build);
+            World.Scenes.Register(SceneNames.MainGame, MainGameScene.Build);
+            World.Scenes.DeclarePlanned(SceneNames.HomeScene);
+            World.Scenes.DeclarePlanned(SceneNames.LevelSelection);
+            RefusedSceneToast.Attach(World);
+        }
+        else
+        {
+            scenes.Register(World);
+        }
+
         scenes.Start(World);
-        Assert.True(Host.RunUntil(() => World.Scenes.ActiveSceneName == GameScenes.MainGame && PanelIsLive, 30));
+        Assert.True(Host.RunUntil(() => World.Scenes.ActiveSceneName == SceneNames.MainGame && PanelIsLive, 30));
         Host.Frame();
     }
 
@@ -65,6 +79,12 @@ internal sealed class PlayScene : IDisposable
         Assert.True(button!.Click(), $"'{path}' did not take the click");
         Host.Frame();
     }
+
+    public string DataDirectory => Run.DataDirectory;
+
+    /// <summary>Runs until the dialog layer shows nothing.</summary>
+    public void WaitForDialogsToClose() =>
+        Assert.True(Host.RunUntil(() => !World.Services.Find<Quillfen.Platform.Alerts.ModalDialogs>()!.IsShowing && World.Find("Dialogs/Alert") is not { activeSelf: true }, 120));
 
     public void WaitForRewardedAd() => Assert.True(Host.RunUntil(Ads.IsRewardedAdReady, 600), "no rewarded ad became ready");
 

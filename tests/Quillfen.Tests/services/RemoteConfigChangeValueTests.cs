@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text.Json;
 using Quillfen.Engine.Hosting;
 using Quillfen.Engine.Logging;
 using Quillfen.Platform.Remote;
@@ -19,16 +20,16 @@ public class RemoteConfigChangeValueTests
         return config;
     }
 
-    private static ConfigOrigin Settle(GameTestWorld run, HttpRemoteConfig config)
+    private static RemoteFetchResult Settle(GameTestWorld run, HttpRemoteConfig config)
     {
         var clock = Stopwatch.StartNew();
-        while (config.LastOrigin is null && clock.Elapsed < TimeSpan.FromSeconds(10))
+        while (config.LastResult is null && clock.Elapsed < TimeSpan.FromSeconds(10))
         {
             run.Host.Frame();
             Thread.Sleep(2);
         }
 
-        return config.LastOrigin ?? throw new TimeoutException("the fetch never completed");
+        return config.LastResult ?? throw new TimeoutException("the fetch never completed");
     }
 
     [Fact]
@@ -41,29 +42,29 @@ public class RemoteConfigChangeValueTests
         Assert.Equal(25, first.World.Prefs.GetInt("rewardeCoinsCompleteLevel"));
         Assert.Equal(1, first.World.Prefs.GetInt("fefghlsdsaudnch"));
 
-        Assert.Equal(ConfigOrigin.Remote, Settle(first, config));
+        Assert.Equal(RemoteFetchResult.Remote, Settle(first, config));
         Assert.Equal(40, first.World.Prefs.GetInt("rewardeCoinsCompleteLevel"));
         Assert.Equal(StoreLink + "/v2", first.World.Prefs.GetString("linkAmazonStore"));
 
         using var second = first.Relaunch();
         second.World.Network.isOnline = false;
         var offline = Start(second, server.Address);
-        Assert.Equal(ConfigOrigin.Cached, Settle(second, offline));
+        Assert.Equal(RemoteFetchResult.Cached, Settle(second, offline));
         Assert.Equal(40, second.World.Prefs.GetInt("rewardeCoinsCompleteLevel"));
         Assert.Equal(1, server.Requests);
     }
 
     [Fact]
-    public void Without_an_answer_or_a_cache_the_built_in_values_are_written_over_the_stored_ones()
+    public void Without_an_answer_or_a_cache_the_stored_values_stay()
     {
         using var run = new GameTestWorld();
         run.World.Prefs.SetInt("fefghlsdsaudnch", 1);
         run.World.Prefs.SetInt("rewardeCoinsCompleteLevel", 70);
         run.World.Prefs.SetString("linkAmazonStore", "https://old.example");
         var config = Start(run, null);
-        Assert.Equal(ConfigOrigin.Default, Settle(run, config));
-        Assert.Equal(25, run.World.Prefs.GetInt("rewardeCoinsCompleteLevel"));
-        Assert.Equal(StoreLink, run.World.Prefs.GetString("linkAmazonStore"));
+        Assert.Equal(RemoteFetchResult.NoAnswer, Settle(run, config));
+        Assert.Equal(70, run.World.Prefs.GetInt("rewardeCoinsCompleteLevel"));
+        Assert.Equal("https://old.example", run.World.Prefs.GetString("linkAmazonStore"));
     }
 
     [Theory]
@@ -76,7 +77,7 @@ public class RemoteConfigChangeValueTests
         using var run = new GameTestWorld();
         run.World.Prefs.SetString("linkAmazonStore", "https://kept.example");
         var config = Start(run, server.Address);
-        Assert.Equal(ConfigOrigin.Remote, Settle(run, config));
+        Assert.Equal(RemoteFetchResult.Remote, Settle(run, config));
         Assert.Equal(reward, run.World.Prefs.GetInt("rewardeCoinsCompleteLevel"));
         Assert.Equal(link, run.World.Prefs.GetString("linkAmazonStore"));
         Assert.Equal(link == "https://kept.example", run.World.Log.Contains("Refused the store link", LogLevel.Warning));
@@ -89,18 +90,111 @@ public class RemoteConfigChangeValueTests
         using var run = new GameTestWorld();
         var config = Start(run, server.Address, timeoutSeconds: 0.3);
         var framesBefore = run.World.Time.frameCount;
-        Assert.Equal(ConfigOrigin.Default, Settle(run, config));
+        Assert.Equal(RemoteFetchResult.NoAnswer, Settle(run, config));
         Assert.True(run.World.Time.frameCount - framesBefore > 5);
         Assert.True(run.World.Log.Contains("timed out"));
     }
 
-    [Fact]
-    public void A_broken_answer_falls_back_like_no_answer()
+    [Theory]
+    [InlineData("<html>oops</html>")]
+    [InlineData("[1, 2, 3]")]
+    [InlineData("")]
+    public void A_garbage_answer_falls_back_like_no_answer_and_keeps_the_stored_values(string answer)
     {
-        using var server = new LoopbackHttpServer(() => "<html>oops</html>");
+        using var server = new LoopbackHttpServer(() => answer);
+        using var run = new GameTestWorld();
+        run.World.Prefs.SetInt("fefghlsdsaudnch", 1);
+        run.World.Prefs.SetInt("rewardeCoinsCompleteLevel", 70);
+        var config = Start(run, server.Address);
+        Assert.Equal(RemoteFetchResult.NoAnswer, Settle(run, config));
+        Assert.Equal(70, run.World.Prefs.GetInt("rewardeCoinsCompleteLevel"));
+        Assert.True(run.World.Log.Contains("Remote settings unavailable", LogLevel.Warning));
+    }
+
+    [Theory]
+    [InlineData("file:///etc/passwd", "not an http or https address")]
+    [InlineData("javascript:alert(1)", "not an http or https address")]
+    [InlineData("SELF", "more than 3 redirects")]
+    public void A_redirect_off_the_web_or_round_in_circles_ends_the_fetch_as_a_logged_failure(string location, string reason)
+    {
+        using var server = new LoopbackHttpServer(() => "", status: 302,
+            headers: new Dictionary<string, string> { ["Location"] = location == "SELF" ? "/settings.json" : location });
+        using var run = new GameTestWorld();
+        run.World.Prefs.SetInt("fefghlsdsaudnch", 1);
+        run.World.Prefs.SetInt("rewardeCoinsCompleteLevel", 70);
+        var config = Start(run, server.Address);
+        Assert.Equal(RemoteFetchResult.NoAnswer, Settle(run, config));
+        Assert.Equal(70, run.World.Prefs.GetInt("rewardeCoinsCompleteLevel"));
+        Assert.True(run.World.Log.Contains(reason, LogLevel.Warning), reason);
+    }
+
+    [Fact]
+    public void A_redirect_to_another_web_address_is_followed()
+    {
+        using var target = new LoopbackHttpServer(() => """{"RewardedCoinWhenCompleteLevel": 33}""");
+        using var server = new LoopbackHttpServer(() => "", status: 301,
+            headers: new Dictionary<string, string> { ["Location"] = target.Address.ToString() });
         using var run = new GameTestWorld();
         var config = Start(run, server.Address);
-        Assert.Equal(ConfigOrigin.Default, Settle(run, config));
+        Assert.Equal(RemoteFetchResult.Remote, Settle(run, config));
+        Assert.Equal(33, run.World.Prefs.GetInt("rewardeCoinsCompleteLevel"));
+    }
+
+    [Fact]
+    public void An_answer_over_the_byte_cap_is_a_failed_fetch_and_nothing_of_it_is_stored()
+    {
+        var huge = $$"""{"RewardedCoinWhenCompleteLevel": 90, "AmazonLinkStore": "https://store.example/{{new string('a', 200_000)}}"}""";
+        using var server = new LoopbackHttpServer(() => huge);
+        using var run = new GameTestWorld();
+        run.World.Prefs.SetString("linkAmazonStore", "https://kept.example");
+        var config = Start(run, server.Address);
+        Assert.Equal(RemoteFetchResult.NoAnswer, Settle(run, config));
+        Assert.Equal("https://kept.example", run.World.Prefs.GetString("linkAmazonStore"));
         Assert.Equal(25, run.World.Prefs.GetInt("rewardeCoinsCompleteLevel"));
+        Assert.True(run.World.Log.Contains($"{BoundedHttpGet.MaxBytes}", LogLevel.Warning));
+        Assert.False(File.Exists(Path.Combine(run.DataDirectory, "remote-settings.json")));
+    }
+
+    [Theory]
+    [InlineData(" https://store.example/lead")]
+    [InlineData("https://store.example/trail ")]
+    [InlineData("https://store.example/\u0000nul")]
+    [InlineData("https://store.example/a\r\nSet-Cookie: x")]
+    [InlineData("https:///no-host")]
+    [InlineData("LONG")]
+    public void Links_with_spaces_at_the_ends_control_characters_no_host_or_too_long_are_refused(string link)
+    {
+        var value = link == "LONG" ? "https://store.example/" + new string('a', 3000) : link;
+        using var server = new LoopbackHttpServer(() => JsonSerializer.Serialize(new Dictionary<string, object> { ["AmazonLinkStore"] = value, ["RewardedCoinWhenCompleteLevel"] = 5 }));
+        using var run = new GameTestWorld();
+        run.World.Prefs.SetString("linkAmazonStore", "https://kept.example");
+        var config = Start(run, server.Address);
+        Assert.Equal(RemoteFetchResult.Remote, Settle(run, config));
+        Assert.Equal("https://kept.example", run.World.Prefs.GetString("linkAmazonStore"));
+        Assert.Equal(5, run.World.Prefs.GetInt("rewardeCoinsCompleteLevel"));
+        Assert.True(run.World.Log.Contains("Refused the store link", LogLevel.Warning));
+    }
+
+    [Fact]
+    public void A_slow_answer_reaches_the_store_after_the_loading_scene_is_gone()
+    {
+        using var server = new LoopbackHttpServer(() =>
+        {
+            Thread.Sleep(400);
+            return """{"RewardedCoinWhenCompleteLevel": 40}""";
+        });
+        using var run = new GameTestWorld();
+        run.World.Log.ConsoleEnabled = false;
+        Quillfen.Platform.GameServices.Register(run.World, new Quillfen.Platform.Settings.GameSettings { RemoteSettingsUrl = server.Address.ToString() });
+        var scenes = new Quillfen.Scenes.GameScenes(startLevel: 1);
+        scenes.Register(run.World);
+        scenes.Start(run.World);
+        run.Host.RunFrames(3);
+        Assert.Equal(Quillfen.Scenes.SceneNames.MainGame, run.World.Scenes.ActiveSceneName);
+        Assert.Equal(25, run.World.Prefs.GetInt("rewardeCoinsCompleteLevel"));
+
+        var config = (HttpRemoteConfig)run.World.Services.Get<IRemoteConfig>();
+        Assert.Equal(RemoteFetchResult.Remote, Settle(run, config));
+        Assert.Equal(40, run.World.Prefs.GetInt("rewardeCoinsCompleteLevel"));
     }
 }

@@ -100,3 +100,23 @@ public class WalletTests
         Assert.Equal(1, second.World.Prefs.GetInt(PrefKeys.Coin));
     }
 }
+
+public class CoinDisplayTests
+{
+    [Fact]
+    public void Every_coin_label_follows_the_wallet_and_a_removed_one_stops_listening()
+    {
+        using var level = new Quillfen.Tests.Level.LevelFixture(Quillfen.Tests.Level.HeroLevel.Floor());
+        level.Frames(1);
+
+        Wallet.Pay(1234);
+        Assert.Equal(("1,234", "1,234"), (level.HeaderLabel.text, level.ShopLabel.text));
+
+        var header = level.World.Find("CoinHeader")!;
+        level.World.Destroy(header);
+        level.Frames(1);
+        Assert.True(Wallet.TrySpend(34));
+
+        Assert.Equal(("1,234", "1,200"), (level.HeaderLabel.text, level.ShopLabel.text));
+    }
+}

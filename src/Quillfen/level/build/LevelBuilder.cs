@@ -5,6 +5,7 @@ using Quillfen.Engine.Physics;
 using Quillfen.Level.Files;
 using Quillfen.Level.Hero;
 using Quillfen.Level.Pins;
+using Quillfen.State;
 
 namespace Quillfen.Level.Build;
 
@@ -14,10 +15,20 @@ public sealed class LevelBuilder
     public const int BallLayer = 8;
     public const int CharacterLayer = 9;
 
+    /// <summary>The pins' tap zones: ray casts for taps find them, physics contacts never do.</summary>
+    public const int PinGripLayer = 10;
+
     private readonly World _world;
     private readonly Dictionary<string, GameObject> _byName = new(StringComparer.Ordinal);
 
-    public LevelBuilder(World world) => _world = world;
+    public LevelBuilder(World world)
+    {
+        _world = world;
+        for (var layer = 0; layer < 32; layer++)
+        {
+            world.Physics.IgnoreLayerCollision(PinGripLayer, layer);
+        }
+    }
 
     public CharacterScript? Hero { get; private set; }
     public CharacterScript? Rescued { get; private set; }
@@ -32,6 +43,7 @@ public sealed class LevelBuilder
         }
 
         // References by name are wired once every object exists.
+        var links = 0;
         foreach (var item in level.Objects)
         {
             if (item.Kind == LevelObjectKind.Pin)
@@ -45,6 +57,9 @@ public sealed class LevelBuilder
                 if (item.LinkedPin is { } linked)
                 {
                     pin.pinS = _byName[linked].GetComponent<pinScript>();
+                    var colour = Palette.LinkColour(links++);
+                    Props.LinkBands(_world, pin.transform, item.Length, colour);
+                    Props.LinkBands(_world, pin.pinS!.transform, level.Find(linked)!.Length, colour);
                 }
             }
         }
@@ -53,6 +68,30 @@ public sealed class LevelBuilder
         {
             Hero.girlAnim = Rescued.anim;
         }
+    }
+
+    /// <summary>Tap zones over the ring and the shaft, each with slack, reaching out in front of the walls.</summary>
+    private void Grips(Transform pin, pinScript owner, float length)
+    {
+        var ring = (PinShape.HandleRadius + PinShape.TapSlack) * 2f;
+        var shaft = PinShape.ShaftDiameter + (PinShape.TapSlack * 2f);
+        Grip(pin, owner, "HandleGrip", PinShape.HandleCentre(length), new Vector3(ring, ring, PinShape.TapDepth));
+        Grip(pin, owner, "ShaftGrip", Vector3.Zero, new Vector3(shaft, length + PinShape.ShaftDiameter, PinShape.TapDepth));
+    }
+
+    private void Grip(Transform pin, pinScript owner, string name, Vector3 centre, Vector3 size)
+    {
+        var grip = _world.CreateObject(name, pin);
+        grip.layer = PinGripLayer;
+        // Centred a little towards the camera, so its front face stands before any wall around the pin.
+        grip.transform.localPosition = centre;
+        grip.AddComponent<BoxCollider>(c =>
+        {
+            c.size = size;
+            c.center = new Vector3(0f, 0f, -size.Z / 2f + 0.2f);
+            c.isTrigger = true;
+        });
+        grip.AddComponent<PinGrip>(g => g.pin = owner);
     }
 
     /// <summary>A spinning look under a trigger sphere the hero collects.</summary>
@@ -76,7 +115,7 @@ public sealed class LevelBuilder
         switch (item.Kind)
         {
             case LevelObjectKind.Ground:
-                obj.tag = item.Tag ?? "ground";
+                obj.tag = item.Tag ?? Tags.Ground;
                 Props.Ground(_world, obj.transform, item.Size, item.Color);
                 obj.AddComponent<BoxCollider>(c => c.size = item.Size);
                 break;
@@ -88,16 +127,17 @@ public sealed class LevelBuilder
             case LevelObjectKind.Pin:
                 obj.tag = item.Tag ?? GameObject.Untagged;
                 Props.Pin(_world, obj.transform, item.Length);
-                // Wider than the shaft so a finger (or a mouse) finds it; the handle end is tappable too.
+                // The solid part that balls rest on; taps reach the pin through its grips.
                 obj.AddComponent<BoxCollider>(c =>
                 {
                     c.size = new Vector3(0.34f, item.Length + 0.7f, 0.8f);
                     c.center = new Vector3(0f, 0.35f, 0f);
                 });
-                obj.AddComponent<pinScript>();
+                var pinBehaviour = obj.AddComponent<pinScript>();
+                Grips(obj.transform, pinBehaviour, item.Length);
                 break;
             case LevelObjectKind.Ball:
-                obj.tag = item.Tag ?? "Ball";
+                obj.tag = item.Tag ?? Tags.Ball;
                 obj.layer = BallLayer;
                 Props.Ball(_world, obj.transform, item.Radius, item.Color);
                 obj.AddComponent<Rigidbody>(b =>
@@ -109,7 +149,10 @@ public sealed class LevelBuilder
                 break;
             case LevelObjectKind.MovingBlock:
                 obj.tag = item.Tag ?? GameObject.Untagged;
-                Props.Block(_world, obj.transform, item.Size, item.Color);
+                // The look sits on a child, so a squash never changes the colliders.
+                var look = _world.CreateObject("Look", obj.transform);
+                Props.Block(_world, look.transform, item.Size, item.Color);
+                look.AddComponent<Squash>();
                 obj.AddComponent<Rigidbody>(b =>
                 {
                     b.isKinematic = true;
@@ -125,7 +168,7 @@ public sealed class LevelBuilder
                 obj.AddComponent<MovingObj>(m => m.speed = item.Speed);
                 break;
             case LevelObjectKind.Pipe:
-                obj.tag = item.Tag ?? "pipe";
+                obj.tag = item.Tag ?? Tags.Pipe;
                 Props.Pipe(_world, obj.transform, item.Size, item.Color);
                 obj.AddComponent<BoxCollider>(c =>
                 {
@@ -137,7 +180,7 @@ public sealed class LevelBuilder
                 obj.AddComponent<pipeScript>(p => p.teleportPos = exit.transform);
                 break;
             case LevelObjectKind.PipeEnd:
-                obj.tag = item.Tag ?? "pipeend";
+                obj.tag = item.Tag ?? Tags.Pipeend;
                 Props.Pipe(_world, obj.transform, item.Size, item.Color);
                 obj.AddComponent<BoxCollider>(c => c.size = item.Size);
                 break;
@@ -147,7 +190,7 @@ public sealed class LevelBuilder
                 {
                     var saw = _world.CreateObject($"Saw{i}", obj.transform);
                     saw.SetActive(false);
-                    saw.tag = "Saw";
+                    saw.tag = Tags.Saw;
                     saw.transform.localPosition = item.Placements[i];
                     var blade = _world.CreateObject("Blade", saw.transform);
                     Props.Saw(_world, blade.transform, 0.6f);
@@ -166,19 +209,19 @@ public sealed class LevelBuilder
                 obj.AddComponent<sawRandom>();
                 break;
             case LevelObjectKind.Coin:
-                obj.tag = item.Tag ?? "coin";
+                obj.tag = item.Tag ?? Tags.Coin;
                 Pickup(obj, Props.Coin, 0.35f, 180f);
                 break;
             case LevelObjectKind.Star:
-                obj.tag = item.Tag ?? "star";
+                obj.tag = item.Tag ?? Tags.Star;
                 Pickup(obj, Props.Star, 0.4f, 120f);
                 break;
             case LevelObjectKind.Hero:
-                obj.tag = item.Tag ?? "Player";
+                obj.tag = item.Tag ?? Tags.Player;
                 Hero = HeroFactory.BuildHero(_world, obj, item, root);
                 break;
             case LevelObjectKind.Rescued:
-                obj.tag = item.Tag ?? "Target";
+                obj.tag = item.Tag ?? Tags.Target;
                 Rescued = HeroFactory.BuildRescued(_world, obj, item);
                 break;
         }

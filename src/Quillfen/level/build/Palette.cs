@@ -21,4 +21,15 @@ public static class Palette
     public static readonly Color Star = new(1f, 0.9f, 0.3f);
     public static readonly Color Steel = new(0.78f, 0.8f, 0.85f);
     public static readonly Color SteelDark = new(0.45f, 0.47f, 0.52f);
+
+    private static readonly Color[] Links =
+    [
+        new(0.93f, 0.27f, 0.66f),
+        new(0.16f, 0.75f, 0.8f),
+        new(0.55f, 0.36f, 0.95f),
+        new(0.3f, 0.8f, 0.35f),
+    ];
+
+    /// <summary>The colour of the n-th linked pair of a level; both pins of a pair wear it.</summary>
+    public static Color LinkColour(int index) => Links[index % Links.Length];
 }

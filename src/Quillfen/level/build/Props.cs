@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Mathematics;
 using Quillfen.Engine.Rendering;
+using Quillfen.Level.Pins;
 
 namespace Quillfen.Level.Build;
 
@@ -49,13 +50,35 @@ public static class Props
     /// <summary>A gold pin along local y: shaft centred on the object, ring handle at the +y end.</summary>
     public static void Pin(World world, Transform owner, float length)
     {
-        Shape(world, owner, "Shaft", PrimitiveKind.Cylinder, Vector3.Zero, new Vector3(0.22f, length, 0.22f), Palette.Gold, 0.8f);
-        Shape(world, owner, "Tip", PrimitiveKind.Sphere, new Vector3(0f, -length / 2f, 0f), new Vector3(0.22f, 0.22f, 0.22f), Palette.Gold, 0.8f);
-        var handleY = (length / 2f) + 0.32f;
-        Shape(world, owner, "Handle", PrimitiveKind.Cylinder, new Vector3(0f, handleY, 0f), new Vector3(0.78f, 0.16f, 0.78f),
+        const float shaft = PinShape.ShaftDiameter;
+        Shape(world, owner, "Shaft", PrimitiveKind.Cylinder, Vector3.Zero, new Vector3(shaft, length, shaft), Palette.Gold, 0.8f);
+        Shape(world, owner, "Tip", PrimitiveKind.Sphere, new Vector3(0f, -length / 2f, 0f), new Vector3(shaft), Palette.Gold, 0.8f);
+        var handleY = PinShape.HandleCentreY(length);
+        var ring = PinShape.HandleRadius * 2f;
+        Shape(world, owner, "Handle", PrimitiveKind.Cylinder, new Vector3(0f, handleY, 0f), new Vector3(ring, 0.16f, ring),
             Palette.Gold, 0.85f, new Vector3(90f, 0f, 0f));
         Shape(world, owner, "Hole", PrimitiveKind.Cylinder, new Vector3(0f, handleY, -0.02f), new Vector3(0.38f, 0.18f, 0.38f),
             Palette.GoldDark, 0.3f, new Vector3(90f, 0f, 0f));
+    }
+
+    /// <summary>
+    /// The mark of a linked pair: the ring's hole and two bands by the handle in the pair's colour, so the pins
+    /// that move together read as one.
+    /// </summary>
+    public static void LinkBands(World world, Transform owner, float length, Color color)
+    {
+        var handleY = PinShape.HandleCentreY(length);
+        var hole = owner.Find("Hole");
+        if (hole?.gameObject.GetComponent<ShapeRenderer>() is { } renderer)
+        {
+            renderer.color = color;
+        }
+
+        for (var i = 0; i < 2; i++)
+        {
+            var y = handleY - PinShape.HandleRadius - 0.14f - (i * 0.22f);
+            Shape(world, owner, $"LinkBand{i}", PrimitiveKind.Cylinder, new Vector3(0f, y, 0f), new Vector3(0.34f, 0.12f, 0.34f), color, 0.6f);
+        }
     }
 
     public static void Ball(World world, Transform owner, float radius, Color? tint)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using Quillfen.Engine.Core;
+using Quillfen.Engine.Storage;
 
 namespace Quillfen.Level.Files;
 
@@ -26,13 +27,16 @@ public static class LevelFileReader
         ["rescued"] = LevelObjectKind.Rescued,
     };
 
+    /// <summary>Far above the largest level a file may describe, so a runaway file is refused before it is parsed.</summary>
+    public const int MaxFileBytes = 1 << 20;
+
     public static LevelDefinition ReadFile(string path)
     {
         var file = Path.GetFileName(path);
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = RegularFile.ReadText(path, MaxFileBytes) ?? throw new FileNotFoundException("there is no such file");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -63,11 +67,16 @@ public static class LevelFileReader
             }
 
             var reader = new FieldReader(file, null);
-            var number = reader.Int(root, "number", required: true);
+            var number = reader.Int(root, "number", LevelRange.LevelNumber, required: true);
             var objects = new List<LevelObjectDefinition>();
             if (!root.TryGetProperty("objects", out var list) || list.ValueKind != JsonValueKind.Array)
             {
                 throw new LevelFileException(file, null, "objects", "must be a list of objects");
+            }
+
+            if (list.GetArrayLength() > LevelRange.MaxObjects)
+            {
+                throw new LevelFileException(file, null, "objects", $"holds {list.GetArrayLength()} objects; a level may hold at most {LevelRange.MaxObjects}");
             }
 
             var index = 0;
@@ -106,21 +115,21 @@ public static class LevelFileReader
         var defaults = new LevelObjectDefinition { Name = name, Kind = kind };
         return defaults with
         {
-            Position = r.Vector(item, "position") ?? Vector3.Zero,
-            Rotation = r.Vector(item, "rotation") ?? Vector3.Zero,
-            Size = r.Vector(item, "size") ?? defaults.Size,
+            Position = r.Vector(item, "position", LevelRange.WorldExtent) ?? Vector3.Zero,
+            Rotation = r.Vector(item, "rotation", LevelRange.Angle) ?? Vector3.Zero,
+            Size = r.Vector(item, "size", LevelRange.Size) ?? defaults.Size,
             Tag = r.String(item, "tag"),
             Color = r.Color(item, "color"),
-            Length = r.Float(item, "length") ?? defaults.Length,
-            Radius = r.Float(item, "radius") ?? defaults.Radius,
-            Speed = r.Float(item, "speed") ?? defaults.Speed,
+            Length = r.Float(item, "length", LevelRange.Length) ?? defaults.Length,
+            Radius = r.Float(item, "radius", LevelRange.Radius) ?? defaults.Radius,
+            Speed = r.Float(item, "speed", LevelRange.Speed) ?? defaults.Speed,
             RemoveList = r.Names(item, "removeList"),
             LinkedPin = r.String(item, "linkedPin"),
-            Waypoints = r.Vectors(item, "waypoints"),
-            RayPoint = r.Vector(item, "rayPoint") ?? defaults.RayPoint,
+            Waypoints = r.Vectors(item, "waypoints", LevelRange.WorldExtent),
+            RayPoint = r.Vector(item, "rayPoint", LevelRange.WorldExtent) ?? defaults.RayPoint,
             Girl = r.Bool(item, "girl") ?? false,
-            Exit = r.Vector(item, "exit") ?? Vector3.Zero,
-            Placements = r.Vectors(item, "placements"),
+            Exit = r.Vector(item, "exit", LevelRange.WorldExtent) ?? Vector3.Zero,
+            Placements = r.Vectors(item, "placements", LevelRange.WorldExtent),
         };
     }
 
@@ -157,11 +166,6 @@ public static class LevelFileReader
                 throw new LevelFileException(file, item.Name, "removeList", "only pins clear objects");
             }
 
-            if (item.Size.X <= 0f || item.Size.Y <= 0f || item.Size.Z <= 0f)
-            {
-                throw new LevelFileException(file, item.Name, "size", "every extent must be above 0");
-            }
-
             switch (item.Kind)
             {
                 case LevelObjectKind.Hero:
@@ -175,10 +179,6 @@ public static class LevelFileReader
                 case LevelObjectKind.MovingBlock:
                     blocks++;
                     break;
-                case LevelObjectKind.Ball when item.Radius <= 0f:
-                    throw new LevelFileException(file, item.Name, "radius", "must be above 0");
-                case LevelObjectKind.Pin when item.Length <= 0f:
-                    throw new LevelFileException(file, item.Name, "length", "must be above 0");
                 case LevelObjectKind.RandomSaw when item.Placements.Count != 3:
                     throw new LevelFileException(file, item.Name, "placements", "a random saw needs exactly three placements");
             }
@@ -203,32 +203,31 @@ public static class LevelFileReader
         }
     }
 
-    /// <summary>Typed field access that reports the file, object and field of a mistake.</summary>
+    /// <summary>
+    /// Typed field access that reports the file, object and field of a mistake. Every number is checked against the
+    /// <see cref="LevelRange"/> of its field; new kinds read their fields through it the same way.
+    /// </summary>
     private readonly struct FieldReader(string file, string? objectName)
     {
-        public int Int(JsonElement item, string field, bool required = false)
+        public int Int(JsonElement item, string field, LevelRange range, bool required = false)
         {
             if (!item.TryGetProperty(field, out var value))
             {
                 return required ? throw Fail(field, "is missing") : 0;
             }
 
-            return value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var number) ? number : throw Fail(field, "must be a whole number");
+            var number = value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var whole) ? whole : throw Fail(field, "must be a whole number");
+            return range.Problem(number) is { } problem ? throw Fail(field, problem) : number;
         }
 
-        public float? Float(JsonElement item, string field)
+        public float? Float(JsonElement item, string field, LevelRange range)
         {
             if (!item.TryGetProperty(field, out var value))
             {
                 return null;
             }
 
-            if (value.ValueKind != JsonValueKind.Number || !float.IsFinite(value.GetSingle()))
-            {
-                throw Fail(field, "must be a number");
-            }
-
-            return value.GetSingle();
+            return Number(value, field, range, "must be a number");
         }
 
         public bool? Bool(JsonElement item, string field)
@@ -279,6 +278,8 @@ public static class LevelFileReader
                 throw Fail(field, "must be a list of names");
             }
 
+            CheckCount(value, field);
+
             var names = new List<string>();
             foreach (var entry in value.EnumerateArray())
             {
@@ -288,10 +289,10 @@ public static class LevelFileReader
             return names;
         }
 
-        public Vector3? Vector(JsonElement item, string field) =>
-            item.TryGetProperty(field, out var value) ? ToVector(value, field) : null;
+        public Vector3? Vector(JsonElement item, string field, LevelRange range) =>
+            item.TryGetProperty(field, out var value) ? ToVector(value, field, range) : null;
 
-        public IReadOnlyList<Vector3> Vectors(JsonElement item, string field)
+        public IReadOnlyList<Vector3> Vectors(JsonElement item, string field, LevelRange range)
         {
             if (!item.TryGetProperty(field, out var value))
             {
@@ -303,16 +304,17 @@ public static class LevelFileReader
                 throw Fail(field, "must be a list of [x, y, z] points");
             }
 
+            CheckCount(value, field);
             var points = new List<Vector3>();
             foreach (var entry in value.EnumerateArray())
             {
-                points.Add(ToVector(entry, field));
+                points.Add(ToVector(entry, field, range));
             }
 
             return points;
         }
 
-        private Vector3 ToVector(JsonElement value, string field)
+        private Vector3 ToVector(JsonElement value, string field, LevelRange range)
         {
             if (value.ValueKind != JsonValueKind.Array || value.GetArrayLength() != 3)
             {
@@ -323,15 +325,31 @@ public static class LevelFileReader
             var i = 0;
             foreach (var entry in value.EnumerateArray())
             {
-                if (entry.ValueKind != JsonValueKind.Number || !float.IsFinite(entry.GetSingle()))
-                {
-                    throw Fail(field, "must be [x, y, z] with numbers");
-                }
-
-                parts[i++] = entry.GetSingle();
+                parts[i++] = Number(entry, field, range, "must be [x, y, z] with numbers");
             }
 
             return new Vector3(parts[0], parts[1], parts[2]);
+        }
+
+        private float Number(JsonElement value, string field, LevelRange range, string notANumber)
+        {
+            if (value.ValueKind != JsonValueKind.Number)
+            {
+                throw Fail(field, notANumber);
+            }
+
+            // A number too large for a double reads as not finite and is refused like any other out-of-range value.
+            // Checked after narrowing, so a tiny value that becomes 0 in single precision is refused too.
+            var number = value.TryGetDouble(out var parsed) ? (float)parsed : float.PositiveInfinity;
+            return range.Problem(number) is { } problem ? throw Fail(field, problem) : number;
+        }
+
+        private void CheckCount(JsonElement list, string field)
+        {
+            if (list.GetArrayLength() > LevelRange.MaxListEntries)
+            {
+                throw Fail(field, $"has {list.GetArrayLength()} entries; at most {LevelRange.MaxListEntries} are allowed");
+            }
         }
 
         private LevelFileException Fail(string field, string problem) => new(file, objectName, field, problem);

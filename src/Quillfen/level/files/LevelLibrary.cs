@@ -9,6 +9,7 @@ public sealed class LevelLibrary
     public const string Folder = "content/levels";
 
     private readonly Dictionary<int, LevelDefinition?> _cache = new();
+    private readonly HashSet<int> _broken = new();
     private readonly Logger _log;
 
     public LevelLibrary(Logger log, string? folder = null)
@@ -20,6 +21,9 @@ public sealed class LevelLibrary
     public string Directory { get; }
 
     public static string FileNameFor(int number) => "level" + number.ToString("000", CultureInfo.InvariantCulture) + ".json";
+
+    /// <summary>True when the level's file is there but could not be read (after <see cref="Load"/>).</summary>
+    public bool IsBroken(int number) => _broken.Contains(number);
 
     /// <summary>The level, or null (logged once) when its file is missing or broken.</summary>
     public LevelDefinition? Load(int number)
@@ -44,6 +48,7 @@ public sealed class LevelLibrary
             catch (LevelFileException e)
             {
                 _log.LogError(e.Message);
+                _broken.Add(number);
             }
         }
 

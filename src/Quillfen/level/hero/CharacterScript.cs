@@ -159,7 +159,7 @@ public sealed class CharacterScript : Behaviour
     private void rayMethod()
     {
         var origin = ray ? ray!.position : transform.position;
-        if (!Physics.Raycast(origin, -Vector3.UnitY, out var hit, GroundRayLength))
+        if (!Physics.Raycast(origin, -Vector3.UnitY, out var hit, GroundRayLength, ~(1 << Build.LevelBuilder.PinGripLayer)))
         {
             ground = false;
             anim?.SetTrigger("fall");
@@ -175,13 +175,13 @@ public sealed class CharacterScript : Behaviour
             anim?.SetTrigger(Boy ? "boy" : "girl");
         }
 
-        ground = hit.collider.CompareTag("ground");
+        ground = hit.collider.CompareTag(Tags.Ground);
     }
 
     protected override void OnTriggerEnter(Collider other)
     {
         var manager = GameManager.Instance;
-        if (other.CompareTag("pipe"))
+        if (other.CompareTag(Tags.Pipe))
         {
             if (LevelLost)
             {
@@ -202,15 +202,15 @@ public sealed class CharacterScript : Behaviour
             }
         }
 
-        if ((other.CompareTag("enemy") || other.CompareTag("bait")) && !LevelLost)
+        if ((other.CompareTag(Tags.Enemy) || other.CompareTag(Tags.Bait)) && !LevelLost)
         {
             StartCoroutine(Death(manager?.BloodPlayer, 0.4f));
             StartLoseSequence();
         }
 
-        if (other.CompareTag("Bomb") || other.CompareTag("spike") || other.CompareTag("bullet") || other.CompareTag("Saw"))
+        if (other.CompareTag(Tags.Bomb) || other.CompareTag(Tags.Spike) || other.CompareTag(Tags.Bullet) || other.CompareTag(Tags.Saw))
         {
-            if (other.CompareTag("Saw"))
+            if (other.CompareTag(Tags.Saw))
             {
                 PlaySound(static s => s.Saw());
                 world.Destroy(other);
@@ -220,7 +220,7 @@ public sealed class CharacterScript : Behaviour
             StartLoseSequence();
         }
 
-        if (other.CompareTag("Ball") && !isWin)
+        if (other.CompareTag(Tags.Ball) && !isWin)
         {
             dead = true;
             stop = true;
@@ -238,18 +238,18 @@ public sealed class CharacterScript : Behaviour
         }
 
         // The character's capsule is a trigger, so a pipe end's touch arrives here rather than as a collision.
-        if (other.CompareTag("pipeend"))
+        if (other.CompareTag(Tags.Pipeend))
         {
             scaleUp = true;
         }
 
-        if (other.CompareTag("coin"))
+        if (other.CompareTag(Tags.Coin))
         {
             PlaySound(static s => s.HitCoin());
             StartCoroutine(GetItem(manager?.coinEffect, other.gameObject, 0f, 0f, 1));
         }
 
-        if (other.CompareTag("star"))
+        if (other.CompareTag(Tags.Star))
         {
             PlaySound(static s => s.HitCoin());
             StartCoroutine(GetItem(manager?.coinEffect, other.gameObject, 0f, 0f, 5));
@@ -259,7 +259,7 @@ public sealed class CharacterScript : Behaviour
     protected override void OnCollisionEnter(Collision collision)
     {
         var other = collision.gameObject;
-        if ((other.CompareTag("enemy") || other.CompareTag("bait")) && !LevelLost)
+        if ((other.CompareTag(Tags.Enemy) || other.CompareTag(Tags.Bait)) && !LevelLost)
         {
             // Once touched, nothing else may reach the hero.
             var body = GetComponent<Rigidbody>();
@@ -278,7 +278,7 @@ public sealed class CharacterScript : Behaviour
             StartLoseSequence();
         }
 
-        if (other.CompareTag("pipeend"))
+        if (other.CompareTag(Tags.Pipeend))
         {
             scaleUp = true;
         }
@@ -348,7 +348,12 @@ public sealed class CharacterScript : Behaviour
 
     private IEnumerator GetItem(GameObject? effect, GameObject item, float destroyDelay, float effectDelay, int amount)
     {
-        PlayerPrefs.SetInt("coin", PlayerPrefs.GetInt("coin", 0) + amount);
+        if (Panel.CoinFlight.Current is { } flight && item)
+        {
+            flight.FromWorld(item.transform.position);
+        }
+
+        Wallet.Pay(amount);
         yield return effectDelay > 0f ? new WaitForSeconds(effectDelay) : null;
         if (effect && item)
         {
@@ -356,11 +361,6 @@ public sealed class CharacterScript : Behaviour
         }
 
         Destroy(item, destroyDelay);
-        ShowCoinsMain.Instance?.UpdateTxtCoinsAndZelkoToken();
-        if (CanvasManager.Instance is { } panel && panel)
-        {
-            panel.UpdateCoinText();
-        }
     }
 
     private IEnumerator Feeling()

@@ -7,6 +7,7 @@ using Quillfen.Engine.Core;
 using Quillfen.Engine.Routines;
 using Quillfen.Engine.UI;
 using Quillfen.Fx;
+using Quillfen.Scenes;
 using Quillfen.Services;
 using Quillfen.State;
 
@@ -19,6 +20,9 @@ namespace Quillfen.Level.Panel;
 public sealed class CanvasManager : Behaviour
 {
     public const int LastLevel = 400;
+
+    /// <summary>How long the screen stays faded out before a scene change.</summary>
+    public const float FadeHoldSeconds = 0.5f;
     public const string NoConnectionMessage = " PLEASE CHECK INTERNET CONNECTION ";
     public const string RemoveAdsPrice = "$4.99";
 
@@ -83,7 +87,7 @@ public sealed class CanvasManager : Behaviour
         _toggle = new SoundToggle(PlayerPrefs, Debug, soundOn, soundOff);
         _toggle.CheckForSounds(updateMusic: true);
         soundoff = _toggle.soundoff;
-        levelNo = PlayerPrefs.GetInt("levelIndex", 1);
+        levelNo = PlayerPrefs.GetInt(PrefKeys.LevelIndex, 1);
         if (LevelText)
         {
             LevelText!.text = "LEVEL " + levelNo.ToString(CultureInfo.InvariantCulture);
@@ -94,6 +98,10 @@ public sealed class CanvasManager : Behaviour
             music.DecreaseVolume();
         }
     }
+
+    protected override void OnEnable() => Wallet.CoinsChanged += ShowBalance;
+
+    protected override void OnDisable() => Wallet.CoinsChanged -= ShowBalance;
 
     protected override void Start()
     {
@@ -106,7 +114,7 @@ public sealed class CanvasManager : Behaviour
         StartCoroutine(FooterIn());
         if (_rewardedText)
         {
-            _rewardedText!.text = (2 * PlayerPrefs.GetInt("rewardeCoinsCompleteLevel", 0)).ToString("N0", CultureInfo.InvariantCulture);
+            _rewardedText!.text = (2 * PlayerPrefs.GetInt(PrefKeys.RewardeCoinsCompleteLevel, 0)).ToString("N0", CultureInfo.InvariantCulture);
         }
 
         RecheckRemoveAdsPurchased();
@@ -119,7 +127,7 @@ public sealed class CanvasManager : Behaviour
             return;
         }
 
-        var owned = PlayerPrefs.GetInt("removeadsingameNow", 0) == 1;
+        var owned = PlayerPrefs.GetInt(PrefKeys.RemoveadsingameNow, 0) == 1;
         removeTxt!.text = owned ? "PURCHASED" : RemoveAdsPrice;
         var button = removeTxt.transform.parent?.gameObject.GetComponent<Button>();
         if (button is not null)
@@ -157,15 +165,54 @@ public sealed class CanvasManager : Behaviour
         }
 
         yield return new WaitForSeconds(0.5f);
-        // The store-rating request on every fifth level joins with the store and rating services.
+        if (AsksForRating(PlayerPrefs.GetInt("levelIndex", 1)) && AllServicesControls.Instance is { } hub && hub)
+        {
+            hub.RequestRating();
+        }
+    }
+
+    /// <summary>Every fifth level asks for a store rating, except the last one.</summary>
+    public static bool AsksForRating(int level) => level % 5 == 0 && level != LastLevel;
+
+    public void ClickedBuy1_99Coins() => BuyAfterClick(static h => h.Purchase_Product_IAP99Coins());
+    public void ClickedBuy2_219Coins() => BuyAfterClick(static h => h.Purchase_Product_IAP219Coins());
+    public void ClickedBuy3_599Coins() => BuyAfterClick(static h => h.Purchase_Product_IAP599Coins());
+    public void ClickedBuy4_1399Coins() => BuyAfterClick(static h => h.Purchase_Product_IAP1399Coins());
+    public void ClickedBuy5_5000Coins() => BuyAfterClick(static h => h.Purchase_Product_IAP5000Coins());
+    public void ClickedBuy6_RemoveAds() => BuyAfterClick(static h => h.Purchase_Product_RemoveAds());
+
+    public void RestoreBtn()
+    {
+        PlaySound(static s => s.Clicked());
+        Hub?.RestorePurchases();
+    }
+
+    public void ShareBtn()
+    {
+        PlaySound(static s => s.Camera());
+        Hub?.ShareScreenshot();
+    }
+
+    private static AllServicesControls? Hub => AllServicesControls.Instance is { } hub && hub ? hub : null;
+
+    private void BuyAfterClick(Action<AllServicesControls> purchase)
+    {
+        PlaySound(static s => s.Clicked());
+        StartCoroutine(DoBuy(purchase));
+    }
+
+    private IEnumerator DoBuy(Action<AllServicesControls> purchase)
+    {
+        PlaySound(static s => s.Clicked());
+        yield return new WaitForSeconds(0.1f);
+        if (Hub is { } hub)
+        {
+            purchase(hub);
+        }
     }
 
     /// <summary>The level reward: the argument is not used, the remote setting decides.</summary>
-    public void addCoins(int amount)
-    {
-        PlayerPrefs.SetInt("coin", PlayerPrefs.GetInt("coin", 0) + PlayerPrefs.GetInt("rewardeCoinsCompleteLevel", 0));
-        ShowCoinsMain.Instance?.UpdateTxtCoinsAndZelkoToken();
-    }
+    public void addCoins(int amount) => Wallet.Pay(PlayerPrefs.GetInt(PrefKeys.RewardeCoinsCompleteLevel, 0));
 
     public void nextLevel()
     {
@@ -182,9 +229,7 @@ public sealed class CanvasManager : Behaviour
         gameOver = true;
         yield return new WaitForSeconds(4f);
         gameOver = false;
-        PlayFade();
-        yield return new WaitForSeconds(0.5f);
-        SceneManager.LoadScene("MainGame");
+        yield return SceneManager.FadeAndLoad(SceneNames.MainGame, _xAnimation, FadeHoldSeconds);
     }
 
     public void ResetBtn() => StartCoroutine(Replay());
@@ -192,8 +237,7 @@ public sealed class CanvasManager : Behaviour
     public void LevelButton()
     {
         PlaySound(static s => s.Clicked());
-        PlayFade();
-        SceneManager.LoadScene("LevelSelection");
+        StartCoroutine(SceneManager.FadeAndLoad(SceneNames.LevelSelection, _xAnimation, 0f));
     }
 
     public void SkipButton()
@@ -224,8 +268,7 @@ public sealed class CanvasManager : Behaviour
     public void GetbonusMethod()
     {
         PlaySound(static s => s.Success());
-        PlayerPrefs.SetInt("coin", PlayerPrefs.GetInt("coin", 0) + (2 * PlayerPrefs.GetInt("rewardeCoinsCompleteLevel", 0)));
-        ShowCoinsMain.Instance?.UpdateTxtCoinsAndZelkoToken();
+        Wallet.Pay(2 * PlayerPrefs.GetInt(PrefKeys.RewardeCoinsCompleteLevel, 0));
     }
 
     public void MusicButton()
@@ -277,11 +320,13 @@ public sealed class CanvasManager : Behaviour
         }
     }
 
-    public void UpdateCoinText()
+    public void UpdateCoinText() => ShowBalance(PlayerPrefs.GetInt(PrefKeys.Coin, 0));
+
+    private void ShowBalance(int coins)
     {
         if (textCoinShop)
         {
-            textCoinShop!.text = PlayerPrefs.GetInt("coin", 0).ToString("N0", CultureInfo.InvariantCulture);
+            textCoinShop!.text = coins.ToString("N0", CultureInfo.InvariantCulture);
         }
     }
 
@@ -302,13 +347,13 @@ public sealed class CanvasManager : Behaviour
         yield return new WaitForSeconds(0.1f);
         BadLogic.isVictory = false;
         levelNo = levelNo + 1 > LastLevel ? 1 : levelNo + 1;
-        PlayerPrefs.SetInt("level", PlayerPrefs.GetInt("level", 0) + 1);
-        if (levelNo >= PlayerPrefs.GetInt("unlockedLevels", 2))
+        PlayerPrefs.SetInt(PrefKeys.Level, PlayerPrefs.GetInt(PrefKeys.Level, 0) + 1);
+        if (levelNo >= PlayerPrefs.GetInt(PrefKeys.UnlockedLevels, 2))
         {
-            PlayerPrefs.SetInt("unlockedLevels", levelNo);
+            PlayerPrefs.SetInt(PrefKeys.UnlockedLevels, levelNo);
         }
 
-        PlayerPrefs.SetInt("levelIndex", levelNo);
+        PlayerPrefs.SetInt(PrefKeys.LevelIndex, levelNo);
         if (SoundController.Sound is { } sound && sound)
         {
             sound.none();
@@ -319,18 +364,14 @@ public sealed class CanvasManager : Behaviour
             }
         }
 
-        PlayFade();
-        yield return new WaitForSeconds(0.5f);
-        SceneManager.LoadScene("MainGame");
+        yield return SceneManager.FadeAndLoad(SceneNames.MainGame, _xAnimation, FadeHoldSeconds);
     }
 
     private IEnumerator Replay()
     {
         PlaySound(static s => s.Clicked());
         gameOver = false;
-        PlayFade();
-        yield return new WaitForSeconds(0.5f);
-        SceneManager.LoadScene("MainGame");
+        yield return SceneManager.FadeAndLoad(SceneNames.MainGame, _xAnimation, FadeHoldSeconds);
     }
 
     private IEnumerator SkipRoutine()
@@ -382,15 +423,6 @@ public sealed class CanvasManager : Behaviour
     {
         PlaySound(static s => s.Lock());
         NortificationPanel.Instance?.ShowNortifyWithText(NoConnectionMessage);
-    }
-
-    private void PlayFade()
-    {
-        if (_xAnimation)
-        {
-            _xAnimation!.enabled = true;
-            _xAnimation.Play("fadeout");
-        }
     }
 
     private static void SetInteractable(GameObject? target, bool interactable)

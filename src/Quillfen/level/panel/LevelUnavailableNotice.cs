@@ -3,16 +3,16 @@ using Quillfen.Engine.UI;
 
 namespace Quillfen.Level.Panel;
 
-/// <summary>Sits on the panel's notice; shows the message for a missing level.</summary>
+/// <summary>Sits on the panel's notice; shows why the level cannot be played.</summary>
 public sealed class LevelUnavailableNotice : Behaviour
 {
     public Text? message;
 
-    public void Show(int number)
+    public void Show(string text)
     {
         if (message is not null)
         {
-            message.text = LevelUnavailable.MessageFor(number);
+            message.text = text;
         }
 
         gameObject.SetActive(true);

@@ -5,6 +5,7 @@ using Quillfen.Engine.Animation;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Routines;
 using Quillfen.Engine.UI;
+using Quillfen.Scenes;
 using Quillfen.State;
 
 namespace Quillfen.Level.Panel;
@@ -29,11 +30,17 @@ public sealed class ShowCoinsMain : Behaviour
         UpdateTxtCoinsAndZelkoToken();
     }
 
-    public void UpdateTxtCoinsAndZelkoToken()
+    protected override void OnEnable() => Wallet.CoinsChanged += ShowBalance;
+
+    protected override void OnDisable() => Wallet.CoinsChanged -= ShowBalance;
+
+    public void UpdateTxtCoinsAndZelkoToken() => ShowBalance(PlayerPrefs.GetInt(PrefKeys.Coin, 0));
+
+    private void ShowBalance(int coins)
     {
         if (_coinTxt)
         {
-            _coinTxt!.text = PlayerPrefs.GetInt("coin", 0).ToString("n0", CultureInfo.InvariantCulture);
+            _coinTxt!.text = coins.ToString("n0", CultureInfo.InvariantCulture);
         }
     }
 
@@ -68,14 +75,6 @@ public sealed class ShowCoinsMain : Behaviour
         }
 
         yield return new WaitForSeconds(0.1f);
-        if (_xAnimation)
-        {
-            _xAnimation!.enabled = true;
-            _xAnimation.Play("fadeout");
-        }
-
-        BadLogic.isShowSubcribe = true;
-        yield return new WaitForSeconds(0.5f);
-        SceneManager.LoadScene("HomeScene");
+        yield return SceneManager.FadeAndLoad(SceneNames.HomeScene, _xAnimation, CanvasManager.FadeHoldSeconds, static () => BadLogic.isShowSubcribe = true);
     }
 }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Tweening;
 using Quillfen.Engine.UI;
+using Quillfen.State;
 
 namespace Quillfen.Level.Panel;
 
@@ -15,7 +16,7 @@ public sealed class WinCardEntrance : Behaviour
     {
         if (reward is not null)
         {
-            reward.text = "+" + PlayerPrefs.GetInt("rewardeCoinsCompleteLevel", 0).ToString("N0", CultureInfo.InvariantCulture);
+            reward.text = "+" + PlayerPrefs.GetInt(PrefKeys.RewardeCoinsCompleteLevel, 0).ToString("N0", CultureInfo.InvariantCulture);
         }
 
         var card = transform.Find("Card");

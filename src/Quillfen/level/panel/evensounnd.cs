@@ -18,7 +18,7 @@ public sealed class evensounnd : Behaviour
 
     public void Bravo()
     {
-        if (SoundCheck.IsOn(PlayerPrefs) && PlayerPrefs.GetInt("levelIndex", 0) != 400)
+        if (SoundCheck.IsOn(PlayerPrefs) && PlayerPrefs.GetInt(PrefKeys.LevelIndex, 0) != 400)
         {
             SoundController.Sound?.SmallWin();
         }
@@ -27,7 +27,7 @@ public sealed class evensounnd : Behaviour
     public void AshowAds()
     {
         var plays = DataManager.Instance is { } store && store ? store.PlayTimes : 0;
-        if (PlayerPrefs.GetInt("levelIndex", 0) != 400 && plays >= 3 && PlayerPrefs.GetInt("removeadsingameNow", 0) != 1)
+        if (PlayerPrefs.GetInt(PrefKeys.LevelIndex, 0) != 400 && plays >= 3 && PlayerPrefs.GetInt(PrefKeys.RemoveadsingameNow, 0) != 1)
         {
             AllServicesControls.Instance?.ShowInterstitials();
         }

@@ -35,7 +35,7 @@ public sealed class MovingObj : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         var manager = GameManager.Instance;
-        if ((manager && manager!.gamestop) || !other.CompareTag("Ball") || move)
+        if ((manager && manager!.gamestop) || !other.CompareTag(Tags.Ball) || move)
         {
             return;
         }
@@ -46,6 +46,7 @@ public sealed class MovingObj : Behaviour
         }
 
         Destroy(other.gameObject);
+        GetComponentInChildren<Build.Squash>()?.Play();
         if (SoundCheck.IsOn(PlayerPrefs))
         {
             SoundController.Sound?.Bubble();

@@ -24,7 +24,10 @@ public sealed class pinScript : Behaviour
         }
     }
 
-    protected override void OnTap()
+    protected override void OnTap() => Tap();
+
+    /// <summary>The tap handler, reached from the pin's own collider or from its grip.</summary>
+    public void Tap()
     {
         if (move)
         {

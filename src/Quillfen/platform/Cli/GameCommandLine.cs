@@ -95,9 +95,9 @@ public sealed class GameCommandLine
         }
 
         var scene = ValueOrDefault(result, _scene);
-        if (result.GetResult(_level) is not null && scene is not null && scene != Scenes.GameScenes.MainGame)
+        if (result.GetResult(_level) is not null && scene is not null && scene != Scenes.SceneNames.MainGame)
         {
-            result.AddError($"--level starts the scene '{Scenes.GameScenes.MainGame}'; it cannot be combined with --scene {scene}.");
+            result.AddError($"--level starts the scene '{Scenes.SceneNames.MainGame}'; it cannot be combined with --scene {scene}.");
         }
     }
 

@@ -20,6 +20,9 @@ public sealed record GameSettings
     public string AmazonStoreLink { get; init; } = "https://example.com/quillfen/store/amazon";
     public string ChatLink { get; init; } = "https://example.com/quillfen/chat";
 
+    /// <summary>The developer's page on the store, opened by the home screen's more-games button.</summary>
+    public string MoreGamesLink { get; init; } = "https://example.com/quillfen/developer";
+
     /// <summary>Store flavour flags: which store's links and products the game uses.</summary>
     public bool GooglePlay { get; init; } = true;
     public bool Samsung { get; init; }
@@ -36,6 +39,9 @@ public sealed record GameSettings
 
     /// <summary>Countdown of a rewarded ad; closing it earlier is a skip.</summary>
     public float RewardedAdSeconds { get; init; } = 5f;
+
+    /// <summary>Folder for shared screenshots; empty: the user's pictures folder, or the data folder when there is none.</summary>
+    public string ScreenshotFolder { get; init; } = "";
 
     /// <summary>Ads are never ready, as when the device is offline.</summary>
     public bool AdsNeverReady { get; init; }

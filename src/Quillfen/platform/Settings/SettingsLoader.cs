@@ -3,17 +3,22 @@ using System.Text.Json.Nodes;
 using System.Text.Json.Serialization.Metadata;
 using Quillfen.Engine.Logging;
 using Quillfen.Engine.Services;
+using Quillfen.Engine.Storage;
 
 namespace Quillfen.Platform.Settings;
 
 /// <summary>
-/// Reads the settings files in order, each overriding the fields it names. A file that cannot be read is logged with
-/// its name and skipped; an unknown field or a bad value is logged and that field keeps its earlier value.
+/// Reads the settings files in order, each overriding the fields it names, field by field. A file that is not JSON is
+/// logged with its name and skipped; an unknown field, a repeated one or a bad value is logged and only that field
+/// keeps its earlier value.
 /// </summary>
 public static class SettingsLoader
 {
     public const string FileName = "settings.json";
     public const float MaxSeconds = 600f;
+
+    /// <summary>A settings file is a few hundred bytes; anything near this size is not one.</summary>
+    public const int MaxFileBytes = 256 * 1024;
 
     private static readonly JsonSerializerOptions Json = new()
     {
@@ -35,60 +40,71 @@ public static class SettingsLoader
 
     public static GameSettings Load(IEnumerable<string> files, Logger log)
     {
-        var known = Json.GetTypeInfo(typeof(GameSettings)).Properties.Select(p => p.Name).ToHashSet(StringComparer.Ordinal);
+        var fields = Json.GetTypeInfo(typeof(GameSettings)).Properties.ToDictionary(p => p.Name, p => p.PropertyType, StringComparer.Ordinal);
         var merged = new JsonObject();
         foreach (var file in files)
         {
-            var layer = ReadLayer(file, known, log);
-            if (layer is null)
-            {
-                continue;
-            }
-
-            foreach (var (name, value) in layer)
-            {
-                merged[name] = value?.DeepClone();
-            }
+            ReadLayer(file, fields, merged, log);
         }
 
         var settings = merged.Deserialize<GameSettings>(Json) ?? new GameSettings();
         return Validate(settings, log);
     }
 
-    private static JsonObject? ReadLayer(string file, HashSet<string> known, Logger log)
+    /// <summary>Copies every field of the file that reads well into <paramref name="merged"/>; the rest are logged by name.</summary>
+    private static void ReadLayer(string file, Dictionary<string, Type> fields, JsonObject merged, Logger log)
     {
-        if (!File.Exists(file))
-        {
-            return null;
-        }
-
+        JsonDocument document;
         try
         {
-            var node = JsonNode.Parse(File.ReadAllText(file), documentOptions: DocumentOptions);
-            if (node is not JsonObject layer)
+            if (RegularFile.ReadAll(file, MaxFileBytes) is not { } bytes)
             {
-                log.LogError($"Settings file '{file}' is not a JSON object; ignoring it and keeping the defaults.");
-                return null;
+                return;
             }
 
-            foreach (var name in layer.Select(p => p.Key).ToArray())
+            document = JsonDocument.Parse(RegularFile.WithoutByteOrderMark(bytes).ToArray(), DocumentOptions);
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            log.LogError($"Settings file '{file}' cannot be read ({e.Message}); ignoring it and keeping the earlier values.");
+            return;
+        }
+
+        using (document)
+        {
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
-                if (!known.Contains(name))
+                log.LogError($"Settings file '{file}' is not a JSON object; ignoring it and keeping the earlier values.");
+                return;
+            }
+
+            var seen = new HashSet<string>(StringComparer.Ordinal);
+            foreach (var property in document.RootElement.EnumerateObject())
+            {
+                if (!fields.TryGetValue(property.Name, out var type))
                 {
-                    log.LogWarning($"Settings file '{file}': unknown setting '{name}' is ignored.");
-                    layer.Remove(name);
+                    log.LogWarning($"Settings file '{file}': unknown setting '{property.Name}' is ignored.");
+                    continue;
+                }
+
+                if (!seen.Add(property.Name))
+                {
+                    log.LogWarning($"Settings file '{file}': '{property.Name}' is set more than once; the last one counts.");
+                }
+
+                try
+                {
+                    // Read the field alone, so one wrong type costs that field and not the whole file.
+                    property.Value.Deserialize(type, Json);
+                    merged[property.Name] = JsonNode.Parse(property.Value.GetRawText());
+                }
+                catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
+                {
+                    log.LogError($"Settings file '{file}': '{property.Name}' has a bad value ({e.Message}); it keeps its earlier value.");
                 }
             }
 
-            // Read the layer alone first, so a wrong type is blamed on this file and not on the merge.
-            layer.Deserialize<GameSettings>(Json);
             log.Log($"Settings read from '{file}'.");
-            return layer;
-        }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
-        {
-            log.LogError($"Settings file '{file}' cannot be read ({e.Message}); ignoring it and keeping the defaults.");
-            return null;
         }
     }
 
@@ -104,6 +120,7 @@ public static class SettingsLoader
             SamsungStoreLink = Link(settings.SamsungStoreLink, defaults.SamsungStoreLink, "samsungStoreLink", log),
             AmazonStoreLink = Link(settings.AmazonStoreLink, defaults.AmazonStoreLink, "amazonStoreLink", log),
             ChatLink = Link(settings.ChatLink, defaults.ChatLink, "chatLink", log),
+            MoreGamesLink = Link(settings.MoreGamesLink, defaults.MoreGamesLink, "moreGamesLink", log),
             AdLoadSeconds = Seconds(settings.AdLoadSeconds, defaults.AdLoadSeconds, "adLoadSeconds", log),
             InterstitialAdSeconds = Seconds(settings.InterstitialAdSeconds, defaults.InterstitialAdSeconds, "interstitialAdSeconds", log),
             RewardedAdSeconds = Seconds(settings.RewardedAdSeconds, defaults.RewardedAdSeconds, "rewardedAdSeconds", log),

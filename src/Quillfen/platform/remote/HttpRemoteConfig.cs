@@ -1,20 +1,22 @@
 using System.Text.Json;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Logging;
+using Quillfen.Engine.Storage;
 
 namespace Quillfen.Platform.Remote;
 
 /// <summary>
-/// Remote settings over HTTP: a GET of a JSON object from the configured address, off the frame loop and with a
-/// time-out. A good answer is origin remote and is cached; a failure with a cache is origin cached; without one,
-/// origin default. The completion event always comes back on the frame loop.
+/// Remote settings over HTTP: a GET of a JSON object from the configured address, off the frame loop, bounded in time,
+/// redirects and size (<see cref="BoundedHttpGet"/>). A good answer is origin remote and is cached; any failure with a
+/// cache is origin cached. A failure without a cache reports nothing, so the stored values stay as the last answer left
+/// them. The completion event always comes back on the frame loop.
 /// </summary>
 public sealed class HttpRemoteConfig : IRemoteConfig
 {
     private readonly World _world;
     private readonly Uri? _address;
     private readonly string? _cachePath;
-    private readonly HttpClient _http;
+    private readonly BoundedHttpGet _http;
     private readonly Logger _log;
     private RemoteValues _values = RemoteValues.Empty;
 
@@ -25,19 +27,18 @@ public sealed class HttpRemoteConfig : IRemoteConfig
         _cachePath = cachePath;
         if (address is not null && address.Scheme != Uri.UriSchemeHttp && address.Scheme != Uri.UriSchemeHttps)
         {
-            _log.LogWarning($"Remote settings address '{address}' is not http or https; using cached or built-in values.");
+            _log.LogWarning($"Remote settings address '{address}' is not http or https; using cached or stored values.");
             address = null;
         }
 
         _address = address;
-        _http = handler is null ? new HttpClient() : new HttpClient(handler);
-        _http.Timeout = timeout;
+        _http = new BoundedHttpGet(timeout, handler);
     }
 
     public event Action<ConfigOrigin>? FetchCompleted;
 
-    /// <summary>The answer of the last completed fetch that had one; tests and logs read it.</summary>
-    public ConfigOrigin? LastOrigin { get; private set; }
+    /// <summary>How the last fetch ended, once it has; tests and logs read it.</summary>
+    public RemoteFetchResult? LastResult { get; private set; }
 
     public int GetInt(string key, int defaultValue = 0) => _values.GetInt(key, defaultValue);
 
@@ -47,22 +48,27 @@ public sealed class HttpRemoteConfig : IRemoteConfig
     {
         if (_address is null || !_world.Network.isOnline)
         {
-            _world.Post(() => Complete(null, _address is null ? "no address is set" : "the network is offline"));
+            _world.Post(() => Fail(_address is null ? "no address is set" : "the network is offline"));
             return;
         }
 
+        var address = _address;
         _ = Task.Run(async () =>
         {
+            // Whatever goes wrong in here ends the fetch as a failure on the frame loop; nothing escapes the task.
             try
             {
-                var body = await _http.GetStringAsync(_address).ConfigureAwait(false);
+                var body = await _http.GetStringAsync(address).ConfigureAwait(false);
                 var values = RemoteValues.Parse(body);
                 _world.Post(() => CompleteRemote(values, body));
             }
-            catch (Exception e) when (e is HttpRequestException or TaskCanceledException or JsonException or InvalidOperationException)
+            catch (FetchFailedException e)
             {
-                var reason = e is TaskCanceledException ? "timed out" : e.Message;
-                _world.Post(() => Complete(null, reason));
+                _world.Post(() => Fail(e.Message));
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                _world.Post(() => Fail($"the answer is not a settings object ({e.Message})"));
             }
         });
     }
@@ -71,41 +77,48 @@ public sealed class HttpRemoteConfig : IRemoteConfig
     {
         _values = values;
         SaveCache(body);
-        Raise(ConfigOrigin.Remote);
+        _log.Log($"Remote settings fetched from '{_address}' ({values.Count} values).");
+        Finish(RemoteFetchResult.Remote);
     }
 
-    private void Complete(RemoteValues? values, string reason)
+    private void Fail(string reason)
     {
-        var cached = values ?? LoadCache();
-        if (cached is not null)
+        if (LoadCache() is { } cached)
         {
-            _log.Log($"Remote settings unavailable ({reason}); using the cached answer.");
+            _log.LogWarning($"Remote settings unavailable ({reason}); using the cached answer.");
             _values = cached;
-            Raise(ConfigOrigin.Cached);
+            Finish(RemoteFetchResult.Cached);
             return;
         }
 
-        _log.Log($"Remote settings unavailable ({reason}); using built-in values.");
-        _values = RemoteValues.Empty;
-        Raise(ConfigOrigin.Default);
+        _log.LogWarning($"Remote settings unavailable ({reason}) and none cached; the stored values stay.");
+        Finish(RemoteFetchResult.NoAnswer);
     }
 
-    private void Raise(ConfigOrigin origin)
+    private void Finish(RemoteFetchResult result)
     {
-        LastOrigin = origin;
-        FetchCompleted?.Invoke(origin);
+        LastResult = result;
+        switch (result)
+        {
+            case RemoteFetchResult.Remote:
+                FetchCompleted?.Invoke(ConfigOrigin.Remote);
+                break;
+            case RemoteFetchResult.Cached:
+                FetchCompleted?.Invoke(ConfigOrigin.Cached);
+                break;
+        }
     }
 
     private RemoteValues? LoadCache()
     {
-        if (_cachePath is null || !File.Exists(_cachePath))
+        if (_cachePath is null)
         {
             return null;
         }
 
         try
         {
-            return RemoteValues.Parse(File.ReadAllText(_cachePath));
+            return RegularFile.ReadText(_cachePath, BoundedHttpGet.MaxBytes) is { } text ? RemoteValues.Parse(text) : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {

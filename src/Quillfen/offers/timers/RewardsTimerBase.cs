@@ -1,0 +1,139 @@
+using System.Collections;
+using Quillfen.Engine.Core;
+using Quillfen.Offers.Clock;
+
+namespace Quillfen.Offers.Timers;
+
+/// <summary>
+/// What every countdown of the meta-game shares: its current time from the network clock (or the device), a
+/// running <see cref="now"/>, refresh on resume, and one timer per class and <see cref="instanceId"/> for the
+/// whole run when <see cref="isSingleton"/> is set (a later copy removes itself).
+/// </summary>
+public abstract class RewardsTimerBase : Behaviour
+{
+    private static readonly Dictionary<(Type, int), RewardsTimerBase> Survivors = new();
+
+    public int instanceId;
+    public bool isSingleton = true;
+    public List<CloudClock> cloudClockList = new();
+    public bool useCloudClock = true;
+    public string errorMessage = "";
+    public bool isErrorConnect;
+    public DateTime now;
+    public int maxRetries = 3;
+    public bool isInitialized;
+
+    /// <summary>Raised once the timer has set itself up: (error, errorMessage).</summary>
+    public event Action<bool, string>? onInitialize;
+
+    /// <summary>True once <see cref="onInitialize"/> has been raised, so a late listener can catch up.</summary>
+    public bool hasReportedInitialize { get; private set; }
+
+    public bool lastInitializeFailed { get; private set; }
+
+    /// <summary>The run's timer of this class and id, if one is alive.</summary>
+    public static T? Find<T>(int instanceId = 0) where T : RewardsTimerBase =>
+        Survivors.TryGetValue((typeof(T), instanceId), out var timer) && timer ? (T)timer : null;
+
+    public static void ResetStatics() => Survivors.Clear();
+
+    protected override void Awake()
+    {
+        if (!isSingleton)
+        {
+            return;
+        }
+
+        var key = (GetType(), instanceId);
+        if (Survivors.TryGetValue(key, out var first) && first && first.world == world && !ReferenceEquals(first, this))
+        {
+            gameObject.SetActive(false);
+            world.Destroy(gameObject);
+            return;
+        }
+
+        Survivors[key] = this;
+        world.DontDestroyOnLoad(transform.root.gameObject);
+    }
+
+    /// <summary>Sets <see cref="now"/> from the network clock (started here when nobody has yet) or the device.</summary>
+    protected IEnumerator InitializeDate()
+    {
+        if (!useCloudClock)
+        {
+            now = DeviceClock.Now;
+            isInitialized = true;
+            yield break;
+        }
+
+        if (CloudClockBuilder.currentState == CloudClockState.NotInitialized)
+        {
+            yield return StartCoroutine(CloudClockBuilder.InitializeCloudClock(world, cloudClockList, maxRetries));
+        }
+
+        while (CloudClockBuilder.currentState == CloudClockState.Initializing)
+        {
+            yield return null;
+        }
+
+        if (CloudClockBuilder.currentState == CloudClockState.Initialized)
+        {
+            now = CloudClockBuilder.cloudClockDate;
+            isInitialized = true;
+        }
+        else
+        {
+            isErrorConnect = true;
+            errorMessage = CloudClockBuilder.errorMessage;
+        }
+    }
+
+    protected void RaiseInitialize(bool error, string message)
+    {
+        hasReportedInitialize = true;
+        lastInitializeFailed = error;
+        onInitialize?.Invoke(error, message);
+    }
+
+    /// <summary>Advances the running time by the frame's unscaled length.</summary>
+    protected void BaseTick()
+    {
+        if (!isInitialized)
+        {
+            return;
+        }
+
+        now = now.AddSeconds(Time.unscaledDeltaTime);
+        if (useCloudClock)
+        {
+            CloudClockBuilder.cloudClockDate = now;
+        }
+    }
+
+    protected override void OnApplicationPause(bool pause)
+    {
+        if (!pause)
+        {
+            RefreshNow();
+        }
+    }
+
+    protected void RefreshNow()
+    {
+        if (!isInitialized)
+        {
+            return;
+        }
+
+        now = useCloudClock ? CloudClockBuilder.cloudClockDate : DeviceClock.Now;
+    }
+
+    protected override void OnDestroy()
+    {
+        var key = (GetType(), instanceId);
+        if (Survivors.TryGetValue(key, out var first) && ReferenceEquals(first, this))
+        {
+            Survivors.Remove(key);
+        }
+    }
+}

@@ -1,0 +1,135 @@
+using System.Text.Json;
+using Quillfen.Engine.Logging;
+
+namespace Quillfen.Platform.Notifications;
+
+/// <summary>
+/// The desktop's local notifications: the schedule lives in a file in the user data folder (written atomically),
+/// so ones that fall due while the game is closed are delivered once at the next start.
+/// </summary>
+public sealed class LocalNotificationService : INotificationService
+{
+    public const string FileName = "notifications.json";
+
+    private readonly string? _path;
+    private readonly Logger _log;
+    private readonly List<ScheduledNotification> _pending = new();
+    private readonly Func<DateTime> _utcNow;
+
+    public LocalNotificationService(Logger log, string? dataDirectory, Func<DateTime> utcNow)
+    {
+        _log = log;
+        _utcNow = utcNow;
+        _path = dataDirectory is null ? null : Path.Combine(dataDirectory, FileName);
+        Load();
+    }
+
+    public bool IsInitialized { get; private set; }
+
+    public IReadOnlyList<ScheduledNotification> Pending => _pending;
+
+    public void Initialize() => IsInitialized = true;
+
+    public void Schedule(NotificationContent content, TimeSpan delay, bool repeatDaily)
+    {
+        _pending.RemoveAll(n => n.Content.CategoryId == content.CategoryId);
+        _pending.Add(new ScheduledNotification(content, _utcNow() + delay, repeatDaily));
+        Save();
+    }
+
+    public IReadOnlyList<NotificationContent> TakeDue(DateTime utcNow)
+    {
+        var due = _pending.Where(n => n.DueUtc <= utcNow).ToList();
+        if (due.Count == 0)
+        {
+            return [];
+        }
+
+        foreach (var item in due)
+        {
+            _pending.Remove(item);
+            if (item.RepeatDaily)
+            {
+                // Missed days are not delivered one by one: the next one is the next day still ahead.
+                var next = item.DueUtc;
+                while (next <= utcNow)
+                {
+                    next = next.AddDays(1);
+                }
+
+                _pending.Add(item with { DueUtc = next });
+            }
+        }
+
+        Save();
+        return due.Select(n => n.Content).ToList();
+    }
+
+    private void Load()
+    {
+        if (_path is null || !File.Exists(_path))
+        {
+            return;
+        }
+
+        try
+        {
+            var stored = JsonSerializer.Deserialize<List<StoredNotification>>(File.ReadAllText(_path)) ?? [];
+            foreach (var item in stored)
+            {
+                if (item.Title is null || item.CategoryId is null)
+                {
+                    continue;
+                }
+
+                _pending.Add(new ScheduledNotification(
+                    new NotificationContent(item.Title, item.Subtitle ?? "", item.Body ?? "", item.CategoryId),
+                    DateTime.SpecifyKind(item.DueUtc, DateTimeKind.Utc), item.RepeatDaily));
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        {
+            _log.LogWarning($"Notification schedule '{_path}' cannot be read ({e.Message}); starting with none.");
+            _pending.Clear();
+        }
+    }
+
+    private void Save()
+    {
+        if (_path is null)
+        {
+            return;
+        }
+
+        var stored = _pending.Select(n => new StoredNotification
+        {
+            Title = n.Content.Title,
+            Subtitle = n.Content.Subtitle,
+            Body = n.Content.Body,
+            CategoryId = n.Content.CategoryId,
+            DueUtc = n.DueUtc,
+            RepeatDaily = n.RepeatDaily,
+        }).ToList();
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+            var temporary = $"{_path}.{Environment.ProcessId}.tmp";
+            File.WriteAllText(temporary, JsonSerializer.Serialize(stored));
+            File.Move(temporary, _path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.LogWarning($"Could not save the notification schedule to '{_path}': {e.Message}");
+        }
+    }
+
+    private sealed class StoredNotification
+    {
+        public string? Title { get; set; }
+        public string? Subtitle { get; set; }
+        public string? Body { get; set; }
+        public string? CategoryId { get; set; }
+        public DateTime DueUtc { get; set; }
+        public bool RepeatDaily { get; set; }
+    }
+}

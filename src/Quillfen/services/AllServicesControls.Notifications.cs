@@ -1,0 +1,106 @@
+using Quillfen.Platform.Notifications;
+using Quillfen.State;
+
+namespace Quillfen.Services;
+
+/// <summary>The reminders and offer announcements the game schedules, and the prompt to switch them on.</summary>
+public sealed partial class AllServicesControls
+{
+    public const string OfferPromptMessage = "Do Not Miss the Offer Of The Day, Boost Your Game Experience!";
+    public const string DailyPromptMessage = "Do Not Miss The Chance To Get Daily Rewards, Turn On The Notifications!";
+
+    private const string OfferSubtitle = "Supprise for you";
+    private const string OfferBody = "Don't miss the offer of the day";
+    private static readonly TimeSpan OneShotDelay = TimeSpan.FromSeconds(1);
+
+    private static readonly string[] RepeatBodies =
+    [
+        "!!! Someone is ready to challenge you!!! ",
+        "!!! Your highest score has been beaten!!! ",
+        "!!! Another man was waiting for you!!! ",
+        "!!! Hey, Ready to have fun!!! ",
+        "!!! Reduce stress at all!!! ",
+        "!!! Let's create some noise!!! ",
+    ];
+
+    /// <summary>Shows a two-button prompt (title, message, first, second) and reports the pressed index; false when none could be shown.</summary>
+    public Func<string, string, string, string, Action<int>, bool>? ShowTwoButtonAlert;
+
+    private INotificationService? Notifications => world.Services.Find<INotificationService>();
+
+    public void ScheduleRepeatLocalNotification() =>
+        Notifications?.Schedule(PrepareNotificationContentRepeat(), TimeSpan.FromHours(8), repeatDaily: true);
+
+    public void ScheduleLocalBeginnerOffer() => ScheduleOneShot(PrepareNotificationContentBeginnerOffer());
+
+    public void ScheduleLocalMondayOffer() => ScheduleOneShot(PrepareNotificationContentMondayOffer());
+
+    public void ScheduleLocalTuesdayOffer() => ScheduleOneShot(PrepareNotificationContentTuesdayOffer());
+
+    public void ScheduleLocalWednesdayOffer() => ScheduleOneShot(PrepareNotificationContentWednesdayOffer());
+
+    public void ScheduleLocalThursdayOffer() => ScheduleOneShot(PrepareNotificationContentThursdayOffer());
+
+    public void ScheduleLocalFridayOffer() => ScheduleOneShot(PrepareNotificationContentFridayOffer());
+
+    public void ScheduleLocalWeekendOffer() => ScheduleOneShot(PrepareNotificationContentWeekendOffer());
+
+    public void ScheduleLocalNightOffer() => ScheduleOneShot(PrepareNotificationContentNightOffer());
+
+    public void ScheduleLocalDailyRewarded() => ScheduleOneShot(PrepareNotificationContentDailyReward());
+
+    public void AcceptNortificationOffer() => PromptForNotifications(OfferPromptMessage);
+
+    public void AcceptNortificationDailyRewarded() => PromptForNotifications(DailyPromptMessage);
+
+    private void ScheduleOneShot(NotificationContent content) => Notifications?.Schedule(content, OneShotDelay, repeatDaily: false);
+
+    private void PromptForNotifications(string message)
+    {
+        var service = Notifications;
+        if (service is null || service.IsInitialized || PlayerPrefs.GetInt(PrefKeys.SaveforNortification, 0) == 1)
+        {
+            return;
+        }
+
+        ShowTwoButtonAlert?.Invoke("Notifications", message, "No", "Yes", pressed =>
+        {
+            if (pressed != 1)
+            {
+                return;
+            }
+
+            service.Initialize();
+            PlayerPrefs.SetInt(PrefKeys.SaveforNortification, 1);
+            PlayerPrefs.Save();
+        });
+    }
+
+    private NotificationContent PrepareNotificationContentRepeat()
+    {
+        MeString = RepeatBodies[Random.Range(1, 7) - 1];
+        return new NotificationContent("!!!Online!!!!", "Are You Ready To Fun?", MeString, "notification.category.dailyplay");
+    }
+
+    private static NotificationContent PrepareNotificationContentBeginnerOffer() => Offer("Beginner Offer", "beginner");
+
+    private static NotificationContent PrepareNotificationContentMondayOffer() => Offer("Monday Offer", "mondayoffer");
+
+    private static NotificationContent PrepareNotificationContentTuesdayOffer() => Offer("Tuesday Offer", "tuesdayoffer");
+
+    private static NotificationContent PrepareNotificationContentWednesdayOffer() => Offer("Wednesday Offer", "wednesdayoffer");
+
+    private static NotificationContent PrepareNotificationContentThursdayOffer() => Offer("Thursday Offer", "thursdayoffer");
+
+    private static NotificationContent PrepareNotificationContentFridayOffer() => Offer("Friday Offer", "fridayoffer");
+
+    private static NotificationContent PrepareNotificationContentWeekendOffer() => Offer("Weekend Offer", "weekendoffer");
+
+    private static NotificationContent PrepareNotificationContentNightOffer() => Offer("Night Offer", "nightoffer");
+
+    private static NotificationContent PrepareNotificationContentDailyReward() =>
+        new("Daily Reward", "Mistery box", "Grab your daily reward", "notification.category.dailyreward");
+
+    private static NotificationContent Offer(string title, string category) =>
+        new(title, OfferSubtitle, OfferBody, "notification.category." + category);
+}

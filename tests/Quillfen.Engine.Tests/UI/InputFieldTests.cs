@@ -1,0 +1,101 @@
+using System.Numerics;
+using Quillfen.Engine.Core;
+using Quillfen.Engine.Hosting;
+using Quillfen.Engine.Input;
+using Quillfen.Engine.UI;
+
+namespace Quillfen.Engine.Tests.UI;
+
+public class InputFieldTests
+{
+    private static (UiScene Ui, InputField Field, Text Shown) Field(int limit = 8)
+    {
+        var ui = new UiScene();
+        var box = UiBuilder.CreateImage(ui.root, "Field", UiSprite.RoundedPanel, Color.white, new Vector2(600f, 120f));
+        box.gameObject.AddComponent<Button>();
+        var shown = UiBuilder.CreateText(box.transform, "Text", "");
+        var field = box.gameObject.AddComponent<InputField>(f =>
+        {
+            f.textComponent = shown;
+            f.characterLimit = limit;
+        });
+        ui.host.Frame();
+        return (ui, field, shown);
+    }
+
+    private static void Type(UiScene ui, string typed, TextKeys keys = TextKeys.None)
+    {
+        ui.world.Input.FeedKeyboard(typed, keys);
+        ui.host.Frame();
+    }
+
+    [Fact]
+    public void Typing_goes_in_only_after_a_click_and_at_the_caret()
+    {
+        var (ui, field, shown) = Field();
+        using var _ = ui;
+        Type(ui, "ab");
+        Assert.Equal("", field.text);
+
+        ui.Tap(540f, 960f);
+        Assert.True(field.isFocused);
+        Type(ui, "abc");
+        Type(ui, "", TextKeys.Left | TextKeys.Left);
+        Type(ui, "X");
+        Assert.Equal("abXc", field.text);
+        Assert.Equal(3, field.caretPosition);
+        // The caret shows where typing goes, in a colour tag, and the shown text is otherwise exactly the value.
+        Assert.Matches("^abX<color=#[0-9A-F]{8}>\\|</color>c$", shown.text);
+    }
+
+    [Theory]
+    [InlineData("", TextKeys.Backspace, "abcd", 4)]
+    [InlineData("", TextKeys.Home, "bcde", 0, TextKeys.Delete)]
+    [InlineData("", TextKeys.Home, "abcde", 0, TextKeys.Backspace)]
+    [InlineData("", TextKeys.Left, "abce", 3, TextKeys.Backspace)]
+    [InlineData("", TextKeys.Home, "abcde", 5, TextKeys.End)]
+    [InlineData("xyzw", TextKeys.None, "abcdexyz", 8)]
+    [InlineData("<b>", TextKeys.None, "abcdeb", 6)]
+    [InlineData("\n\t", TextKeys.None, "abcde", 5)]
+    public void Editing_keys_the_length_limit_and_refused_characters(string typed, TextKeys keys, string expected, int caret,
+        TextKeys then = TextKeys.None)
+    {
+        var (ui, field, _) = Field();
+        using var __ = ui;
+        field.ActivateInputField();
+        Type(ui, "abcde");
+        Type(ui, typed, keys);
+        Type(ui, "", then);
+        Assert.Equal(expected, field.text);
+        Assert.Equal(caret, field.caretPosition);
+    }
+
+    [Fact]
+    public void Enter_submits_and_the_validator_keeps_characters_out()
+    {
+        var (ui, field, shown) = Field();
+        using var _ = ui;
+        field.characterValidator = char.IsLetter;
+        var submitted = new List<string>();
+        field.onSubmit += submitted.Add;
+        field.ActivateInputField();
+        Type(ui, "a1b2");
+        Type(ui, "", TextKeys.Enter);
+        Assert.Equal(["ab"], submitted);
+
+        field.DeactivateInputField();
+        ui.host.Frame();
+        Assert.Equal("ab", shown.text);
+    }
+
+    [Fact]
+    public void Keys_typed_in_one_frame_are_not_typed_again_in_the_next()
+    {
+        var (ui, field, _) = Field();
+        using var _ = ui;
+        field.ActivateInputField();
+        Type(ui, "q", TextKeys.None);
+        ui.host.RunFrames(5);
+        Assert.Equal("q", field.text);
+    }
+}

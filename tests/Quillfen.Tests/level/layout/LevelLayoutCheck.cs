@@ -1,0 +1,208 @@
+using System.Globalization;
+using System.Numerics;
+using Quillfen.Engine.Core;
+using Quillfen.Engine.Hosting;
+using Quillfen.Engine.Physics;
+using Quillfen.Engine.Rendering;
+using Quillfen.Engine.UI;
+using Quillfen.Level.Build;
+using Quillfen.Level.Files;
+using Quillfen.Level.Pins;
+using Quillfen.Scenes;
+
+namespace Quillfen.Tests.Level.Layout;
+
+/// <summary>
+/// Opens a level in the real play scene at one screen size, waits until the HUD has slid in, and lists what a
+/// player could not see or tap: pin handles outside the view, under the HUD or behind other pieces, and
+/// characters or pickups outside the view. Each fault names the level, the piece and the screen.
+/// </summary>
+internal static class LevelLayoutCheck
+{
+    /// <summary>Screen pixels kept free at the edges of the view.</summary>
+    public const float EdgeMargin = 12f;
+
+    /// <summary>Canvas units kept free around every HUD element.</summary>
+    public const float HudMargin = 16f;
+
+    private const float HeroHeight = 1.9f;
+    private const float HeroHalfWidth = 0.45f;
+    private const float PickupRadius = 0.4f;
+
+    public static List<string> Faults(int number, LayoutScreen screen)
+    {
+        var faults = new List<string>();
+        var level = LevelFileReader.ReadFile(Path.Combine(AppContext.BaseDirectory, LevelLibrary.Folder, LevelLibrary.FileNameFor(number)));
+        using var play = new PlaySceneFixture(number, screen.Width, screen.Height);
+        // The footer, the skip button and the banner come in over the first seconds.
+        play.Host.RunSeconds(3.5);
+
+        var world = play.World;
+        var camera = play.Manager.cam!;
+        var root = world.Find($"Levels/Level{number:000}")!.transform;
+        var hud = HudRects(world);
+        var view = new RectF(EdgeMargin, EdgeMargin, screen.Width - (2f * EdgeMargin), screen.Height - (2f * EdgeMargin));
+        string Where(string piece) => $"level {number}, {piece}, {screen.Name}";
+
+        foreach (var item in level.Objects)
+        {
+            var obj = root.Find(item.Name);
+            if (obj is null)
+            {
+                continue;
+            }
+
+            switch (item.Kind)
+            {
+                case LevelObjectKind.Pin:
+                    CheckHandle(world, camera, obj, item.Length, view, hud, Where($"pin '{item.Name}'"), faults);
+                    break;
+                case LevelObjectKind.Hero:
+                case LevelObjectKind.Rescued:
+                    var feet = obj.position;
+                    CheckInView(camera, view, [feet + new Vector3(-HeroHalfWidth, 0f, 0f), feet + new Vector3(HeroHalfWidth, HeroHeight, 0f)],
+                        Where($"{(item.Kind == LevelObjectKind.Hero ? "hero" : "rescued character")} '{item.Name}'"), faults);
+                    break;
+                case LevelObjectKind.Coin:
+                case LevelObjectKind.Star:
+                    var at = obj.position;
+                    CheckInView(camera, view, [at - new Vector3(PickupRadius, PickupRadius, 0f), at + new Vector3(PickupRadius, PickupRadius, 0f)],
+                        Where($"{item.Kind.ToString().ToLowerInvariant()} '{item.Name}'"), faults);
+                    break;
+            }
+        }
+
+        return faults;
+    }
+
+    private static void CheckHandle(World world, Camera camera, Transform pin, float length, RectF view, List<(string Name, RectF Rect)> hud,
+        string where, List<string> faults)
+    {
+        var centre = pin.TransformPoint(PinShape.HandleCentre(length));
+        var r = PinShape.HandleRadius;
+        var rim = new[]
+        {
+            centre + (pin.right * r), centre - (pin.right * r), centre + (pin.up * r), centre - (pin.up * r),
+        };
+        var bounds = ScreenBounds(camera, rim);
+        if (!Inside(view, bounds))
+        {
+            faults.Add($"{where}: the handle is not fully inside the view (handle {Describe(bounds)}, view {Describe(view)} px)");
+        }
+
+        var scale = world.Find("LevelCanvas")!.GetComponent<Canvas>()!.scaleFactor;
+        foreach (var (name, rect) in hud)
+        {
+            var clear = new RectF(
+                (rect.x - HudMargin) * scale, (rect.y - HudMargin) * scale, (rect.width + (2f * HudMargin)) * scale, (rect.height + (2f * HudMargin)) * scale);
+            if (Overlaps(clear, bounds))
+            {
+                faults.Add($"{where}: the handle is under the HUD's {name} (handle {Describe(bounds)}, {name} {Describe(clear)} px with margin)");
+            }
+        }
+
+        var blockers = new Dictionary<string, int>(StringComparer.Ordinal);
+        var samples = new[] { centre }.Concat(rim.Select(p => Vector3.Lerp(centre, p, 0.75f))).ToArray();
+        var hiddenCentre = false;
+        for (var i = 0; i < samples.Length; i++)
+        {
+            if (Blocker(world, camera, pin, samples[i]) is { } blocker)
+            {
+                blockers[blocker] = blockers.GetValueOrDefault(blocker) + 1;
+                hiddenCentre |= i == 0;
+            }
+        }
+
+        var hiddenPoints = blockers.Values.Sum();
+        if (hiddenCentre || hiddenPoints >= 2)
+        {
+            faults.Add($"{where}: the handle is hidden behind {string.Join(", ", blockers.Keys.Select(k => $"'{k}'"))} " +
+                $"({hiddenPoints} of {samples.Length} points of the ring covered)");
+        }
+    }
+
+    /// <summary>The level piece between the camera and the point, if any; the pin itself and pickups do not count.</summary>
+    private static string? Blocker(World world, Camera camera, Transform pin, Vector3 point)
+    {
+        var from = camera.transform.position;
+        var towards = point - from;
+        var distance = towards.Length();
+        var physics = world.Physics;
+        var triggers = physics.queriesHitTriggers;
+        physics.queriesHitTriggers = false;
+        try
+        {
+            var mask = ~((1 << LevelBuilder.PinGripLayer) | (1 << LayerMask.IgnoreRaycastLayer));
+            if (!physics.Raycast(from, towards, out var hit, distance - 0.05f, mask))
+            {
+                return null;
+            }
+
+            var piece = hit.collider.transform;
+            if (piece == pin || piece.IsChildOf(pin))
+            {
+                return null;
+            }
+
+            while (piece.parent is { } parent && parent.gameObject.GetComponent<Quillfen.Level.LevelContent>() is null)
+            {
+                piece = parent;
+            }
+
+            return piece.gameObject.name;
+        }
+        finally
+        {
+            physics.queriesHitTriggers = triggers;
+        }
+    }
+
+    private static void CheckInView(Camera camera, RectF view, Vector3[] corners, string where, List<string> faults)
+    {
+        var bounds = ScreenBounds(camera, corners);
+        if (!Inside(view, bounds))
+        {
+            faults.Add($"{where}: not fully inside the view (piece {Describe(bounds)}, view {Describe(view)} px)");
+        }
+    }
+
+    private static List<(string Name, RectF Rect)> HudRects(World world)
+    {
+        var rects = new List<(string, RectF)>();
+        foreach (var path in PlayHud.Paths)
+        {
+            var obj = world.Find(path);
+            if (obj is not null && obj.activeInHierarchy && obj.GetComponent<RectTransform>() is { } rect)
+            {
+                rects.Add((path[(path.IndexOf('/', StringComparison.Ordinal) + 1)..], rect.canvasRect));
+            }
+        }
+
+        return rects;
+    }
+
+    private static RectF ScreenBounds(Camera camera, IEnumerable<Vector3> points)
+    {
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        foreach (var p in points)
+        {
+            var s = camera.WorldToScreenPoint(p);
+            minX = MathF.Min(minX, s.X);
+            minY = MathF.Min(minY, s.Y);
+            maxX = MathF.Max(maxX, s.X);
+            maxY = MathF.Max(maxY, s.Y);
+        }
+
+        return new RectF(minX, minY, maxX - minX, maxY - minY);
+    }
+
+    private static bool Inside(RectF outer, RectF inner) =>
+        inner.x >= outer.x && inner.y >= outer.y && inner.xMax <= outer.xMax && inner.yMax <= outer.yMax;
+
+    private static bool Overlaps(RectF a, RectF b) => a.x < b.xMax && b.x < a.xMax && a.y < b.yMax && b.y < a.yMax;
+
+    private static string Describe(RectF r) => string.Create(CultureInfo.InvariantCulture, $"x {r.x:0}..{r.xMax:0}, y {r.y:0}..{r.yMax:0}");
+}
+
+/// <summary>A screen size the layout check opens levels at.</summary>
+internal readonly record struct LayoutScreen(string Name, int Width, int Height);

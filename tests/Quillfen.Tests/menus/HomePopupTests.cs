@@ -1,0 +1,172 @@
+using Quillfen.Engine.Hosting;
+using Quillfen.Engine.UI;
+using Quillfen.Menus;
+using Quillfen.Platform.Games;
+using Quillfen.Services;
+
+namespace Quillfen.Tests.Menus;
+
+public class HomePopupTests
+{
+    private static void WatchVideo(BareHomeScene home, bool toTheEnd)
+    {
+        Assert.True(home.Host.RunUntil(home.Ads.IsRewardedAdReady, 600));
+        home.Click("HomeCanvas/HomeButtons/ShopButton");
+        home.Click($"{BareHomeScene.Shop}/WatchVideo");
+        home.Host.RunSeconds(0.2);
+        Assert.Equal(1, HomePopup.isWatchAds);
+        Assert.NotNull(home.Ads.Current);
+        home.Host.RunSeconds(toTheEnd ? 3.1 : 1);
+        home.Click("AdCard/Card/CloseButton");
+    }
+
+    [Fact]
+    public void A_watched_video_pays_fifty_coins_once_with_its_toast_sounds_and_particles()
+    {
+        using var home = new BareHomeScene(prefs: p => p.SetInt("coin", 120));
+        home.ForgetSounds();
+        WatchVideo(home, toTheEnd: true);
+
+        Assert.Equal(170, home.Coins);
+        Assert.Equal("170", home.Text($"{BareHomeScene.Shop}/Balance/Coins"));
+        Assert.Equal("170", home.Text("HomeCanvas/Main/Coins"));
+        Assert.Equal(AllServicesControls.RewardToast, home.Toast);
+        Assert.Equal(5, home.Particles);
+        Assert.Contains("SmallWin", home.Effects);
+        Assert.Contains("coin2", home.Effects);
+        Assert.Equal(0, HomePopup.isWatchAds);
+
+        // The next ad, started elsewhere, pays nothing here.
+        Assert.True(home.Host.RunUntil(home.Ads.IsRewardedAdReady, 600));
+        home.Ads.ShowRewardedAd();
+        home.Host.RunSeconds(3.1);
+        home.Click("AdCard/Card/CloseButton");
+        Assert.Equal(170, home.Coins);
+    }
+
+    [Fact]
+    public void A_video_closed_early_pays_nothing_and_clears_the_flag()
+    {
+        using var home = new BareHomeScene(prefs: p => p.SetInt("coin", 120));
+        WatchVideo(home, toTheEnd: false);
+        Assert.Equal(120, home.Coins);
+        Assert.Equal(0, HomePopup.isWatchAds);
+    }
+
+    [Theory]
+    [InlineData("Pack1", 500, 7)]
+    [InlineData("Pack5", 20000, 25)]
+    [InlineData("MondayOffer", 10000, 40)]
+    [InlineData("BeginnerOffer", 20000, 40)]
+    [InlineData("SpinTicket", 0, 0)]
+    public void Buying_at_home_bursts_the_prize_particles_and_refreshes_both_coin_texts(string row, int coins, int particles)
+    {
+        using var home = new BareHomeScene(prefs: p => p.SetInt("coin", 1000));
+        home.Click("HomeCanvas/HomeButtons/ShopButton");
+        home.Buy(row);
+        Assert.Equal(1000 + coins, home.Coins);
+        Assert.Equal(particles, home.Particles);
+        var shown = (1000 + coins).ToString("n0", System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(shown, home.Text($"{BareHomeScene.Shop}/Balance/Coins"));
+        Assert.Equal(shown, home.Text("HomeCanvas/Main/Coins"));
+    }
+
+    [Fact]
+    public void Every_shop_row_shows_its_store_price_and_remove_ads_its_fixed_one()
+    {
+        using var home = new BareHomeScene();
+        home.Click("HomeCanvas/HomeButtons/ShopButton");
+        foreach (var row in HomeShopRows.All.Where(r => r.Product != "RemoveAds"))
+        {
+            Assert.Equal("<b>" + home.Popup.world.Services.Find<Quillfen.Platform.Store.IStore>()!.GetLocalizedPrice(row.Product) + "</b>",
+                home.Text($"{BareHomeScene.Rows}/{row.Name}/Price/Text"));
+        }
+
+        Assert.Equal("$4.99", home.Text($"{BareHomeScene.Rows}/RemoveAds/Price"));
+    }
+
+    [Fact]
+    public void Ad_removal_bought_at_home_reads_purchased_and_stays_so_on_the_next_visit()
+    {
+        using var home = new BareHomeScene();
+        home.Click("HomeCanvas/HomeButtons/ShopButton");
+        home.Buy("RemoveAds");
+        Assert.Equal("PURCHASED", home.Text($"{BareHomeScene.Rows}/RemoveAds/Price"));
+        Assert.False(home.World.Find($"{BareHomeScene.Rows}/RemoveAds")!.GetComponent<Button>()!.interactable);
+        Assert.False(home.Ads.IsBannerShowing);
+
+        home.World.Scenes.LoadScene(Quillfen.Scenes.SceneNames.HomeScene);
+        home.Host.RunFrames(3);
+        Assert.Equal("PURCHASED", home.Text($"{BareHomeScene.Rows}/RemoveAds/Price"));
+    }
+
+    [Fact]
+    public void Muting_clicks_first_and_writes_one_unmuting_writes_zero_silently()
+    {
+        using var home = new BareHomeScene();
+        home.ForgetSounds();
+        home.Click("HomeCanvas/HomeButtons/SoundButton");
+        Assert.Equal(1, home.Prefs.GetInt("sound"));
+        Assert.Equal(["Clicked"], home.Effects);
+        Assert.True(home.World.Find("HomeCanvas/HomeButtons/SoundButton/SoundOff")!.activeSelf);
+        home.ForgetSounds();
+        home.Click("HomeCanvas/HomeButtons/SoundButton");
+        Assert.Equal(0, home.Prefs.GetInt("sound"));
+        Assert.Empty(home.Effects);
+    }
+
+    [Fact]
+    public void Exit_asks_first_stay_keeps_playing_and_quit_closes_with_the_save_written()
+    {
+        using var home = new BareHomeScene();
+        home.Click("HomeCanvas/HomeButtons/ExitButton");
+        Assert.Equal(HomePopup.QuitTitle, home.Dialogs.Current?.Title);
+        home.Click("Dialogs/Alert/Panel/FirstButton");
+        Assert.False(home.World.App.QuitRequested);
+        Assert.True(home.Host.RunUntil(() => !home.Dialogs.IsShowing, 60));
+
+        home.Prefs.SetInt("coin", 4321);
+        home.Click("HomeCanvas/HomeButtons/ExitButton");
+        home.Click("Dialogs/Alert/Panel/SecondButton");
+        Assert.True(home.World.App.QuitRequested);
+        Assert.False(home.Prefs.IsDirty);
+        Assert.Contains("4321", File.ReadAllText(home.Prefs.FilePath!));
+    }
+
+    [Fact]
+    public void Login_hides_the_home_layer_until_the_popup_closes()
+    {
+        using var home = new BareHomeScene();
+        home.Click("HomeCanvas/HomeButtons/LoginButton");
+        home.Host.RunSeconds(0.3);
+        Assert.False(home.World.Find("HomeCanvas/Main")!.activeSelf);
+        Assert.True(home.World.Find("GamesService/Login")!.activeSelf);
+        Assert.True(home.World.UI.CloseTopWindow());
+        home.Host.RunSeconds(0.3);
+        Assert.True(home.World.Find("HomeCanvas/Main")!.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(false, "TOP")]
+    [InlineData(true, "RATE US")]
+    public void The_leaderboard_button_reads_by_store_flavour(bool amazon, string caption)
+    {
+        using var home = new BareHomeScene(settings: Services.PlayScene.QuickAds with { Amazone = amazon, GooglePlay = !amazon });
+        Assert.Equal(caption, home.Text("HomeCanvas/HomeButtons/LeaderboardButton/Caption").Replace("<b>", "").Replace("</b>", ""));
+        home.World.App.LinkOpener = _ => { };
+        home.Click("HomeCanvas/HomeButtons/LeaderboardButton");
+        home.Host.RunSeconds(0.3);
+        Assert.Equal(!amazon, home.World.Find("GamesService/Login") is { activeSelf: true });
+    }
+
+    [Fact]
+    public void Escape_closes_the_shop()
+    {
+        using var home = new BareHomeScene();
+        home.Click("HomeCanvas/HomeButtons/ShopButton");
+        home.Host.RunSeconds(0.3);
+        Assert.True(home.World.UI.CloseTopWindow());
+        home.Host.RunSeconds(0.3);
+        Assert.False(home.World.Find("HomeCanvas/HomeShop")!.activeSelf);
+    }
+}

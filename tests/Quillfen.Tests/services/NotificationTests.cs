@@ -1,0 +1,108 @@
+using Quillfen.Platform.Notifications;
+using Quillfen.Services;
+using Quillfen.State;
+
+namespace Quillfen.Tests.Services;
+
+public class NotificationTests
+{
+    private static readonly DateTime Noon = new(2026, 12, 22, 12, 0, 0, DateTimeKind.Utc);
+
+    private static (AllServicesControls Services, LocalNotificationService Schedule) Services(GameTestWorld run)
+    {
+        var schedule = new LocalNotificationService(run.World.Log, run.DataDirectory, () => run.World.Clock.UtcNow);
+        run.World.Services.Register<INotificationService>(schedule);
+        var services = run.World.CreateObject("Services").AddComponent<AllServicesControls>();
+        return (services, schedule);
+    }
+
+    [Fact]
+    public void Scheduling_again_replaces_the_waiting_notification_and_every_content_carries_the_same_user_info()
+    {
+        using var run = new GameTestWorld();
+        var (services, schedule) = Services(run);
+        services.ScheduleRepeatLocalNotification();
+        services.ScheduleRepeatLocalNotification();
+        services.ScheduleLocalMondayOffer();
+        services.ScheduleLocalFridayOffer();
+        services.ScheduleLocalFridayOffer();
+
+        Assert.Equal(["notification.category.dailyplay", "notification.category.mondayoffer", "notification.category.fridayoffer"],
+            schedule.Pending.Select(n => n.Content.CategoryId));
+        Assert.All(schedule.Pending, n => Assert.Equal(
+            new Dictionary<string, object> { ["string"] = "OK", ["number"] = 3, ["bool"] = true }, n.Content.UserInfo));
+        Assert.Equal(3, schedule.Pending.Select(n => n.Content.Title).Distinct().Count());
+        Assert.Contains(services.MeString, schedule.Pending[0].Content.Body, StringComparison.Ordinal);
+        Assert.True(schedule.Pending[0].RepeatDaily);
+    }
+
+    [Fact]
+    public void A_notification_due_while_the_game_was_closed_is_delivered_once_at_the_next_start()
+    {
+        var first = new GameTestWorld();
+        Services(first).Services.ScheduleLocalNightOffer();
+        using var second = first.Relaunch();
+        second.World.Clock.Set(DateTime.Now.AddMinutes(5));
+        var (_, schedule) = Services(second);
+        var delivery = second.World.CreateObject("Delivery").AddComponent<NotificationDelivery>();
+
+        for (var i = 0; i < 180; i++)
+        {
+            second.Host.Frame();
+        }
+
+        Assert.Equal(["Night Offer"], delivery.Delivered.Select(n => n.Title));
+        Assert.Empty(schedule.Pending);
+    }
+
+    [Fact]
+    public void A_daily_reminder_comes_back_the_next_day_after_it_is_delivered()
+    {
+        using var run = new GameTestWorld();
+        var schedule = new LocalNotificationService(run.World.Log, null, () => Noon);
+        schedule.Schedule(new NotificationContent("t", "s", "b", "c"), TimeSpan.FromHours(8), repeatDaily: true);
+
+        Assert.Empty(schedule.TakeDue(Noon.AddHours(7)));
+        Assert.Single(schedule.TakeDue(Noon.AddHours(8)));
+        Assert.Equal(Noon.AddHours(32), Assert.Single(schedule.Pending).DueUtc);
+    }
+
+    [Fact]
+    public void A_broken_schedule_file_is_logged_and_starts_empty()
+    {
+        using var run = new GameTestWorld();
+        Directory.CreateDirectory(run.DataDirectory);
+        File.WriteAllText(Path.Combine(run.DataDirectory, LocalNotificationService.FileName), "{ not json");
+        var warnings = run.World.Log.WarningCount;
+        var schedule = new LocalNotificationService(run.World.Log, run.DataDirectory, () => Noon);
+        Assert.Empty(schedule.Pending);
+        Assert.Equal(warnings + 1, run.World.Log.WarningCount);
+    }
+
+    [Theory]
+    [InlineData(1, 0, 0, 1, false)]
+    [InlineData(0, 0, 2, 0, false)]
+    [InlineData(0, 1, 1, 1, true)]
+    public void The_prompt_asks_until_the_player_says_yes(int storedYes, int pressed, int expectedShown, int expectedYes, bool expectOn)
+    {
+        using var run = new GameTestWorld();
+        var (services, schedule) = Services(run);
+        run.World.Prefs.SetInt(PrefKeys.SaveforNortification, storedYes);
+        var shown = 0;
+        services.ShowTwoButtonAlert = (title, message, no, yes, done) =>
+        {
+            shown++;
+            Assert.Equal(("Notifications", AllServicesControls.OfferPromptMessage, "No", "Yes"), (title, message, no, yes));
+            done(pressed);
+            return true;
+        };
+
+        // The offer manager may ask twice in a row; each request checks again.
+        services.AcceptNortificationOffer();
+        services.AcceptNortificationOffer();
+
+        Assert.Equal(expectedShown, shown);
+        Assert.Equal(expectedYes, run.World.Prefs.GetInt(PrefKeys.SaveforNortification));
+        Assert.Equal(expectOn, schedule.IsInitialized);
+    }
+}
