@@ -49,6 +49,12 @@ public sealed class HeadlessBench(Figures figures, double seconds, int frames)
         figures.Add("headless.bare.bodies", bare.BodyCount, "bodies");
         figures.Add("headless.bare.recycled", bare.Recycled, "balls");
         figures.Add("headless.ratio", engineFrameMs / ms, "engine/bare");
+
+        // The library's own allocation per step, past the same warm-up as the engine's figure.
+        bare.Run(AllocationWarmUpFrames, step);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        bare.Run(frames, step);
+        figures.Add("headless.bare.alloc", (double)(GC.GetAllocatedBytesForCurrentThread() - before) / frames, "bytes/frame");
     }
 
     private void AllocationPerFrame()
