@@ -4,7 +4,7 @@ using Quillfen.Engine.Hosting;
 
 namespace Quillfen.Bench;
 
-/// <summary>The figures that need no window: simulation speed, allocation per frame and scene build times.</summary>
+/// <summary>The figures that need no window: simulation speed, allocation per frame (whole level and each engine part) and scene build times.</summary>
 public sealed class HeadlessBench(Figures figures, double seconds, int frames)
 {
     private const int WarmUpFrames = 180;
@@ -19,6 +19,7 @@ public sealed class HeadlessBench(Figures figures, double seconds, int frames)
         SceneBuildTimes();
         SimulationSpeed();
         AllocationPerFrame();
+        new PartAllocationBench(figures, frames).Run();
     }
 
     private void SimulationSpeed()

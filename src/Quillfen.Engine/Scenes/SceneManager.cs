@@ -65,10 +65,11 @@ public sealed class SceneManager
 
     /// <summary>
     /// A scene change behind a fade: checked first (a refusal starts no fade), then the fade's "fadeout" clip,
-    /// <paramref name="holdSeconds"/> of game time, and the load. <paramref name="beforeFade"/> runs only when the
-    /// change goes ahead. Run it as a timed routine, or yield it from one.
+    /// <paramref name="holdSeconds"/> of game time, and the load. <paramref name="beforeFade"/> and
+    /// <paramref name="beforeLoad"/> (after the hold) run only when the change goes ahead. Run it as a timed
+    /// routine, or yield it from one.
     /// </summary>
-    public IEnumerator FadeAndLoad(string name, LegacyAnimation? fade, float holdSeconds, Action? beforeFade = null)
+    public IEnumerator FadeAndLoad(string name, LegacyAnimation? fade, float holdSeconds, Action? beforeFade = null, Action? beforeLoad = null)
     {
         if (!CanLoad(name))
         {
@@ -88,6 +89,7 @@ public sealed class SceneManager
             yield return new WaitForSeconds(holdSeconds);
         }
 
+        beforeLoad?.Invoke();
         LoadScene(name);
     }
 

@@ -74,9 +74,15 @@ public sealed class HomePopup : Behaviour
         RecheckRemoveAdsPurchased();
     }
 
-    public void UpdateTxtCoinInShop()
+    protected override void OnEnable() => Wallet.CoinsChanged += ShowCoins;
+
+    protected override void OnDisable() => Wallet.CoinsChanged -= ShowCoins;
+
+    public void UpdateTxtCoinInShop() => ShowCoins(PlayerPrefs.GetInt(PrefKeys.Coin, 0));
+
+    private void ShowCoins(int balance)
     {
-        var coins = PlayerPrefs.GetInt(PrefKeys.Coin, 0).ToString("n0", CultureInfo.InvariantCulture);
+        var coins = balance.ToString("n0", CultureInfo.InvariantCulture);
         if (_coinTxt is not null)
         {
             _coinTxt.text = coins;
@@ -115,7 +121,6 @@ public sealed class HomePopup : Behaviour
         Wallet.Pay(50);
         Play(static s => s.coin2());
         Util.Emit(assets.particlePrize, 5);
-        UpdateTxtCoinInShop();
     }
 
     public void Day1Rewarded() => DayRewarded();

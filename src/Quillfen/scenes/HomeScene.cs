@@ -55,9 +55,10 @@ public static class HomeScene
         Title(canvas.transform);
         var play = PlayButton(canvas.transform, world.Prefs.GetInt(State.PrefKeys.UnlockedLevels, 1));
         var row = BottomRow(canvas.transform);
+        var settings = world.Services.Find<GameSettings>() ?? new GameSettings();
+        Home.HomeTimedFeatures.Build(canvas.transform, settings);
         ToastBuilder.Build(canvas.transform);
 
-        var settings = world.Services.Find<GameSettings>() ?? new GameSettings();
         var menu = world.CreateObject("MainMenu").AddComponent<MainMenu>(m =>
         {
             m._xAni = fade;

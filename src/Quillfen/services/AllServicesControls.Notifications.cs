@@ -1,3 +1,4 @@
+using Quillfen.Platform.Alerts;
 using Quillfen.Platform.Notifications;
 using Quillfen.State;
 
@@ -23,10 +24,33 @@ public sealed partial class AllServicesControls
         "!!! Let's create some noise!!! ",
     ];
 
-    /// <summary>Shows a two-button prompt (title, message, first, second) and reports the pressed index; false when none could be shown.</summary>
-    public Func<string, string, string, string, Action<int>, bool>? ShowTwoButtonAlert;
+    private bool _notificationsStarted;
 
     private INotificationService? Notifications => world.Services.Find<INotificationService>();
+
+    /// <summary>
+    /// Once a run: notifications are switched on if the player allowed them before, and the daily reminder is
+    /// scheduled (replacing the one of the last run, so reminders never pile up).
+    /// </summary>
+    private void StartNotifications()
+    {
+        if (_notificationsStarted || Notifications is not { } service)
+        {
+            return;
+        }
+
+        _notificationsStarted = true;
+        if (PlayerPrefs.GetInt(PrefKeys.SaveforNortification, 0) == 1)
+        {
+            service.Initialize();
+        }
+
+        ScheduleRepeatLocalNotification();
+        if (GetComponent<NotificationDelivery>() is null)
+        {
+            gameObject.AddComponent<NotificationDelivery>();
+        }
+    }
 
     public void ScheduleRepeatLocalNotification() =>
         Notifications?.Schedule(PrepareNotificationContentRepeat(), TimeSpan.FromHours(8), repeatDaily: true);
@@ -63,7 +87,8 @@ public sealed partial class AllServicesControls
             return;
         }
 
-        ShowTwoButtonAlert?.Invoke("Notifications", message, "No", "Yes", pressed =>
+        // Without a dialog service no prompt can be shown, and nothing changes.
+        world.Services.Find<IAlerts>()?.Show(new AlertRequest("Notifications", message, "No", "Yes"), pressed =>
         {
             if (pressed != 1)
             {

@@ -69,15 +69,6 @@ public sealed partial class AllServicesControls
     {
         _store = world.Services.Find<IStore>();
         _alerts = world.Services.Find<IAlerts>();
-        if (_alerts is { } alerts)
-        {
-            // The notification prompt asks through the same dialogs; Escape counts as its "No".
-            ShowTwoButtonAlert ??= (title, message, first, second, closed) =>
-            {
-                alerts.Show(new AlertRequest(title, message, first, second), closed);
-                return true;
-            };
-        }
         _grants = new PurchaseGrants(this);
         FindGamesServices();
     }

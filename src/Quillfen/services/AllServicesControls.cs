@@ -119,6 +119,8 @@ public sealed partial class AllServicesControls : Behaviour
         {
             UrlStore = link;
         }
+
+        StartNotifications();
     }
 
     /// <summary>The desktop network has one built-in source for every ad kind; nothing to choose.</summary>

@@ -18,7 +18,8 @@ public sealed class NotificationDelivery : Behaviour
 
     protected override void Update()
     {
-        if (Time.realtimeSinceStartup < _nextCheck || world.Services.Find<INotificationService>() is not { } service)
+        // Nothing is delivered until the player has allowed notifications; they wait in the schedule meanwhile.
+        if (Time.realtimeSinceStartup < _nextCheck || world.Services.Find<INotificationService>() is not { IsInitialized: true } service)
         {
             return;
         }

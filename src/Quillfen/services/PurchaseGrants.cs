@@ -14,7 +14,6 @@ namespace Quillfen.Services;
 public sealed class PurchaseGrants
 {
     private const string HomeScene = SceneNames.HomeScene;
-    private const string LevelSelectionScene = SceneNames.LevelSelection;
 
     private readonly AllServicesControls _hub;
 
@@ -133,32 +132,15 @@ public sealed class PurchaseGrants
 
     private void CoinGrant(int coins, int particles)
     {
-        var scene = Scene;
-        if (scene == HomeScene)
+        if (Scene == HomeScene)
         {
             Home?.PlayEffects_Coins(particles);
         }
 
         AddCoins(coins);
-        if (scene == HomeScene)
-        {
-            Home?.UpdateTxtCoinInShop();
-        }
-        else if (scene != LevelSelectionScene)
-        {
-            if (ShowCoinsMain.Instance is { } header && header)
-            {
-                header.UpdateTxtCoinsAndZelkoToken();
-            }
-
-            if (CanvasManager.Instance is { } panel && panel)
-            {
-                panel.UpdateCoinText();
-            }
-        }
     }
 
-    // The map's coin text follows the wallet on its own.
+    // Every coin text follows the wallet on its own.
     private static void AddCoins(int coins) => Wallet.Pay(coins);
 
     private void HomeBurst()

@@ -36,6 +36,9 @@ public sealed class DataManager : Behaviour
     public int initialPlayTimes;
     private int _playTimes;
 
+    /// <summary>True once the counters hold the stored values (from the first frame on).</summary>
+    internal bool CountersLoaded { get; private set; }
+
     public int CharactersUnlock
     {
         get => _characterUnlocked;
@@ -180,6 +183,7 @@ public sealed class DataManager : Behaviour
         SpinTicket = PlayerPrefs.GetInt(PrefKeys.Spinticket, initialspinTicket);
         ScratchTicket = PlayerPrefs.GetInt(PrefKeys.ScratchTicketNumber, initialScatchTicket);
         TimePlayScratch = PlayerPrefs.GetInt(PrefKeys.TimePlayScratch, initialTimeScatch);
+        CountersLoaded = true;
 
         PlayerPrefs.SetInt(PrefKeys.ToChangeBG, 0);
         if (PlayerPrefs.GetInt(PrefKeys.Firaaametoooplay, 0) == 1)

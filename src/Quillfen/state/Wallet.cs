@@ -30,13 +30,13 @@ public static class Wallet
 
     public static int Coins => Store.GetInt(PrefKeys.Coin, 0);
 
-    public static int SpinTickets => Data?.SpinTicket ?? Store.GetInt(PrefKeys.Spinticket, 0);
+    public static int SpinTickets => Read(SpinCounter);
 
-    public static int ScratchTickets => Data?.ScratchTicket ?? Store.GetInt(PrefKeys.ScratchTicketNumber, 0);
+    public static int ScratchTickets => Read(ScratchCounter);
 
-    public static int CharactersUnlocked => Data?.CharactersUnlock ?? Store.GetInt(PrefKeys.CharacterUnlocked, DataManager.DefaultCharactersUnlocked);
+    public static int CharactersUnlocked => Read(CharacterCounter);
 
-    public static int PlayTimes => Data?.PlayTimes ?? Store.GetInt(PrefKeys.TimePlays, 0);
+    public static int PlayTimes => Read(PlayCounter);
 
     /// <summary>Uses this run's preference store; <see cref="GameStatics.StartRun"/> calls it.</summary>
     public static void Use(PreferenceStore store, Logger log)
@@ -74,117 +74,20 @@ public static class Wallet
         return true;
     }
 
-    public static void AddSpinTickets(int amount)
-    {
-        if (!IsGrant(amount, "spin tickets"))
-        {
-            return;
-        }
-
-        if (Data is { } data)
-        {
-            data.AddSpinTicket(amount);
-        }
-        else
-        {
-            Store.SetInt(PrefKeys.Spinticket, Saturating(SpinTickets, amount));
-        }
-
-        SpinTicketsChanged?.Invoke(SpinTickets);
-    }
+    public static void AddSpinTickets(int amount) => Grant(SpinCounter, amount, SpinTicketsChanged);
 
     /// <summary>Uses one spin ticket when there is one.</summary>
-    public static bool TrySpendSpinTicket()
-    {
-        if (SpinTickets < 1)
-        {
-            return false;
-        }
+    public static bool TrySpendSpinTicket() => SpendOne(SpinCounter, SpinTicketsChanged);
 
-        if (Data is { } data)
-        {
-            data.RemoveSpinTicket(1);
-        }
-        else
-        {
-            Store.SetInt(PrefKeys.Spinticket, SpinTickets - 1);
-        }
-
-        SpinTicketsChanged?.Invoke(SpinTickets);
-        return true;
-    }
-
-    public static void AddScratchTickets(int amount)
-    {
-        if (!IsGrant(amount, "scratch tickets"))
-        {
-            return;
-        }
-
-        if (Data is { } data)
-        {
-            data.AddScratchTicket(amount);
-        }
-        else
-        {
-            Store.SetInt(PrefKeys.ScratchTicketNumber, Saturating(ScratchTickets, amount));
-        }
-
-        ScratchTicketsChanged?.Invoke(ScratchTickets);
-    }
+    public static void AddScratchTickets(int amount) => Grant(ScratchCounter, amount, ScratchTicketsChanged);
 
     /// <summary>Uses one scratch ticket when there is one.</summary>
-    public static bool TrySpendScratchTicket()
-    {
-        if (ScratchTickets < 1)
-        {
-            return false;
-        }
+    public static bool TrySpendScratchTicket() => SpendOne(ScratchCounter, ScratchTicketsChanged);
 
-        if (Data is { } data)
-        {
-            data.RemoveScratchTicket(1);
-        }
-        else
-        {
-            Store.SetInt(PrefKeys.ScratchTicketNumber, ScratchTickets - 1);
-        }
-
-        ScratchTicketsChanged?.Invoke(ScratchTickets);
-        return true;
-    }
-
-    public static void AddCharacters(int amount)
-    {
-        if (!IsGrant(amount, "characters"))
-        {
-            return;
-        }
-
-        if (Data is { } data)
-        {
-            data.AddCharacters(amount);
-        }
-        else
-        {
-            Store.SetInt(PrefKeys.CharacterUnlocked, Saturating(CharactersUnlocked, amount));
-        }
-
-        CharactersChanged?.Invoke(CharactersUnlocked);
-    }
+    public static void AddCharacters(int amount) => Grant(CharacterCounter, amount, CharactersChanged);
 
     /// <summary>Counts one level start.</summary>
-    public static void AddPlayTime()
-    {
-        if (Data is { } data)
-        {
-            data.AddPlayTimes(1);
-        }
-        else
-        {
-            Store.SetInt(PrefKeys.TimePlays, Saturating(PlayTimes, 1));
-        }
-    }
+    public static void AddPlayTime() => Grant(PlayCounter, 1, null);
 
     /// <summary>Forgets this run's store and every listener; part of <see cref="GameStatics.ResetAll"/>.</summary>
     internal static void Reset()
@@ -200,8 +103,58 @@ public static class Wallet
     private static PreferenceStore Store =>
         _store ?? throw new InvalidOperationException("The wallet has no preference store: GameStatics.StartRun binds it at the start of a run.");
 
-    // The live data store of this run, if its scene has started it.
-    private static DataManager? Data => DataManager.Instance is { } data && data && data.world.Prefs == _store ? data : null;
+    // The live data store of this run once it has loaded its counters; before that the keys are the truth.
+    private static DataManager? Data =>
+        DataManager.Instance is { } data && data && data.CountersLoaded && data.world.Prefs == _store ? data : null;
+
+    // The data store's counters: its key and default, and its own change operations for when it is alive.
+    private sealed record DataCounter(string What, string Key, int Default, Func<DataManager, int> Value, Action<DataManager, int> Add, Action<DataManager, int> Remove);
+
+    private static readonly DataCounter SpinCounter = new("spin tickets", PrefKeys.Spinticket, 0, d => d.SpinTicket, (d, n) => d.AddSpinTicket(n), (d, n) => d.RemoveSpinTicket(n));
+    private static readonly DataCounter ScratchCounter = new("scratch tickets", PrefKeys.ScratchTicketNumber, 0, d => d.ScratchTicket, (d, n) => d.AddScratchTicket(n), (d, n) => d.RemoveScratchTicket(n));
+    private static readonly DataCounter CharacterCounter = new("characters", PrefKeys.CharacterUnlocked, DataManager.DefaultCharactersUnlocked, d => d.CharactersUnlock, (d, n) => d.AddCharacters(n), (_, _) => { });
+    private static readonly DataCounter PlayCounter = new("level starts", PrefKeys.TimePlays, 0, d => d.PlayTimes, (d, n) => d.AddPlayTimes(n), (_, _) => { });
+
+    private static int Read(DataCounter counter) => Data is { } data ? counter.Value(data) : Store.GetInt(counter.Key, counter.Default);
+
+    private static void Grant(DataCounter counter, int amount, Action<int>? changed)
+    {
+        if (!IsGrant(amount, counter.What))
+        {
+            return;
+        }
+
+        if (Data is { } data)
+        {
+            counter.Add(data, amount);
+        }
+        else
+        {
+            Store.SetInt(counter.Key, Saturating(Read(counter), amount));
+        }
+
+        changed?.Invoke(Read(counter));
+    }
+
+    private static bool SpendOne(DataCounter counter, Action<int>? changed)
+    {
+        if (Read(counter) < 1)
+        {
+            return false;
+        }
+
+        if (Data is { } data)
+        {
+            counter.Remove(data, 1);
+        }
+        else
+        {
+            Store.SetInt(counter.Key, Read(counter) - 1);
+        }
+
+        changed?.Invoke(Read(counter));
+        return true;
+    }
 
     private static void SetCoins(int balance)
     {

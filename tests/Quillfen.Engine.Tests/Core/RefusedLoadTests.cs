@@ -69,20 +69,23 @@ public class RefusedLoadTests
     }
 
     [Fact]
-    public void A_faded_change_to_a_known_scene_runs_its_step_fades_holds_and_loads()
+    public void A_faded_change_to_a_known_scene_runs_its_step_fades_holds_runs_its_last_step_and_loads()
     {
         var (host, fade, fader, driver, refused) = Open();
         using var _ = host;
         var ranBeforeFade = false;
+        float? alphaBeforeLoad = null;
 
-        driver.Run(host.World.Scenes.FadeAndLoad("Two", fade, 0.5f, () => ranBeforeFade = true));
+        driver.Run(host.World.Scenes.FadeAndLoad("Two", fade, 0.5f, () => ranBeforeFade = true, () => alphaBeforeLoad = fader.alpha));
         host.RunSeconds(0.25);
         Assert.True(ranBeforeFade);
+        Assert.Null(alphaBeforeLoad);
         Assert.InRange(fader.alpha, 0.3f, 0.7f);
         Assert.Equal("One", host.World.Scenes.ActiveSceneName);
         host.RunSeconds(0.5);
 
         Assert.Equal("Two", host.World.Scenes.ActiveSceneName);
+        Assert.InRange(alphaBeforeLoad!.Value, 0.9f, 1f);
         Assert.Empty(refused);
     }
 }

@@ -55,19 +55,6 @@ internal static class Diorama
         return camera;
     }
 
-    /// <summary>Small balls and blocks in rows behind the play area.</summary>
-    public static void AddClutter(World world, int count)
-    {
-        for (var i = 0; i < count; i++)
-        {
-            var x = -2.2f + (i % 9 * 0.55f);
-            var y = 0.5f + (i / 9 * 0.55f);
-            var kind = i % 2 == 0 ? PrimitiveKind.Sphere : PrimitiveKind.Box;
-            var tint = Color.FromBytes((byte)(120 + (i * 37 % 120)), (byte)(120 + (i * 53 % 120)), (byte)(120 + (i * 71 % 120)));
-            Shape(world, $"Clutter {i}", kind, new Vector3(x, y, 0.8f), new Vector3(0.4f), tint);
-        }
-    }
-
     private static GameObject Shape(World world, string name, PrimitiveKind kind, Vector3 position, Vector3 scale, Color color, Transform? parent = null)
     {
         var go = world.CreateObject(name, parent);

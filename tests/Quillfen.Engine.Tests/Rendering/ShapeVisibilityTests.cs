@@ -8,7 +8,7 @@ using Color = Quillfen.Engine.Core.Color;
 namespace Quillfen.Engine.Tests.Rendering;
 
 [Collection(WindowCollection.Name)]
-public class ShapeVisibilityTests
+public class ShapeVisibilityTests(ShapeWindow window) : IClassFixture<ShapeWindow>
 {
     private static readonly Color Sky = Color.FromBytes(40, 60, 200);
     private static readonly Color Paint = Color.FromBytes(250, 140, 20);
@@ -35,13 +35,14 @@ public class ShapeVisibilityTests
     [MemberData(nameof(Cases))]
     public void A_shape_in_front_of_the_camera_shows_its_colour_unless_hidden(string name, Action<GameObject, ShapeRenderer> setup, bool visible)
     {
-        using var host = new WindowHost(new WorldOptions { LogToFile = false }, antialias: false);
-        var cameraObject = host.World.CreateObject("Camera");
+        var world = window.Clear();
+        var host = window.Host;
+        var cameraObject = world.CreateObject("Camera");
         cameraObject.transform.position = new Vector3(0f, 0f, -5f);
         var camera = cameraObject.AddComponent<Camera>();
         camera.backgroundColor = Sky;
         camera.horizonColor = Sky;
-        var target = host.World.CreateObject("Target");
+        var target = world.CreateObject("Target");
         var shape = target.AddComponent<ShapeRenderer>(s =>
         {
             s.color = Paint;

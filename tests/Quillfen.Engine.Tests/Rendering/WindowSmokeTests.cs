@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Hosting;
@@ -18,17 +17,10 @@ public class WindowSmokeTests(ITestOutputHelper output)
     [WindowFact]
     public void The_diorama_and_its_ui_are_drawn_where_the_camera_and_canvas_put_them()
     {
-        var opening = Stopwatch.StartNew();
         using var host = new WindowHost(new WorldOptions { LogToFile = false, Seed = 1 });
         var camera = Diorama.Build(host.World);
         host.DrawUi = DioramaUi.Draw;
-        host.Frame();
-        output.WriteLine($"window open to first frame drawn: {opening.Elapsed.TotalMilliseconds:F0} ms");
-
-        // Measured, not asserted: frame times with the cap off, and allocations once warm.
-        host.TargetFps = 1000;
-        host.RunFrames(60);
-        Measure(host, "diorama");
+        host.RunFrames(4);
 
         var path = ShotPath("diorama.png");
         host.Screenshot(path);
@@ -63,27 +55,6 @@ public class WindowSmokeTests(ITestOutputHelper output)
         {
             Raylib.UnloadImage(image);
         }
-
-        // A busier frame, about as many shapes as a full level, for the record.
-        Diorama.AddClutter(host.World, 45);
-        host.RunFrames(60);
-        Measure(host, "busy diorama");
-    }
-
-    private void Measure(WindowHost host, string what)
-    {
-        var times = new double[120];
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < times.Length; i++)
-        {
-            var start = Stopwatch.GetTimestamp();
-            host.Frame();
-            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        }
-
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Array.Sort(times);
-        output.WriteLine($"{what}: frame ms median {times[60]:F2}, p99 {times[118]:F2}; {host.Scene.LastDrawCount} shapes; {allocated} bytes allocated over {times.Length} frames");
     }
 
     [WindowFact]

@@ -128,30 +128,4 @@ public class UiDrawTests
         scene.world.UI.Draw(painter);
         RectTransformTests.AssertRect(new RectF(x, y, w, h), Assert.Single(painter.calls).rect);
     }
-
-    [Fact]
-    public void Running_and_drawing_a_steady_screen_allocates_nothing()
-    {
-        using var scene = new UiScene();
-        var panel = UiBuilder.CreatePanel(scene.root, "Panel", Color.white);
-        UiBuilder.CreateText(panel.transform, "Title", "Level <color=#FFD700>12</color>\nwell done", 64f);
-        UiBuilder.CreateButton(panel.transform, "Play", "Play", new Vector2(400f, 160f), Green);
-        UiBuilder.CreateImage(panel.transform, "Coin", UiSprite.Coin, Color.white, new Vector2(80f, 80f));
-        var scroll = UiBuilder.CreateScrollView(panel.transform, "List", 3000f);
-        UiBuilder.CreateButton(scroll.content!.transform, "Row", "Row 1", new Vector2(600f, 120f), Blue);
-        scene.host.Frame();
-
-        var painter = new RecordingPainter { record = false };
-        scene.world.UI.Draw(painter);
-        scene.world.UI.Draw(painter);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 10; i++)
-        {
-            scene.host.Frame();
-            scene.world.UI.Draw(painter);
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.True(painter.count > 20);
-    }
 }

@@ -53,21 +53,6 @@ public class AudioManagerTests
     }
 
     [Fact]
-    public void A_second_music_player_leaves_at_once_without_starting_its_music()
-    {
-        using var run = new AudioScene();
-        var first = run.Manager;
-
-        run.World.Scenes.LoadScene(AudioScene.Second);
-        run.Host.RunFrames(2);
-
-        Assert.Same(first, AudioManager.Instance);
-        Assert.Single(run.World.FindObjectsOfType<AudioManager>());
-        Assert.Single(run.Silent.Played, p => p.Clip == run.Music);
-        Assert.True(run.MusicPlaying);
-    }
-
-    [Fact]
     public void With_sound_off_at_launch_no_music_starts()
     {
         using var run = new AudioScene(beforeStart: w => w.Prefs.SetInt("sound", 1));

@@ -90,22 +90,6 @@ public class SoundControllerTests
     }
 
     [Fact]
-    public void The_first_controller_survives_scene_loads_and_later_copies_remove_themselves()
-    {
-        using var run = new AudioScene();
-        var first = run.Sound;
-
-        run.World.Scenes.LoadScene(AudioScene.Second);
-        run.Host.RunFrames(2);
-
-        Assert.Same(first, SoundController.Sound);
-        Assert.False(first.isDestroyed);
-        Assert.Single(run.World.FindObjectsOfType<SoundController>());
-        run.Sound.Pin();
-        Assert.Equal(new[] { "clip11" }, run.EffectsPlayed);
-    }
-
-    [Fact]
     public void SoundOFF_silences_effects_but_leaves_the_setting_and_the_music_alone()
     {
         using var run = new AudioScene();

@@ -8,7 +8,7 @@ public class CoinShopEscapeTests
     [Fact]
     public void Closing_the_coin_shop_with_escape_lets_pins_take_taps_again()
     {
-        using var run = new PlaySceneFixture(1);
+        using var run = new PlayScene(1);
 
         Assert.True(run.World.Find("LevelCanvas/CoinHeader/CoinButton")!.GetComponent<Engine.UI.Button>()!.Click());
         run.Host.RunSeconds(0.5);

@@ -13,7 +13,6 @@ public class GameManagerTests
     /// <summary>A manager over a camera, a five-layer backdrop and fourteen hero looks that all start shown.</summary>
     private static (GameTestWorld Game, GameManager Manager) NewManager(float fieldOfView, Action<World> prefs)
     {
-        GameManager.Instance = null;
         var game = new GameTestWorld();
         game.World.Log.ConsoleEnabled = false;
         prefs(game.World);

@@ -125,7 +125,7 @@ public class LevelFileLimitsTests
     [Fact]
     public void A_fault_inside_the_physics_step_ends_the_level_with_a_notice_and_the_game_runs_on()
     {
-        using var play = new PlaySceneFixture(1);
+        using var play = new PlayScene(1);
         var level = play.World.Find("Levels/Level001")!;
         var huge = play.World.CreateObject("Huge", level.transform);
         huge.AddComponent<BoxCollider>(c => c.size = new System.Numerics.Vector3(1e20f, 1f, 1f));

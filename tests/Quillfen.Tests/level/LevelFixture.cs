@@ -24,12 +24,6 @@ internal sealed class LevelFixture : IDisposable
 
     public LevelFixture(params LevelObjectDefinition[] objects)
     {
-        GameManager.Instance = null;
-        CanvasManager.Instance = null;
-        MovingObj.Instance = null;
-        ShowCoinsMain.Instance = null;
-        SoundController.Sound = null;
-        AudioManager.Instance = null;
         _game = new GameTestWorld();
         World.Log.ConsoleEnabled = false;
         Clips = Enumerable.Range(0, SoundController.ClipCount).Select(i => AudioScene.Clip($"clip{i}", 0.05f)).ToArray();
@@ -101,10 +95,5 @@ internal sealed class LevelFixture : IDisposable
 
     public void Tap(string name) => World.Input.QueueTap(this[name]);
 
-    public void Dispose()
-    {
-        _game.Dispose();
-        SoundController.Sound = null;
-        AudioManager.Instance = null;
-    }
+    public void Dispose() => _game.Dispose();
 }

@@ -2,7 +2,6 @@ using Quillfen.Engine.Hosting;
 using Quillfen.Level.Panel;
 using Quillfen.Platform.Ads;
 using Quillfen.Services;
-using Quillfen.Tests.Services;
 
 namespace Quillfen.Tests.Level;
 

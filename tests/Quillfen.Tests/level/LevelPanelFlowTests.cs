@@ -2,7 +2,6 @@ using Quillfen.Engine.Hosting;
 using Quillfen.Engine.UI;
 using Quillfen.Level.Hero;
 using Quillfen.Level.Panel;
-using Quillfen.Tests.Services;
 
 namespace Quillfen.Tests.Level;
 

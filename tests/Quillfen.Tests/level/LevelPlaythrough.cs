@@ -4,15 +4,12 @@ using Quillfen.Engine.Logging;
 using Quillfen.Level;
 using Quillfen.Level.Hero;
 using Quillfen.Level.Panel;
-using Quillfen.Platform;
 using Quillfen.Platform.Settings;
-using Quillfen.Scenes;
-using Quillfen.State;
 
 namespace Quillfen.Tests.Level;
 
 /// <summary>
-/// One headless run of a shipped level, opened as --level does on a fresh data folder: taps pins by name a
+/// One headless run of a shipped level in the real play scene (<see cref="PlayScene"/>): taps pins by name a
 /// second apart and runs until the hero wins, the level is lost, or the time is up.
 /// </summary>
 public sealed class LevelPlaythrough : IDisposable
@@ -20,28 +17,14 @@ public sealed class LevelPlaythrough : IDisposable
     public const float TapSpacingSeconds = 1f;
     public const float TimeLimitSeconds = 40f;
 
-    private readonly string _dataDirectory;
-    private readonly HeadlessHost _host;
+    private readonly PlayScene _play;
     private readonly GameObject _root;
 
     public LevelPlaythrough(int number, int seed = 1)
     {
         Number = number;
-        _dataDirectory = Path.Combine(Path.GetTempPath(), "quillfen-tests", Guid.NewGuid().ToString("N"));
-        _host = new HeadlessHost(new WorldOptions
-        {
-            DataDirectory = _dataDirectory,
-            Seed = seed,
-            LogToFile = false,
-            Log = new Logger { ConsoleEnabled = false },
-        });
-        GameStatics.StartRun(_host.World);
-        GameServices.Register(_host.World, new GameSettings());
-        var scenes = new GameScenes(startLevel: number);
-        scenes.Register(_host.World);
-        scenes.Start(_host.World);
-        _host.RunFrames(2);
-        _root = _host.World.Find($"Levels/Level{number:000}")
+        _play = new PlayScene(number, new GameSettings(), seed: seed);
+        _root = World.Find($"Levels/Level{number:000}")
             ?? throw new InvalidOperationException($"Level {number} has no level object in the play scene.");
         var content = _root.GetComponent<LevelContent>();
         if (content?.Built?.Hero is not { } hero || !content.IsAvailable)
@@ -56,7 +39,9 @@ public sealed class LevelPlaythrough : IDisposable
     public CharacterScript Hero { get; }
     public float Seconds { get; private set; }
 
-    public World World => _host.World;
+    public World World => _play.World;
+
+    private HeadlessHost Host => _play.Host;
 
     /// <summary>Taps <paramref name="pins"/> in order, then plays on until the level is decided or time runs out.</summary>
     public LevelOutcome Play(IReadOnlyList<string> pins)
@@ -77,7 +62,7 @@ public sealed class LevelPlaythrough : IDisposable
     }
 
     /// <summary>Plays on for a while whatever happens, e.g. to see how things settle after a win.</summary>
-    public void RunOn(float seconds) => _host.RunSeconds(seconds);
+    public void RunOn(float seconds) => Host.RunSeconds(seconds);
 
     public GameObject? Find(string name) => _root.transform.Find(name)?.gameObject;
 
@@ -98,28 +83,12 @@ public sealed class LevelPlaythrough : IDisposable
         return string.Join("; ", parts);
     }
 
-    public void Dispose()
-    {
-        _host.Dispose();
-        GameTestWorld.ResetStatics();
-        try
-        {
-            Directory.Delete(_dataDirectory, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A leftover temp folder is harmless.
-        }
-        catch (UnauthorizedAccessException)
-        {
-            // Likewise.
-        }
-    }
+    public void Dispose() => _play.Dispose();
 
     private string Problems()
     {
         var problems = new List<string>();
-        foreach (var entry in _host.World.Log.Recent)
+        foreach (var entry in Host.World.Log.Recent)
         {
             if (entry.Level != LogLevel.Info)
             {
@@ -135,8 +104,8 @@ public sealed class LevelPlaythrough : IDisposable
         var end = Seconds + seconds;
         while (Seconds < end)
         {
-            _host.Frame();
-            Seconds += _host.StepSeconds;
+            Host.Frame();
+            Seconds += Host.StepSeconds;
             var outcome = Current();
             if (outcome != LevelOutcome.Undecided)
             {

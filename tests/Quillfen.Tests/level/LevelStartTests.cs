@@ -13,7 +13,7 @@ public class LevelStartTests
     [InlineData(120, 119)]
     public void A_fixed_level_shows_its_own_level_object_only(int level, int child)
     {
-        using var play = new PlaySceneFixture(level);
+        using var play = new PlayScene(level);
 
         Assert.Equal([child], play.ShownLevels);
     }
@@ -24,7 +24,7 @@ public class LevelStartTests
     [InlineData(400, 3)]
     public void A_level_above_120_shows_one_prepared_level_but_never_the_first_three(int level, int seed)
     {
-        using var play = new PlaySceneFixture(level, seed: seed);
+        using var play = new PlayScene(level, seed: seed);
 
         var shown = Assert.Single(play.ShownLevels);
         Assert.InRange(shown, 3, 120);
@@ -44,7 +44,7 @@ public class LevelStartTests
     [Fact]
     public void Level_zero_shows_no_level_object_and_says_so_in_the_log()
     {
-        using var play = new PlaySceneFixture(0);
+        using var play = new PlayScene(0);
 
         Assert.Empty(play.ShownLevels);
         Assert.True(play.World.Log.Contains("Level index 0", LogLevel.Warning));
@@ -53,7 +53,7 @@ public class LevelStartTests
     [Fact]
     public void Every_start_of_the_play_scene_counts_one_play_reloads_included()
     {
-        using var play = new PlaySceneFixture(1);
+        using var play = new PlayScene(1);
         var first = play.World.Prefs.GetInt("timePlays", -1);
 
         play.Reload();
@@ -66,7 +66,7 @@ public class LevelStartTests
     [Fact]
     public void The_first_start_of_a_fresh_player_counts_one_play()
     {
-        using var play = new PlaySceneFixture(1);
+        using var play = new PlayScene(1);
 
         Assert.Equal(1, play.World.Prefs.GetInt("timePlays", -1));
     }
@@ -79,7 +79,7 @@ public class LevelStartTests
     [InlineData(1080, 2040, 56f)] // 1.89 adds 3
     public void The_play_camera_is_fitted_to_the_screen_ratio(int width, int height, float fieldOfView)
     {
-        using var play = new PlaySceneFixture(1, width, height);
+        using var play = new PlayScene(1, width: width, height: height);
 
         Assert.Equal(fieldOfView, play.Manager.cam!.fieldOfView, 0.001f);
         Assert.Equal(fieldOfView, play.Manager.CameraValue, 0.001f);
@@ -88,7 +88,7 @@ public class LevelStartTests
     [Fact]
     public void Without_a_stored_ratio_the_camera_widens_the_most()
     {
-        using var play = new PlaySceneFixture(1, withLoading: false);
+        using var play = new PlayScene(1, withLoading: false);
 
         Assert.False(play.World.Prefs.HasKey("scrensize"));
         Assert.Equal(68f, play.Manager.cam!.fieldOfView, 0.001f);
@@ -101,7 +101,7 @@ public class LevelStartTests
     [InlineData(1080, 2160, 300, 8.5f * 59f / 53f)]
     public void The_backdrop_layers_are_scaled_by_level_and_fitted_view(int width, int height, int level, float scale)
     {
-        using var play = new PlaySceneFixture(level, width, height, seed: 5);
+        using var play = new PlayScene(level, width: width, height: height, seed: 5);
 
         var layers = play.Manager._background!.transform;
         Assert.True(layers.childCount >= 5);
@@ -116,7 +116,7 @@ public class LevelStartTests
     [Fact]
     public void The_level_s_hero_shows_the_selected_look_on_every_start()
     {
-        using var play = new PlaySceneFixture(1);
+        using var play = new PlayScene(1);
         Assert.Equal([1], ShownLooks(play));
 
         play.World.Prefs.SetInt("SeLectCharacter", 7);
@@ -125,7 +125,7 @@ public class LevelStartTests
         Assert.Equal([8], ShownLooks(play));
     }
 
-    private static int[] ShownLooks(PlaySceneFixture play)
+    private static int[] ShownLooks(PlayScene play)
     {
         var looks = play.Manager.selectCharacters!.transform;
         Assert.Same(play.Manager.Player!.transform, looks.parent);

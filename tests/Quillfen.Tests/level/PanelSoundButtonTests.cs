@@ -11,7 +11,7 @@ public class PanelSoundButtonTests
     [Fact]
     public void The_panels_sound_button_mutes_after_one_click_and_unmutes_silently()
     {
-        using var run = new PlaySceneFixture(1);
+        using var run = new PlayScene(1);
         var backend = (SilentAudioBackend)run.World.Audio.Backend;
         var button = run.World.Find("LevelCanvas/TopBar/SoundButton")!.GetComponent<Button>()!;
         var on = run.World.Find("LevelCanvas/TopBar/SoundButton/SoundOn")!;

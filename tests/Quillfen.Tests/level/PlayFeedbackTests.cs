@@ -17,7 +17,7 @@ public class PlayFeedbackTests
     [InlineData(25, CoinFlight.MaxCoinsPerFlight)]
     public void Coins_paid_fly_to_the_counter_and_are_gone_once_they_land(int paid, int flying)
     {
-        using var play = new PlaySceneFixture(1);
+        using var play = new PlayScene(1);
         var flight = CoinFlight.Current!;
         var counter = play.World.Find("LevelCanvas/CoinHeader/CoinButton")!.transform;
 
@@ -32,7 +32,7 @@ public class PlayFeedbackTests
     [Fact]
     public void Spending_coins_sends_nothing_flying()
     {
-        using var play = new PlaySceneFixture(1);
+        using var play = new PlayScene(1);
         Wallet.Pay(100);
         play.Host.RunSeconds(2);
 
@@ -43,7 +43,7 @@ public class PlayFeedbackTests
     [Fact]
     public void Picked_up_coins_and_the_level_reward_all_fly_while_the_counter_text_follows_the_balance()
     {
-        using var play = new PlaySceneFixture(1);
+        using var play = new PlayScene(1);
         var flight = CoinFlight.Current!;
         var flights = 0;
         var wasFlying = false;
@@ -68,7 +68,7 @@ public class PlayFeedbackTests
     [Fact]
     public void The_block_squashes_when_the_ball_lands_on_it_and_settles_back_while_its_collider_keeps_its_size()
     {
-        using var play = new PlaySceneFixture(1);
+        using var play = new PlayScene(1);
         var gate = play.World.Find("Levels/Level001/Gate")!;
         var look = gate.transform.Find("Look")!;
         var squash = look.gameObject.GetComponent<Squash>()!;

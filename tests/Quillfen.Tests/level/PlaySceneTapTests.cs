@@ -9,7 +9,7 @@ public class PlaySceneTapTests
     [Fact]
     public void A_screen_tap_on_the_first_level_s_pin_frees_the_ball_the_block_slides_and_the_hero_runs_once()
     {
-        using var play = new PlaySceneFixture(1);
+        using var play = new PlayScene(1);
         var pin = play.World.Find("Levels/Level001/Pin1")!;
         var gate = play.World.Find("Levels/Level001/Gate")!;
         var hero = play.Manager.Player!;
@@ -49,7 +49,7 @@ public class PlaySceneTapTests
     [MemberData(nameof(GripPoints))]
     public void A_pin_takes_a_screen_tap_anywhere_on_its_shape_even_with_walls_around_it(string where, float across, float along)
     {
-        using var play = new PlaySceneFixture(3);
+        using var play = new PlayScene(3);
         var pin = play.World.Find("Levels/Level003/PinTrap")!;
         var length = 1.5f;
         var point = pin.transform.TransformPoint(PinShape.HandleCentre(length) + new Vector3(across, along, 0f));
@@ -64,7 +64,7 @@ public class PlaySceneTapTests
     [Fact]
     public void A_tap_on_a_wall_well_away_from_any_pin_pulls_nothing()
     {
-        using var play = new PlaySceneFixture(3);
+        using var play = new PlayScene(3);
         var wall = play.World.Find("Levels/Level003/EndWall")!;
         var screen = play.Manager.cam!.WorldToScreenPoint(wall.transform.position);
 

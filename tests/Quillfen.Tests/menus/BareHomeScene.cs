@@ -27,7 +27,7 @@ internal sealed class BareHomeScene : IDisposable
     {
         Run = new GameTestWorld(dataDirectory);
         World.Log.ConsoleEnabled = false;
-        GameServices.Register(World, settings ?? Services.PlayScene.QuickAds);
+        GameServices.Register(World, settings ?? PlayScene.QuickAds);
         prefs?.Invoke(World.Prefs);
         var scenes = new GameScenes();
         scenes.Register(World);

@@ -151,7 +151,7 @@ public class HomePopupTests
     [InlineData(true, "RATE US")]
     public void The_leaderboard_button_reads_by_store_flavour(bool amazon, string caption)
     {
-        using var home = new BareHomeScene(settings: Services.PlayScene.QuickAds with { Amazone = amazon, GooglePlay = !amazon });
+        using var home = new BareHomeScene(settings: PlayScene.QuickAds with { Amazone = amazon, GooglePlay = !amazon });
         Assert.Equal(caption, home.Text("HomeCanvas/HomeButtons/LeaderboardButton/Caption").Replace("<b>", "").Replace("</b>", ""));
         home.World.App.LinkOpener = _ => { };
         home.Click("HomeCanvas/HomeButtons/LeaderboardButton");

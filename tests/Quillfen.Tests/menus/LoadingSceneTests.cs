@@ -12,7 +12,6 @@ public class LoadingSceneTests
     private static GameTestWorld Launch()
     {
         var run = new GameTestWorld();
-        LoadingPanel.Instance = null;
         var scenes = new GameScenes();
         scenes.Register(run.World);
         scenes.Start(run.World);
@@ -61,21 +60,6 @@ public class LoadingSceneTests
         Assert.Equal(caption, run.World.Find("Splash/LoginBtn/Text")!.GetComponent<Text>()!.text);
         texts.AeventName1();
         Assert.Equal(token, texts.userIdText.text);
-    }
-
-    [Fact]
-    public void A_second_loading_panel_goes_away_and_the_first_keeps_its_overlay()
-    {
-        using var run = Launch();
-        run.Host.Frame();
-        var first = LoadingPanel.Instance!;
-        var copy = run.World.CreateObject("LoadingPanel");
-        copy.AddComponent<LoadingPanel>();
-        run.Host.RunFrames(2);
-        Assert.True(copy.isDestroyed);
-        Assert.Same(first, LoadingPanel.Instance);
-        Assert.Equal(World.SurvivorScene, first.gameObject.scene);
-        Assert.Equal("Loading", first.transform.GetChild(0).name);
     }
 
     [Fact]

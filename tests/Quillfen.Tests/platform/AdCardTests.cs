@@ -3,7 +3,6 @@ using Quillfen.Engine.Hosting;
 using Quillfen.Engine.UI;
 using Quillfen.Level.Pins;
 using Quillfen.Platform.Ads;
-using Quillfen.Tests.Services;
 
 namespace Quillfen.Tests.Platform;
 

@@ -1,7 +1,6 @@
 using Quillfen.Engine.Animation;
 using Quillfen.Engine.Hosting;
 using Quillfen.Scenes;
-using Quillfen.Tests.Services;
 
 namespace Quillfen.Tests.Scenes;
 

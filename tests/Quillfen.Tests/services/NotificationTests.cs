@@ -1,3 +1,4 @@
+using Quillfen.Platform.Alerts;
 using Quillfen.Platform.Notifications;
 using Quillfen.Services;
 using Quillfen.State;
@@ -44,6 +45,7 @@ public class NotificationTests
         using var second = first.Relaunch();
         second.World.Clock.Set(DateTime.Now.AddMinutes(5));
         var (_, schedule) = Services(second);
+        schedule.Initialize();
         var delivery = second.World.CreateObject("Delivery").AddComponent<NotificationDelivery>();
 
         for (var i = 0; i < 180; i++)
@@ -88,21 +90,30 @@ public class NotificationTests
         using var run = new GameTestWorld();
         var (services, schedule) = Services(run);
         run.World.Prefs.SetInt(PrefKeys.SaveforNortification, storedYes);
-        var shown = 0;
-        services.ShowTwoButtonAlert = (title, message, no, yes, done) =>
-        {
-            shown++;
-            Assert.Equal(("Notifications", AllServicesControls.OfferPromptMessage, "No", "Yes"), (title, message, no, yes));
-            done(pressed);
-            return true;
-        };
+        var alerts = new AnsweringAlerts(pressed);
+        run.World.Services.Register<IAlerts>(alerts);
 
         // The offer manager may ask twice in a row; each request checks again.
         services.AcceptNortificationOffer();
         services.AcceptNortificationOffer();
 
-        Assert.Equal(expectedShown, shown);
+        Assert.Equal(expectedShown, alerts.Shown.Count);
+        Assert.All(alerts.Shown, r => Assert.Equal(("Notifications", AllServicesControls.OfferPromptMessage, "No", "Yes"),
+            (r.Title, r.Message, r.FirstButton, r.SecondButton)));
         Assert.Equal(expectedYes, run.World.Prefs.GetInt(PrefKeys.SaveforNortification));
         Assert.Equal(expectOn, schedule.IsInitialized);
+    }
+
+    private sealed class AnsweringAlerts(int pressed) : IAlerts
+    {
+        public List<AlertRequest> Shown { get; } = new();
+
+        public bool IsShowing => false;
+
+        public void Show(AlertRequest request, Action<int>? closed = null)
+        {
+            Shown.Add(request);
+            closed?.Invoke(pressed);
+        }
     }
 }

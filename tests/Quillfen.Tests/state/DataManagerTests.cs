@@ -77,7 +77,7 @@ public class DataManagerTests
     }
 
     [Fact]
-    public void A_scene_that_brings_a_second_store_keeps_the_first_and_its_counters()
+    public void A_copy_with_the_erase_switch_erases_the_store_before_it_leaves_and_the_first_keeps_its_counters()
     {
         using var run = new GameTestWorld();
         run.World.Scenes.Register("Loading", w => AddStore(w));

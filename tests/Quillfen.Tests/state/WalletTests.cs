@@ -99,24 +99,17 @@ public class WalletTests
         Assert.Equal(0, raised);
         Assert.Equal(1, second.World.Prefs.GetInt(PrefKeys.Coin));
     }
-}
 
-public class CoinDisplayTests
-{
     [Fact]
-    public void Every_coin_label_follows_the_wallet_and_a_removed_one_stops_listening()
+    public void A_grant_before_the_data_store_has_loaded_adds_to_the_saved_count_instead_of_overwriting_it()
     {
-        using var level = new Quillfen.Tests.Level.LevelFixture(Quillfen.Tests.Level.HeroLevel.Floor());
-        level.Frames(1);
+        using var run = new GameTestWorld();
+        run.World.Prefs.SetInt(PrefKeys.Spinticket, 5);
+        var store = run.World.CreateObject("DataManager").AddComponent<DataManager>();
 
-        Wallet.Pay(1234);
-        Assert.Equal(("1,234", "1,234"), (level.HeaderLabel.text, level.ShopLabel.text));
+        Wallet.AddSpinTickets(1);
+        run.Host.Frame();
 
-        var header = level.World.Find("CoinHeader")!;
-        level.World.Destroy(header);
-        level.Frames(1);
-        Assert.True(Wallet.TrySpend(34));
-
-        Assert.Equal(("1,234", "1,200"), (level.HeaderLabel.text, level.ShopLabel.text));
+        Assert.Equal((6, 6), (store.SpinTicket, run.World.Prefs.GetInt(PrefKeys.Spinticket)));
     }
 }

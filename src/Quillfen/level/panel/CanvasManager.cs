@@ -165,7 +165,7 @@ public sealed class CanvasManager : Behaviour
         }
 
         yield return new WaitForSeconds(0.5f);
-        if (AsksForRating(PlayerPrefs.GetInt("levelIndex", 1)) && AllServicesControls.Instance is { } hub && hub)
+        if (AsksForRating(PlayerPrefs.GetInt(PrefKeys.LevelIndex, 1)) && AllServicesControls.Instance is { } hub && hub)
         {
             hub.RequestRating();
         }

@@ -89,11 +89,6 @@ public sealed class ItemVehicleScript : Behaviour
 
         PlayerPrefs.SetInt(UnlockKey, 1);
         btnUnlock?.gameObject.SetActive(false);
-        if (ShowCoinsMain.Instance is { } header && header)
-        {
-            header.UpdateTxtCoinsAndZelkoToken();
-        }
-
         Play(static s => s.NormalSoundNortify());
         NortificationPanel.Instance?.ShowNortifyWithText(Unlocked);
         Wallet.AddCharacters(1);

@@ -69,14 +69,7 @@ public sealed class MainMenu : Behaviour
     private IEnumerator DoPlayBtn()
     {
         yield return new WaitForSeconds(ClickDelay);
-        if (_xAni)
-        {
-            _xAni!.enabled = true;
-            _xAni.Play("fadeout");
-        }
-
-        yield return new WaitForSeconds(FadeSeconds);
-        SceneManager.LoadScene(SceneNames.LevelSelection);
+        yield return SceneManager.FadeAndLoad(SceneNames.LevelSelection, _xAni, FadeSeconds);
     }
 
     private IEnumerator DoLink(string url)

@@ -186,23 +186,21 @@ public sealed class LevelSelection : Behaviour
     {
         Click();
         yield return new WaitForSeconds(ClickDelay);
-        PlayFade();
-        levelNo = i;
-        PlayerPrefs.SetInt(PrefKeys.Level, i);
-        PlayerPrefs.SetInt(PrefKeys.LevelIndex, i);
-        yield return new WaitForSeconds(FadeSeconds);
-        LoadingPanel?.SetActive(true);
-        SceneManager.LoadScene(SceneNames.MainGame);
+        yield return SceneManager.FadeAndLoad(SceneNames.MainGame, _xAnimation, FadeSeconds,
+            () =>
+            {
+                levelNo = i;
+                PlayerPrefs.SetInt(PrefKeys.Level, i);
+                PlayerPrefs.SetInt(PrefKeys.LevelIndex, i);
+            },
+            () => LoadingPanel?.SetActive(true));
     }
 
     private IEnumerator DoHomeBtn()
     {
         Click();
         yield return new WaitForSeconds(ClickDelay);
-        PlayFade();
-        BadLogic.isShowSubcribe = true;
-        yield return new WaitForSeconds(FadeSeconds);
-        SceneManager.LoadScene(SceneNames.HomeScene);
+        yield return SceneManager.FadeAndLoad(SceneNames.HomeScene, _xAnimation, FadeSeconds, static () => BadLogic.isShowSubcribe = true);
     }
 
     private IEnumerator WaitForReActive()
@@ -219,15 +217,6 @@ public sealed class LevelSelection : Behaviour
         if (coinstxt)
         {
             coinstxt!.text = CoinText.Format(coins);
-        }
-    }
-
-    private void PlayFade()
-    {
-        if (_xAnimation)
-        {
-            _xAnimation!.enabled = true;
-            _xAnimation.Play("fadeout");
         }
     }
 

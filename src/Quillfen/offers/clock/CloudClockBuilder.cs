@@ -33,6 +33,16 @@ public static partial class CloudClockBuilder
         var web = world.Services.Find<IClockWeb>();
         prefs.SetInt(PrefKeys.IsCheckingTimee, 0);
         currentState = CloudClockState.Initializing;
+        if (cloudClockList.Count == 0)
+        {
+            // No source is set: the device clock is the answer, so the offers and the wheel still run.
+            log.Log("No network clock sources are set; the offers and the wheel use the device clock.");
+            cloudClockDate = world.Clock.Now;
+            Publish(prefs, cloudClockDate);
+            currentState = CloudClockState.Initialized;
+            yield break;
+        }
+
         foreach (var source in cloudClockList)
         {
             if (currentState == CloudClockState.Initialized)

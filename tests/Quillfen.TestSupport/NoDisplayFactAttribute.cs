@@ -1,6 +1,7 @@
 using Quillfen.Engine.Hosting;
+using Xunit;
 
-namespace Quillfen.Engine.Tests.Rendering;
+namespace Quillfen.TestSupport;
 
 /// <summary>A test of what happens without a display; skipped where one exists (the window tests run there).</summary>
 public sealed class NoDisplayFactAttribute : FactAttribute

@@ -1,6 +1,7 @@
 using Quillfen.Engine.Hosting;
+using Xunit;
 
-namespace Quillfen.Engine.Tests.Rendering;
+namespace Quillfen.TestSupport;
 
 /// <summary>A table of cases that needs a real window; skipped, with the reason, where no display exists.</summary>
 public sealed class WindowTheoryAttribute : TheoryAttribute

@@ -1,0 +1,163 @@
+using System.Collections;
+using System.Globalization;
+using Quillfen.Offers.Timers;
+using Quillfen.State;
+
+namespace Quillfen.Menus.Daily;
+
+/// <summary>
+/// The daily login calendar: one claim a day, the next day 24 hours after a claim, back to day 1 after a missed
+/// day or the last day. Days count from the moment of the last claim, not from midnight.
+/// </summary>
+public sealed class DailyRewards : RewardsTimerBase
+{
+    public const string LAST_REWARD_TIME = "LastRewardTime";
+    public const string LAST_REWARD = "LastReward";
+    public const string DEBUG_TIME = "DebugTime";
+    public const string FMT = "O";
+    public const string TwiceError = "Error! The player is trying to claim the same reward twice.";
+
+    public List<Reward> rewards = new();
+    public DateTime lastRewardTime;
+    public int availableReward;
+    public int lastReward;
+    public bool keepOpen = true;
+    public bool resetPrize = true;
+    public event Action<int>? onClaimPrize;
+    public TimeSpan debugTime;
+
+    protected override void Start() => StartCoroutine(Initialize());
+
+    private IEnumerator Initialize()
+    {
+        yield return StartCoroutine(InitializeDate());
+        if (isErrorConnect)
+        {
+            RaiseInitialize(true, errorMessage);
+            yield break;
+        }
+
+        debugTime = TimeSpan.FromHours(PlayerPrefs.GetInt(Key(DEBUG_TIME), 0));
+        CheckRewards();
+        RaiseInitialize(false, "");
+    }
+
+    private string Key(string name) => instanceId == 0 ? name : string.Format(CultureInfo.InvariantCulture, "{0}_{1}", name, instanceId);
+
+    public void CheckRewards()
+    {
+        var stored = PlayerPrefs.GetString(Key(LAST_REWARD_TIME), "");
+        lastReward = PlayerPrefs.GetInt(Key(LAST_REWARD), 0);
+        if (stored.Length == 0)
+        {
+            availableReward = 1;
+            return;
+        }
+
+        // A stored time that is not ours is read as no claim yet, rather than locking the calendar for good.
+        if (!DateTime.TryParseExact(stored, FMT, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out lastRewardTime))
+        {
+            Debug.LogWarning($"Daily calendar key '{Key(LAST_REWARD_TIME)}' holds '{stored}', not a date; offering day 1.");
+            availableReward = 1;
+            lastReward = 0;
+            return;
+        }
+
+        var hours = (now + debugTime - lastRewardTime).TotalHours;
+        var days = (int)(Math.Abs(hours) / 24);
+        switch (days)
+        {
+            case 0:
+                availableReward = 0;
+                break;
+            case 1:
+                if (lastReward == rewards.Count)
+                {
+                    availableReward = 1;
+                    lastReward = 0;
+                }
+                else
+                {
+                    availableReward = lastReward + 1;
+                }
+
+                break;
+            default:
+                if (resetPrize)
+                {
+                    availableReward = 1;
+                    lastReward = 0;
+                }
+
+                break;
+        }
+    }
+
+    public void ClaimPrize()
+    {
+        if (availableReward >= 1)
+        {
+            onClaimPrize?.Invoke(availableReward);
+            var entry = availableReward - 1 < rewards.Count ? rewards[availableReward - 1].ToString() : "none";
+            Debug.Log($"ID {instanceId} Reward [{entry}] Claimed!");
+            PlayDayEffect(availableReward);
+            PlayerPrefs.SetInt(Key(LAST_REWARD), availableReward);
+            PlayerPrefs.SetString(Key(LAST_REWARD_TIME), (now + TimeSpan.FromHours((int)debugTime.TotalHours)).ToString(FMT, CultureInfo.InvariantCulture));
+            PlayerPrefs.SetInt(Key(DEBUG_TIME), (int)debugTime.TotalHours);
+        }
+        else if (availableReward == 0)
+        {
+            Debug.LogError(TwiceError);
+        }
+
+        CheckRewards();
+    }
+
+    private static void PlayDayEffect(int day)
+    {
+        if (HomePopup.Instance is not { } popup || !popup)
+        {
+            return;
+        }
+
+        Action? effect = day switch
+        {
+            1 => popup.Day1Rewarded,
+            2 => popup.Day2Rewarded,
+            3 => popup.Day3Rewarded,
+            4 => popup.Day4Rewarded,
+            5 => popup.Day5Rewarded,
+            6 => popup.Day6Rewarded,
+            7 => popup.Day7Rewarded,
+            8 => popup.Day8Rewarded,
+            _ => null,
+        };
+        effect?.Invoke();
+    }
+
+    public Reward GetReward(int day) => rewards[day];
+
+    public TimeSpan GetTimeDifference() => TimeSpan.FromHours(24) + (lastRewardTime - now) - debugTime;
+
+    public void Reset()
+    {
+        PlayerPrefs.DeleteKey(Key(LAST_REWARD_TIME));
+        PlayerPrefs.DeleteKey(Key(LAST_REWARD));
+        PlayerPrefs.DeleteKey(Key(DEBUG_TIME));
+    }
+
+    protected override void OnApplicationPause(bool pause)
+    {
+        base.OnApplicationPause(pause);
+        if (isInitialized)
+        {
+            CheckRewards();
+        }
+    }
+
+    /// <summary>Runs the running time on, so the calendar notices the next day while the home screen stays open.</summary>
+    protected override void Update()
+    {
+        BaseTick();
+    }
+}

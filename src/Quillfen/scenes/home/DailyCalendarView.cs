@@ -1,0 +1,56 @@
+using System.Globalization;
+using Quillfen.Engine.Core;
+using Quillfen.Engine.UI;
+using Quillfen.Menus.Daily;
+using Quillfen.Platform.Alerts;
+
+namespace Quillfen.Scenes.Home;
+
+/// <summary>One day's card of the calendar window.</summary>
+internal sealed record DayCard(Image Card, Text Title, GameObject Claimed);
+
+/// <summary>Shows the calendar's state: claimed days ticked, today's day lit, the claim button and the time left.</summary>
+internal sealed class DailyCalendarView : Behaviour
+{
+    public DailyRewards? calendar;
+    public List<DayCard> days = new();
+    public Button? claim;
+    public Text? status;
+
+    protected override void Update()
+    {
+        if (calendar is null || !calendar)
+        {
+            return;
+        }
+
+        var available = calendar.availableReward;
+        var last = calendar.lastReward;
+        for (var i = 0; i < days.Count; i++)
+        {
+            var day = i + 1;
+            var today = day == available;
+            days[i].Card.outlineColor = today ? DialogStyle.Green : DialogStyle.Grey.WithAlpha(0.5f);
+            days[i].Card.color = today ? Color.FromBytes(230, 255, 226) : Color.white;
+            days[i].Claimed.SetActive(day <= last && !today);
+        }
+
+        if (claim)
+        {
+            claim!.interactable = available >= 1;
+        }
+
+        if (status is null)
+        {
+            return;
+        }
+
+        status.text = !calendar.isInitialized
+            ? "Checking the date…"
+            : available >= 1
+                ? $"DAY {available} IS READY!"
+                : "NEXT REWARD IN " + Offers.Timers.CountdownText.Format(Positive(calendar.GetTimeDifference()));
+    }
+
+    private static TimeSpan Positive(TimeSpan span) => span < TimeSpan.Zero ? TimeSpan.Zero : span;
+}

@@ -1,0 +1,320 @@
+using System.Collections;
+using System.Globalization;
+using Quillfen.Audio;
+using Quillfen.Engine.Animation;
+using Quillfen.Engine.Core;
+using Quillfen.Engine.Effects;
+using Quillfen.Engine.Routines;
+using Quillfen.Engine.UI;
+using Quillfen.Fx;
+using Quillfen.Menus;
+using Quillfen.Offers.Timers;
+using Quillfen.State;
+
+namespace Quillfen.Wheel;
+
+/// <summary>
+/// The wheel screen: the free spin that comes back after a countdown, ticket spins at raised prices while it is
+/// away, the purchase of a ticket when neither is left, and each slot's prize with its sound and coin burst.
+/// </summary>
+public sealed partial class SpinWheelController : Behaviour
+{
+    public const string FreeSpinCaption = "FREE SPIN";
+    public const string TicketCaption = "SPIN TICKET";
+
+    public sealed class Assets
+    {
+        public ParticleSystem? particlePrize;
+    }
+
+    public static SpinWheelController? Instance;
+    public Text? textSpinNumber;
+    public Assets assets = new();
+    public GameObject? SpinNormal;
+    public GameObject? SpinAfterWatchAds;
+    public Text?[] pricetext = new Text?[10];
+    public Animator?[] priceAnimator = [];
+    public Text? textInfobase;
+    public Text? textInfo;
+    public Text? textInfo1;
+    public TimedRewardSpin? timedRewards;
+    public GameObject? SpinInforboard;
+    private readonly string[] _prices = new string[10];
+    public GameObject? Effect1;
+    public GameObject? Effect2;
+    public Animator? doubleUpHeaderAnimator;
+    public Animator? doubleUpMainAnimator;
+    public GameObject? headerobj;
+    public Text? _freeSpin;
+    private int baseRewardd;
+
+    /// <summary>The wheel this screen pays for; its spin button is the parent of <see cref="SpinNormal"/>.</summary>
+    public PrizeWheel? wheel;
+
+    /// <summary>What slot k pays now (k from 1), as the slot's label shows it without "$".</summary>
+    public int PriceOf(int slot) => int.Parse(_prices[slot - 1], CultureInfo.InvariantCulture);
+
+    public int LastPrize => baseRewardd;
+
+    protected override void Awake() => SetRow(WheelPrices.Base);
+
+    protected override void OnEnable()
+    {
+        if (timedRewards is null)
+        {
+            return;
+        }
+
+        timedRewards = RewardsTimerBase.Find<TimedRewardSpin>(timedRewards.instanceId) ?? timedRewards;
+        timedRewards.onCanClaim += OnCanClaim;
+        timedRewards.onInitialize += OnInitialize;
+        if (timedRewards.hasReportedInitialize)
+        {
+            // Set up on an earlier visit: it will not report again.
+            OnInitialize(timedRewards.lastInitializeFailed, timedRewards.errorMessage);
+            if (timedRewards.canClaim)
+            {
+                OnCanClaim();
+            }
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (timedRewards)
+        {
+            timedRewards!.onCanClaim -= OnCanClaim;
+            timedRewards.onInitialize -= OnInitialize;
+        }
+    }
+
+    protected override void Start()
+    {
+        if (Instance is null || !Instance)
+        {
+            Instance = this;
+        }
+
+        PlayerPrefs.SetInt(PrefKeys.MedalRanking, 0);
+        if (wheel)
+        {
+            wheel!.PayForSpin = PayForSpin;
+        }
+
+        StartCoroutine(ShowEffect());
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this))
+        {
+            Instance = null;
+        }
+    }
+
+    private bool FreeSpinReady => PlayerPrefs.GetInt(PrefKeys.IsFreeSpinDaily, 0) == 1;
+
+    private void OnInitialize(bool error, string errorMessage)
+    {
+        if (!error)
+        {
+            StartCoroutine(TickTime());
+            return;
+        }
+
+        SetText(textInfo, "---");
+        SetText(textInfo1, "---");
+    }
+
+    private void OnCanClaim()
+    {
+        PlayerPrefs.SetInt(PrefKeys.IsFreeSpinDaily, 1);
+        SetText(textInfobase, "YOU HAVE 1 FREE SPIN");
+        SetText(textInfo, "SPIN NOW");
+        SetText(textInfo1, "SPIN NOW");
+        doubleUpHeaderAnimator?.SetTrigger("Off");
+        SpinNormal?.SetActive(true);
+        SpinAfterWatchAds?.SetActive(false);
+    }
+
+    public void ConfimClaimed() => timedRewards?.ClaimReward(0);
+
+    /// <summary>Takes the free spin or a ticket; with neither, starts the ticket purchase and refuses the spin.</summary>
+    private bool PayForSpin()
+    {
+        if (!FreeSpinReady && Wallet.SpinTickets <= 0)
+        {
+            Play(static s => s.Clicked());
+            HomePopup.Instance?.BuySpinTicket();
+            return false;
+        }
+
+        if (FreeSpinReady)
+        {
+            SetSpinButton(false);
+            if (PlayerPrefs.GetInt(PrefKeys.IsCheckingTimee, 0) == 1)
+            {
+                ConfimClaimed();
+            }
+            else
+            {
+                Play(static s => s.Lock());
+            }
+
+            PlayerPrefs.SetInt(PrefKeys.IsFreeSpinDaily, 0);
+        }
+        else
+        {
+            SetSpinButton(false);
+            if (!Wallet.TrySpendSpinTicket())
+            {
+                return false;
+            }
+
+            SetText(wheel?.SpinTicketTxt, Wallet.SpinTickets.ToString("N0", CultureInfo.InvariantCulture));
+        }
+
+        Play(static s => s.SpinningWheel());
+        BadLogic.isSpinning = true;
+        return true;
+    }
+
+    public void UpdateBtns()
+    {
+        SetText(textSpinNumber, Wallet.SpinTickets.ToString("N0", CultureInfo.InvariantCulture));
+        if (Wallet.SpinTickets <= 0 && !FreeSpinReady)
+        {
+            SpinInforboard?.SetActive(true);
+            SetText(textInfobase, "NEXT FREE SPIN IN");
+            SpinNormal?.SetActive(false);
+            SpinAfterWatchAds?.SetActive(true);
+            return;
+        }
+
+        SetSpinButton(true);
+        SpinNormal?.SetActive(true);
+        SpinAfterWatchAds?.SetActive(false);
+        SpinInforboard?.SetActive(true);
+        if (FreeSpinReady)
+        {
+            doubleUpHeaderAnimator?.SetTrigger("Off");
+            SetRow(WheelPrices.Base);
+            SetText(textSpinNumber, "1");
+        }
+
+        SetCaption();
+    }
+
+    public void abc()
+    {
+        SetRow(WheelPrices.Base);
+        SetCaption();
+        ShowSpinFaces();
+    }
+
+    public void UpdatePriceOnWheel() => StartCoroutine(UpdatePriceOnWheel1());
+
+    public void SpinResult1() => SpinResult(1);
+    public void SpinResult2() => SpinResult(2);
+    public void SpinResult3() => SpinResult(3);
+    public void SpinResult4() => SpinResult(4);
+    public void SpinResult5() => SpinResult(5);
+    public void SpinResult6() => SpinResult(6);
+    public void SpinResult7() => SpinResult(7);
+    public void SpinResult8() => SpinResult(8);
+    public void SpinResult9() => SpinResult(9);
+    public void SpinResult10() => SpinResult(10);
+
+    private void SpinResult(int slot)
+    {
+        if (slot % 2 == 1)
+        {
+            Play(static s => s.WinNow());
+        }
+        else
+        {
+            Play(static s => s.LoseNow());
+        }
+
+        headerobj?.SetActive(false);
+        baseRewardd = PriceOf(slot);
+        UpdateBtns();
+        if (PlayerPrefs.GetInt(PrefKeys.MedalRanking, 0) == 0 && NortificationPanel.Instance is { } toast && toast)
+        {
+            toast.ShowNortifyWithText("YOU HAVE RECEIVED   <color=yellow>" + baseRewardd.ToString("N0", CultureInfo.InvariantCulture) + "</color> COINS");
+        }
+
+        AddCoins();
+    }
+
+    public void AddCoins()
+    {
+        BadLogic.isSpinning = false;
+        Wallet.Pay(baseRewardd);
+        var (sound, particles) = WheelPrices.Celebration(baseRewardd);
+        Play(sound switch
+        {
+            1 => static s => s.coin1(),
+            2 => static s => s.coin2(),
+            3 => static s => s.coin3(),
+            4 => static s => s.coin4(),
+            5 => static s => s.coin5(),
+            _ => static s => s.coin6(),
+        });
+        Util.Emit(assets.particlePrize, particles);
+        HomePopup.Instance?.UpdateTxtCoinInShop();
+        StartCoroutine(ShowAnimatonAfterSpin());
+    }
+
+    private void SetRow(int[] row)
+    {
+        for (var i = 0; i < 10; i++)
+        {
+            _prices[i] = row[i].ToString(CultureInfo.InvariantCulture);
+        }
+
+        SetLabels(row);
+    }
+
+    private void SetLabels(int[] row)
+    {
+        for (var i = 0; i < pricetext.Length && i < row.Length; i++)
+        {
+            SetText(pricetext[i], "$" + row[i].ToString("N0", CultureInfo.InvariantCulture));
+        }
+    }
+
+    private void SetCaption() => SetText(_freeSpin, FreeSpinReady ? FreeSpinCaption : TicketCaption);
+
+    private void ShowSpinFaces()
+    {
+        SetSpinButton(true);
+        var canSpin = Wallet.SpinTickets > 0 || FreeSpinReady;
+        SpinNormal?.SetActive(canSpin);
+        SpinAfterWatchAds?.SetActive(!canSpin);
+    }
+
+    private void SetSpinButton(bool interactable)
+    {
+        if (wheel?.SpinNormalBtn is { } button && button)
+        {
+            button.interactable = interactable;
+        }
+    }
+
+    private static void SetText(Text? text, string value)
+    {
+        if (text)
+        {
+            text!.text = value;
+        }
+    }
+
+    private void Play(Action<SoundController> play)
+    {
+        if (SoundCheck.IsOn(PlayerPrefs) && SoundController.Sound is { } sound && sound)
+        {
+            play(sound);
+        }
+    }
+}
