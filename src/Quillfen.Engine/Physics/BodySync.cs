@@ -466,8 +466,17 @@ internal sealed class BodySync
                 continue;
             }
 
-            body.transform.SetPositionAndRotation(JitterMath.ToNumerics(native.Position), JitterMath.ToNumerics(native.Orientation));
-            body.SeenVersion = body.transform.Version;
+            var position = JitterMath.ToNumerics(native.Position);
+            var rotation = JitterMath.ToNumerics(native.Orientation);
+            var t = body.transform;
+            // A kinematic body standing still stays awake; rewriting its pose would move nothing yet touch its whole
+            // subtree, and every collider in it would be looked at again at the next sync.
+            if (native.MotionType != MotionType.Kinematic || t.position != position || t.rotation != rotation)
+            {
+                t.SetPositionAndRotation(position, rotation);
+            }
+
+            body.SeenVersion = t.Version;
         }
 
         foreach (var collider in _colliders)
