@@ -9,7 +9,8 @@ public sealed class LoopbackHttpServer : IDisposable
     private readonly CancellationTokenSource _stop = new();
 
     /// <param name="headers">Extra response headers, such as a redirect's Location.</param>
-    public LoopbackHttpServer(Func<string?> answer, int status = 200, IReadOnlyDictionary<string, string>? headers = null)
+    /// <param name="endless">Send the body over and over, chunked and with no length, until the client hangs up.</param>
+    public LoopbackHttpServer(Func<string?> answer, int status = 200, IReadOnlyDictionary<string, string>? headers = null, bool endless = false)
     {
         for (var attempt = 0; ; attempt++)
         {
@@ -58,7 +59,20 @@ public sealed class LoopbackHttpServer : IDisposable
                 var bytes = System.Text.Encoding.UTF8.GetBytes(body);
                 try
                 {
-                    await context.Response.OutputStream.WriteAsync(bytes);
+                    if (endless)
+                    {
+                        context.Response.SendChunked = true;
+                    }
+
+                    // Endless is bounded all the same (64 MB), so a client without a limit cannot hang the test run.
+                    long sent = 0;
+                    do
+                    {
+                        await context.Response.OutputStream.WriteAsync(bytes);
+                        sent += bytes.Length;
+                    }
+                    while (endless && sent < (64L << 20) && !_stop.IsCancellationRequested);
+
                     context.Response.Close();
                 }
                 catch (Exception e) when (e is HttpListenerException or IOException or ObjectDisposedException)

@@ -56,8 +56,10 @@ public sealed class BenchCommandLine
         var figures = new Figures(Console.Out);
         var frames = result.GetValue(_frames);
         new HeadlessBench(figures, result.GetValue(_seconds), frames).Run();
+        new SaveBench(figures).Run();
         var levels = new LevelBench(figures);
         levels.Run();
+        new WheelBench(figures, frames).HangingClock();
         if (result.GetValue(_headlessOnly))
         {
             figures.Note("window figures skipped: --headless-only");

@@ -86,6 +86,18 @@ public sealed class HeadlessBench(Figures figures, double seconds, int frames)
             }
         }
 
+        // The menus make part of their content when they start (the map its 400 buttons): build plus first frame.
+        foreach (var name in new[] { Scenes.SceneNames.HomeScene, Scenes.SceneNames.LevelSelection })
+        {
+            BuildTimes($"scene.open.{name}", world =>
+            {
+                BenchWorlds.PrepareGame(world);
+                world.Prefs.SetInt("unlockedLevels", 200);
+                world.StartScene(name);
+                world.Step(HeadlessHost.DefaultStep);
+            });
+        }
+
         BuildTimes("scene.build.BusyDiorama", BusyDiorama.Build);
     }
 

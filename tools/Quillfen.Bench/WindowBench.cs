@@ -33,10 +33,13 @@ public sealed class WindowBench(Figures figures, int frames, int? busiestLevel)
         {
             StartupProbe.Measure(figures);
             BusyFrames();
+            MapScrollFrames();
             if (busiestLevel is { } level)
             {
                 LevelFrames(level);
             }
+
+            new WheelBench(figures, frames).WindowSpin();
         }
         catch (InvalidOperationException e)
         {
@@ -182,6 +185,37 @@ public sealed class WindowBench(Figures figures, int frames, int? busiestLevel)
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    /// <summary>Frame times of the level map in the window while it scrolls its whole length under the wheel.</summary>
+    private void MapScrollFrames()
+    {
+        var world = new World(BenchWorlds.Options());
+        using var host = new WindowHost(world);
+        host.DrawUi = world.UI.Draw;
+        BenchWorlds.PrepareGame(world);
+        world.Prefs.SetInt("unlockedLevels", 200);
+        world.StartScene(Scenes.SceneNames.LevelSelection);
+        host.TargetFps = int.MaxValue;
+        host.RunFrames(WarmUpFrames);
+        var scroll = world.Find("MapCanvas/Map")?.GetComponent<Engine.UI.ScrollRect>()
+            ?? throw new InvalidOperationException("the level map has no scroll view");
+        var times = new FrameTimes(frames);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < frames; i++)
+        {
+            // Two wheel notches a frame, turning back at each end, so every frame moves the map.
+            var notches = scroll.verticalNormalizedPosition >= 0.999f ? -2f : scroll.verticalNormalizedPosition <= 0.001f ? 2f : (i / 400) % 2 == 0 ? 2f : -2f;
+            scroll.Scroll(notches);
+            var start = Stopwatch.GetTimestamp();
+            host.Frame();
+            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        figures.Add("window.map.scroll.frame.median", times.Median, "ms");
+        figures.Add("window.map.scroll.frame.p99", times.P99, "ms");
+        figures.Add("window.map.scroll.alloc", (double)allocated / frames, "bytes/frame");
     }
 
     private void BusyFrames()

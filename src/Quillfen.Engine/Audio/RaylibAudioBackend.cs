@@ -190,6 +190,11 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
 
     private static bool OpenDevice()
     {
+        if (!AudioDeviceProbe.HasDevice())
+        {
+            return false;
+        }
+
         Raylib.InitAudioDevice();
         return Raylib.IsAudioDeviceReady();
     }

@@ -167,7 +167,7 @@ public sealed class World : IDisposable
         RunPosted();
         _lifecycle.RunUpdates(late: false);
         // Typed keys belong to the frame they arrived in.
-        Input.FeedKeyboard([], TextKeys.None);
+        Input.ClearKeyboard();
         Routines.ResumeFrame();
         FrameTick?.Invoke();
         _lifecycle.RunUpdates(late: true);

@@ -282,7 +282,7 @@ public sealed class WindowHost : IHost
         var view = View;
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         Scene.Draw(World, view);
-        Painter.Begin(view);
+        Painter.Begin(view, World.Screen.width, World.Screen.height);
         try
         {
             DrawLayer(DrawUi, "UI drawing");

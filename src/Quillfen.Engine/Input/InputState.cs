@@ -14,6 +14,8 @@ public sealed class InputState
     private readonly Queue<Vector2> _taps = new();
     private readonly Queue<GameObject> _objectTaps = new();
     private readonly System.Text.StringBuilder _typed = new();
+    private readonly System.Text.StringBuilder _queuedText = new();
+    private TextKeys _queuedKeys;
     private string _typedText = "";
     private bool _down;
     private bool _wasDown;
@@ -65,6 +67,20 @@ public sealed class InputState
         _typedText = _typed.ToString();
     }
 
+    /// <summary>Typing for the next frame's input step, on top of what the keyboard sends (scripts type so).</summary>
+    public void QueueKeyboard(string typed, TextKeys keys)
+    {
+        _queuedText.Append(typed);
+        _queuedKeys |= keys;
+    }
+
+    /// <summary>The frame's typing is over; the next frame starts with none.</summary>
+    internal void ClearKeyboard()
+    {
+        _typedText = "";
+        textKeys = TextKeys.None;
+    }
+
     /// <summary>A tap at a screen point, delivered in the next frame's input step.</summary>
     public void QueueTap(Vector2 position) => _taps.Enqueue(position);
 
@@ -73,6 +89,14 @@ public sealed class InputState
 
     internal void Dispatch()
     {
+        if (_queuedText.Length > 0 || _queuedKeys != TextKeys.None)
+        {
+            _typedText += _queuedText.ToString();
+            textKeys |= _queuedKeys;
+            _queuedText.Clear();
+            _queuedKeys = TextKeys.None;
+        }
+
         while (_objectTaps.Count > 0)
         {
             var target = _objectTaps.Dequeue();

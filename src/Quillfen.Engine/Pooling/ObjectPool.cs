@@ -10,7 +10,36 @@ public sealed class ObjectPool
     private readonly Dictionary<GameObject, Stack<GameObject>> _free = new();
     private readonly Dictionary<GameObject, GameObject> _templateOf = new();
 
-    internal ObjectPool(World world) => _world = world;
+    internal ObjectPool(World world)
+    {
+        _world = world;
+        // Copies and templates end with their scene; forgetting them then keeps a long run from holding every old scene.
+        world.Scenes.SceneLoaded += _ => ForgetDestroyed();
+    }
+
+    /// <summary>How many spawned copies the pool still knows of, in use or free.</summary>
+    public int TrackedCopies => _templateOf.Count;
+
+    /// <summary>Drops every copy and template that has been destroyed.</summary>
+    public void ForgetDestroyed()
+    {
+        foreach (var copy in _templateOf.Keys.Where(static c => !c).ToList())
+        {
+            _templateOf.Remove(copy);
+        }
+
+        foreach (var template in _free.Keys.ToList())
+        {
+            if (!template)
+            {
+                _free.Remove(template);
+                continue;
+            }
+
+            var alive = _free[template].Where(static c => c).Reverse().ToArray();
+            _free[template] = new Stack<GameObject>(alive);
+        }
+    }
 
     public GameObject Spawn(GameObject template, Vector3 position, Quaternion rotation)
     {

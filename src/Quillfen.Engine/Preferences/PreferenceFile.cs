@@ -33,20 +33,51 @@ internal static class PreferenceFile
         var contents = new Contents(new Dictionary<string, PrefValue>(StringComparer.Ordinal), []);
         foreach (var entry in values.EnumerateObject())
         {
-            if (TryRead(entry.Value) is { } value)
+            if (!TryName(entry, out var name))
             {
-                contents.Values[entry.Name] = value;
+                contents.BadKeys.Add("(a key whose name is not UTF-8 text)");
+            }
+            else if (TryRead(entry.Value) is { } value)
+            {
+                contents.Values[name] = value;
             }
             else
             {
-                contents.BadKeys.Add(entry.Name);
+                contents.BadKeys.Add(name);
             }
         }
 
         return contents;
     }
 
+    // Names and texts are decoded on demand; bytes that are not UTF-8 throw then, for that one key.
+    private static bool TryName(JsonProperty entry, out string name)
+    {
+        try
+        {
+            name = entry.Name;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            name = "";
+            return false;
+        }
+    }
+
     private static PrefValue? TryRead(JsonElement item)
+    {
+        try
+        {
+            return Read(item);
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
+    private static PrefValue? Read(JsonElement item)
     {
         if (item.ValueKind != JsonValueKind.Object || !item.TryGetProperty("type", out var type) ||
             type.ValueKind != JsonValueKind.String || !item.TryGetProperty("value", out var value))

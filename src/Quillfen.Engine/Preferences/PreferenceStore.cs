@@ -23,6 +23,7 @@ public sealed class PreferenceStore
     private Task _writing = Task.CompletedTask;
     private volatile bool _backgroundWriteFailed;
     private int _saveCount;
+    private string? _lastWriteError;
 
     /// <summary>A store kept only in memory (tests, or when no folder is given).</summary>
     public PreferenceStore(Logger log, string? path = null)
@@ -170,11 +171,23 @@ public sealed class PreferenceStore
                 BeforeWrite?.Invoke();
                 PreferenceFile.WriteAtomically(FilePath!, PreferenceFile.Serialize(snapshot));
                 Interlocked.Increment(ref _saveCount);
+                if (_lastWriteError is not null)
+                {
+                    _lastWriteError = null;
+                    _log.Log($"Saving preferences to '{FilePath}' works again.");
+                }
+
                 return true;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                _log.LogError($"Saving preferences to '{FilePath}' failed: {e.Message}");
+                // Retried every second: the same reason is logged once, not once a second.
+                if (e.Message != _lastWriteError)
+                {
+                    _lastWriteError = e.Message;
+                    _log.LogError($"Saving preferences to '{FilePath}' failed: {e.Message}");
+                }
+
                 return false;
             }
         }
@@ -206,6 +219,23 @@ public sealed class PreferenceStore
         foreach (var stale in PreferenceFile.RemoveStaleTemporaries(path))
         {
             _log.Log($"Removed '{stale}', left by a save that was cut short.");
+        }
+
+        if (Directory.Exists(path))
+        {
+            // A folder where the save goes would make every save fail; it is kept, under another name.
+            var moved = PreferenceFile.AsideName(path);
+            try
+            {
+                Directory.Move(path, moved);
+                _log.LogError($"Preferences file '{path}' is a folder; moved it to '{moved}'; starting with defaults.");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                _log.LogError($"Preferences file '{path}' is a folder and cannot be moved aside ({e.Message}); nothing will be saved.");
+            }
+
+            return;
         }
 
         PreferenceFile.Contents contents;

@@ -25,6 +25,22 @@ public readonly record struct CanvasTransform(float scale, float offsetX, float 
         return new CanvasTransform(scale, offsetX, offsetY, view);
     }
 
+    /// <summary>
+    /// The mapping the game's canvases lay out with: canvas units from the screen's top left, scaled as a default
+    /// canvas scales on a screen of <paramref name="screenWidth"/> × <paramref name="screenHeight"/>, drawn into
+    /// <paramref name="view"/> (that screen shown letterboxed in the window).
+    /// </summary>
+    public static CanvasTransform ForScreen(RectF view, float screenWidth, float screenHeight)
+    {
+        if (view.width <= 0f || view.height <= 0f || screenWidth <= 0f || screenHeight <= 0f)
+        {
+            return ForView(view);
+        }
+
+        var perUnit = UI.Canvas.ScaleFactorFor(screenWidth, screenHeight, UI.Canvas.DefaultReferenceResolution, 0.5f);
+        return new CanvasTransform(perUnit * (view.width / screenWidth), view.x, view.y, view);
+    }
+
     /// <summary>The part of the canvas (in canvas units) that covers the whole view.</summary>
     public RectF VisibleCanvas => scale <= 0f
         ? new RectF(0f, 0f, ReferenceWidth, ReferenceHeight)

@@ -31,9 +31,11 @@ public sealed class RaylibPainter : IPainter2D, IDisposable
     /// <summary>The mapping of the current (or last) UI pass.</summary>
     public CanvasTransform Canvas { get; private set; } = CanvasTransform.ForView(new RectF(0, 0, 540, 960));
 
-    internal void Begin(RectF view)
+    /// <summary>Starts a UI pass into <paramref name="view"/>, which shows a game screen of the given size.</summary>
+    internal void Begin(RectF view, float screenWidth, float screenHeight)
     {
-        Canvas = CanvasTransform.ForView(view);
+        // The same scale and origin the canvases lay out and hit-test with, so what is drawn is what is tapped.
+        Canvas = CanvasTransform.ForScreen(view, screenWidth, screenHeight);
         _clips.Clear();
         _clips.Add(view);
         _active = true;

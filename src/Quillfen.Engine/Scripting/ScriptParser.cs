@@ -7,7 +7,7 @@ namespace Quillfen.Engine.Scripting;
 /// <summary>Turns script text into commands; the first line it cannot understand stops the parse.</summary>
 public static class ScriptParser
 {
-    public const string Commands = "screen, clock, network, pref, scene, run, frames, tap, click, expect, dump, screenshot";
+    public const string Commands = "screen, clock, network, pref, scene, run, frames, tap, click, type, key, expect, dump, screenshot";
     public const int MaxScreenSide = 16384;
 
     public static Script Parse(string source)
@@ -37,11 +37,31 @@ public static class ScriptParser
         "frames" => ParseFrames(line),
         "tap" => new TapCommand(line, RequireRest(line, 1, "tap PATH")),
         "click" => new ClickCommand(line, RequireRest(line, 1, "click PATH")),
+        "type" => new TypeCommand(line, RequireRest(line, 1, "type TEXT"), Input.TextKeys.None),
+        "key" => ParseKey(line),
         "expect" => ParseExpect(line),
         "dump" => ParseDump(line),
         "screenshot" => ParseScreenshot(line),
         var other => throw Bad(line, $"unknown command '{other}'; the commands are {Commands}"),
     };
+
+    private static TypeCommand ParseKey(ScriptLine line)
+    {
+        const string usage = "key backspace|delete|left|right|home|end|enter";
+        RequireCount(line, 2, usage);
+        var key = line.Word(1) switch
+        {
+            "backspace" => Input.TextKeys.Backspace,
+            "delete" => Input.TextKeys.Delete,
+            "left" => Input.TextKeys.Left,
+            "right" => Input.TextKeys.Right,
+            "home" => Input.TextKeys.Home,
+            "end" => Input.TextKeys.End,
+            "enter" => Input.TextKeys.Enter,
+            _ => throw Bad(line, $"usage: {usage}"),
+        };
+        return new TypeCommand(line, "", key);
+    }
 
     private static ScreenCommand ParseScreen(ScriptLine line)
     {

@@ -76,10 +76,16 @@ public sealed class AppServices
 
     private static void OpenWithDesktop(string url)
     {
-        var opener = OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
-        var start = new ProcessStartInfo(opener) { UseShellExecute = false };
-        // The link goes as one argument, never through a shell.
-        start.ArgumentList.Add(url);
-        using var process = Process.Start(start);
+        if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
+        {
+            // The link goes to xdg-open as one argument, never through a shell.
+            var start = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
+            start.ArgumentList.Add(url);
+            using var opener = Process.Start(start);
+            return;
+        }
+
+        // Elsewhere the system shell opens the (already checked) web link in the default browser.
+        using var process = Process.Start(new ProcessStartInfo(url) { UseShellExecute = true });
     }
 }

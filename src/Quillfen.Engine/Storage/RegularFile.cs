@@ -6,6 +6,9 @@ namespace Quillfen.Engine.Storage;
 /// </summary>
 public static class RegularFile
 {
+    /// <summary>Cap for the game's small record files in the user data folder (receipts, leaderboards, notifications).</summary>
+    public const long DataFileMaxBytes = 4L * 1024 * 1024;
+
     /// <summary>The whole file, or null when there is no file at the path (a folder counts as none).</summary>
     /// <exception cref="IOException">When the file is larger than <paramref name="maxBytes"/> or cannot be read.</exception>
     public static byte[]? ReadAll(string path, long maxBytes)

@@ -27,13 +27,18 @@ public sealed class Canvas : Behaviour
     {
         get
         {
-            var reference = SafeReference();
             var screen = world.Screen;
-            var match = Math.Clamp(matchWidthOrHeight, 0f, 1f);
-            var logWidth = MathF.Log2(screen.width / reference.X);
-            var logHeight = MathF.Log2(screen.height / reference.Y);
-            return MathF.Pow(2f, logWidth + ((logHeight - logWidth) * match));
+            return ScaleFactorFor(screen.width, screen.height, SafeReference(), matchWidthOrHeight);
         }
+    }
+
+    /// <summary>Screen pixels per canvas unit for a screen size, a reference resolution and a width-or-height match.</summary>
+    public static float ScaleFactorFor(float screenWidth, float screenHeight, Vector2 reference, float match)
+    {
+        var m = Math.Clamp(match, 0f, 1f);
+        var logWidth = MathF.Log2(screenWidth / reference.X);
+        var logHeight = MathF.Log2(screenHeight / reference.Y);
+        return MathF.Pow(2f, logWidth + ((logHeight - logWidth) * m));
     }
 
     /// <summary>The canvas size in canvas units.</summary>

@@ -105,9 +105,32 @@ public static class IconPainter
                 box.Tri(-0.52f, -0.02f, 0.52f, -0.02f, 0f, 0.9f, color);
                 box.Circle(0f, -0.3f, 0.26f, dark);
                 break;
+            case UiSprite.Hand:
+                Hand(box, dark, color);
+                break;
             default:
                 break;
         }
+    }
+
+    /// <summary>A hand pointing up with its index finger, drawn twice: a dark outline, then the hand.</summary>
+    private static void Hand(IconBox box, Color outline, Color skin)
+    {
+        for (var pass = 0; pass < 2; pass++)
+        {
+            var grow = pass == 0 ? 0.08f : 0f;
+            var c = pass == 0 ? outline : skin;
+            box.Line(-0.1f, -0.72f, -0.1f, 0.05f, 0.28f + (2f * grow), c);
+            box.Circle(-0.1f, -0.72f, 0.14f + grow, c);
+            box.Quad(-0.4f - grow, -0.08f - grow, 0.46f + grow, 0.5f + grow, c);
+            box.Circle(0.14f, -0.08f, 0.14f + grow, c);
+            box.Circle(0.34f, -0.03f, 0.12f + grow, c);
+            box.Line(-0.4f, 0.26f, -0.66f, -0.04f, 0.22f + (2f * grow), c);
+            box.Circle(-0.66f, -0.04f, 0.11f + grow, c);
+            box.Circle(0.03f, 0.5f, 0.36f + grow, c);
+        }
+
+        box.Quad(-0.3f, 0.78f, 0.36f, 0.96f, outline);
     }
 
     /// <summary>A filled triangle in the counter-clockwise screen order the renderer expects.</summary>

@@ -47,6 +47,7 @@ public sealed class InputField : Behaviour
 
             _caret = _value.Length;
             Refresh();
+            onValueChanged?.Invoke(_value.ToString());
         }
     }
 

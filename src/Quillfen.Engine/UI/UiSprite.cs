@@ -21,4 +21,5 @@ public enum UiSprite
     Chat,
     Games,
     Map,
+    Hand,
 }

@@ -18,6 +18,7 @@ public sealed class LevelContent : Behaviour
     public bool IsBuilt { get; private set; }
     public bool IsAvailable { get; private set; }
     public LevelBuilder? Built { get; private set; }
+    public LevelDefinition? Definition { get; private set; }
 
     protected override void Awake()
     {
@@ -45,6 +46,7 @@ public sealed class LevelContent : Behaviour
         world.Physics.Faulted += OnPhysicsFault;
 
         Built = builder;
+        Definition = level;
         IsAvailable = true;
         var manager = world.FindObjectOfType<GameManager>();
         if (manager is not null && builder.Hero is not null)

@@ -36,6 +36,12 @@ public sealed class HomePopup : Behaviour
     public bool soundoff;
     public Text? removeTxt;
 
+    /// <summary>The login button's caption: "Login", or "Profile" once a profile is signed in.</summary>
+    public Text? loginTxt;
+
+    /// <summary>The home screen's own watch-video button, shown and hidden with <see cref="AdsBtn"/>.</summary>
+    public GameObject? homeVideoButton;
+
     /// <summary>The developer's app list, opened by the leaderboard button in the Amazon and Samsung builds.</summary>
     public string moreGamesLink = "";
 
@@ -72,6 +78,7 @@ public sealed class HomePopup : Behaviour
         CheckForSounds();
         BadLogic.isSpinning = false;
         RecheckRemoveAdsPurchased();
+        RefreshLoginCaption();
     }
 
     protected override void OnEnable() => Wallet.CoinsChanged += ShowCoins;
@@ -261,6 +268,14 @@ public sealed class HomePopup : Behaviour
         world.App.Quit();
     }
 
+    private void RefreshLoginCaption()
+    {
+        if (loginTxt is not null)
+        {
+            loginTxt.text = "<b>" + (PlayerPrefs.GetInt(PrefKeys.Isloginnabcd, 0) == 1 ? "Profile" : "Login") + "</b>";
+        }
+    }
+
     private void CheckForSounds()
     {
         _toggle = new SoundToggle(PlayerPrefs, Debug, soundOn, soundOff);
@@ -273,7 +288,9 @@ public sealed class HomePopup : Behaviour
         while (true)
         {
             yield return new WaitForSeconds(2f);
-            AdsBtn?.gameObject.SetActive(Hub?.IsRewardedAdReady() ?? false);
+            var ready = Hub?.IsRewardedAdReady() ?? false;
+            AdsBtn?.gameObject.SetActive(ready);
+            homeVideoButton?.SetActive(ready);
         }
     }
 
@@ -301,6 +318,7 @@ public sealed class HomePopup : Behaviour
         // However the popup closes (Login, Cancel, Escape), the home layer comes back.
         yield return new WaitWhile(() => games.IsAskingForName);
         MainCanvas?.SetActive(true);
+        RefreshLoginCaption();
     }
 
     private IEnumerator DoShowLeaderboard()

@@ -8,10 +8,11 @@ using Quillfen.Services;
 namespace Quillfen.Menus;
 
 /// <summary>
-/// Builds the home popups under a canvas: the buttons "HomeButtons/ShopButton", "VideoButton", "LoginButton",
-/// "LeaderboardButton", "SoundButton" and "ExitButton"; the shop window "HomeShop" ("Panel/Balance/Coins",
+/// Builds the home popups under a canvas: the buttons "ShopButton", "VideoButton", "LoginButton",
+/// "LeaderboardButton", "SoundButton" and "ExitButton", each on its slot of the home screen (see <see cref="Slots"/>)
+/// or, where the canvas has none, under "HomeButtons"; the shop window "HomeShop" ("Panel/Balance/Coins",
 /// "Panel/List/Viewport/Content/" one row per product, "Panel/WatchVideo", "Panel/RestoreButton",
-/// "Panel/CloseButton"); and the prize particles. The home screen moves the buttons onto its own slots.
+/// "Panel/CloseButton"); the controller object "HomePopup"; and the prize particles, drawn as coins on "PrizeLayer".
 /// </summary>
 public static class HomePopupBuilder
 {
@@ -41,14 +42,17 @@ public static class HomePopupBuilder
         var exit = Round(buttons.transform, "ExitButton", UiSprite.Close, "", DialogStyle.Red, new Vector2(1f, 1f), new Vector2(-110f, -130f));
         var particles = Particles(canvas.world);
 
-        var popup = canvas.gameObject.AddComponent<HomePopup>(h =>
+        // Its own object: the login popup hides the home layer, and the popup must keep running meanwhile.
+        var popup = canvas.world.CreateObject("HomePopup").AddComponent<HomePopup>(h =>
         {
             h.assets.particlePrize = particles;
-            h._leaderboardTxt = top.transform.Find("Caption")?.GetComponent<Text>();
+            h._leaderboardTxt = top.transform.Find("Plate/Caption")?.GetComponent<Text>();
             h._restoreObj = restore.gameObject;
             h._coinTxt = coinTxt;
             h._coinMain = coinMain;
             h.AdsBtn = watch;
+            h.homeVideoButton = video.gameObject;
+            h.loginTxt = login.transform.Find("Plate/Caption")?.GetComponent<Text>();
             h.MainCanvas = mainCanvas;
             h._leanwindow1 = shop;
             h.soundOn = soundOn;
@@ -58,7 +62,7 @@ public static class HomePopupBuilder
         });
 
         shopButton.onClick.AddListener(popup.ShopShop);
-        video.onClick.AddListener(popup.ShopShop);
+        video.onClick.AddListener(popup.WatchVideoAds);
         login.onClick.AddListener(popup.ClickedLoginAPI);
         top.onClick.AddListener(popup.ShowLeaderboard);
         sound.onClick.AddListener(popup.MusicButton);
@@ -72,13 +76,57 @@ public static class HomePopupBuilder
             content.Find(row.Name)!.GetComponent<Button>()!.onClick.AddListener(() => row.Buy(popup));
         }
 
+        var prizes = UiBuilder.CreateRect(canvas, "PrizeLayer");
+        prizes.gameObject.AddComponent<PrizeParticleView>(v => v.source = particles);
+        HangOnSlots(canvas, buttons);
         return popup;
+    }
+
+    /// <summary>Where each home button goes when the home screen leaves a slot for it.</summary>
+    public static readonly IReadOnlyList<(string Button, string Slot)> Slots =
+    [
+        ("SoundButton", "TopBar/SoundSlot"),
+        ("ShopButton", "TopBar/ShopSlot"),
+        ("ExitButton", "TopBar/ExitSlot"),
+        ("VideoButton", "LeftColumn/VideoRewardSlot"),
+        ("LoginButton", "RightColumn/LoginSlot"),
+        ("LeaderboardButton", "RightColumn/LeaderboardSlot"),
+    ];
+
+    /// <summary>Moves each button onto its slot of the canvas, filling it; buttons without a slot stay in "HomeButtons".</summary>
+    private static void HangOnSlots(Transform canvas, RectTransform buttons)
+    {
+        foreach (var (name, slotPath) in Slots)
+        {
+            if (canvas.Find(slotPath) is not { } slot || buttons.transform.Find(name) is not { } button)
+            {
+                continue;
+            }
+
+            button.SetParent(slot, false);
+            button.GetComponent<RectTransform>()!.Stretch();
+            // A small slot has no room for a caption under the icon: the icon alone fills it.
+            if (slot.GetComponent<RectTransform>() is { sizeDelta.X: < 140f } && button.Find("Plate") is { } plate)
+            {
+                plate.gameObject.SetActive(false);
+            }
+        }
+
+        // Toasts about purchases show over the shop and the coins.
+        canvas.Find("Toast")?.SetAsLastSibling();
+
+        if (buttons.transform.childCount == 0)
+        {
+            canvas.world.DestroyImmediate(buttons.gameObject);
+        }
     }
 
     private static UiWindow Shop(Transform canvas, out Text coins, out Text removeTxt, out Button watch, out Button restore)
     {
-        var window = UiBuilder.CreateWindow(canvas, "HomeShop", new Vector2(960f, 1700f), DialogStyle.Paper, DialogStyle.Dim);
+        var window = UiBuilder.CreateWindow(canvas, "HomeShop", new Vector2(960f, 1620f), DialogStyle.Paper, DialogStyle.Dim);
         var panel = window.transform.Find("Panel")!;
+        // Clear of the banner strip along the bottom edge.
+        panel.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(0f, 60f);
         var face = panel.GetComponent<Image>()!;
         face.outlineWidth = 8f;
         face.outlineColor = DialogStyle.Gold;
@@ -108,7 +156,7 @@ public static class HomePopupBuilder
 
         var list = UiBuilder.CreateScrollView(panel, "List", HomeShopRows.All.Count * (RowHeight + RowGap));
         var listRect = list.GetComponent<RectTransform>()!;
-        listRect.Pin(Top, new Vector2(0f, -410f), new Vector2(880f, 1080f));
+        listRect.Pin(Top, new Vector2(0f, -410f), new Vector2(880f, 1000f));
         removeTxt = null!;
         for (var i = 0; i < HomeShopRows.All.Count; i++)
         {
@@ -148,6 +196,11 @@ public static class HomePopupBuilder
         face.cornerRadius = 46f;
         face.outlineWidth = removeAds ? 0f : 5f;
         face.outlineColor = DialogStyle.Gold;
+        if (removeAds)
+        {
+            row.disabledColor = Scenes.MainGameShop.OwnedTint;
+        }
+
         UiBuilder.CreateImage(row.transform, "Icon", index < 5 ? UiSprite.Coin : removeAds ? UiSprite.Check : UiSprite.Star,
                 index < 5 ? Color.white : removeAds ? Color.white : DialogStyle.GoldDeep, new Vector2(84f, 84f))
             .rectTransform.Pin(Left, new Vector2(30f, 0f), new Vector2(84f, 84f));
@@ -155,7 +208,7 @@ public static class HomePopupBuilder
         label.color = removeAds ? Color.white : DialogStyle.Ink;
         label.resizeTextForBestFit = true;
         label.wordWrap = false;
-        label.rectTransform.Pin(Left, new Vector2(140f, 0f), new Vector2(460f, 100f));
+        label.rectTransform.Pin(Left, new Vector2(136f, 0f), new Vector2(480f, 100f));
         if (removeAds)
         {
             // The label's parent is the button, which turns off once ad removal is owned.
@@ -175,6 +228,7 @@ public static class HomePopupBuilder
         return price;
     }
 
+    /// <summary>A round home button with a white rim, its icon, and its caption on a plate under it, as the home screen's others.</summary>
     private static Button Round(Transform parent, string name, UiSprite icon, string caption, Color color, Vector2 anchor, Vector2 at)
     {
         var button = UiBuilder.CreateButton(parent, name, "", new Vector2(160f, 160f), color);
@@ -182,18 +236,24 @@ public static class HomePopupBuilder
         var rect = button.GetComponent<RectTransform>()!;
         rect.Pin(anchor, at, new Vector2(160f, 160f));
         rect.pivot = new Vector2(0.5f, 0.5f);
-        button.GetComponent<Image>()!.cornerRadius = 50f;
+        var face = button.GetComponent<Image>()!;
+        face.sprite = UiSprite.Circle;
+        face.outlineWidth = 8f;
+        face.outlineColor = Color.white;
         if (icon != UiSprite.Rect)
         {
-            UiBuilder.CreateImage(button.transform, "Icon", icon, Color.white, new Vector2(80f, 80f))
-                .rectTransform.Pin(new Vector2(0.5f, 0.5f), new Vector2(0f, caption.Length > 0 ? 18f : 0f), new Vector2(80f, 80f));
+            UiBuilder.CreateImage(button.transform, "Icon", icon, Color.white, new Vector2(80f, 80f));
         }
 
         if (caption.Length > 0)
         {
-            var text = UiBuilder.CreateText(button.transform, "Caption", "<b>" + caption + "</b>", 36f);
+            var plate = UiBuilder.CreateImage(button.transform, "Plate", UiSprite.RoundedPanel, DialogStyle.Ink.WithAlpha(0.8f), new Vector2(170f, 50f));
+            plate.cornerRadius = 25f;
+            plate.raycastTarget = false;
+            plate.rectTransform.Pin(new Vector2(0.5f, 0f), new Vector2(0f, -34f), new Vector2(170f, 50f));
+            var text = UiBuilder.CreateText(plate.transform, "Caption", "<b>" + caption + "</b>", 34f);
             text.resizeTextForBestFit = true;
-            text.rectTransform.Pin(new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(150f, 50f));
+            text.rectTransform.Stretch(6f);
         }
 
         return button;
@@ -202,18 +262,19 @@ public static class HomePopupBuilder
     private static ParticleSystem Particles(World world)
     {
         var holder = world.CreateObject("PrizeParticles");
-        holder.transform.localPosition = new Vector3(0f, -1f, -2f);
+        holder.transform.localPosition = new Vector3(0f, -2f, 0f);
         return holder.AddComponent<ParticleSystem>(p =>
         {
             p.playOnAwake = false;
             p.loop = false;
             p.emission = new EmissionModule { enabled = false, rateOverTime = 0f };
-            p.startLifetime = new MinMax(1.2f, 2f);
-            p.startSpeed = new MinMax(4f, 7f);
-            p.startSize = new MinMax(0.18f, 0.3f);
+            p.startLifetime = new MinMax(1.2f, 1.8f);
+            p.startSpeed = new MinMax(6f, 10f);
+            p.useUnscaledTime = true;
+            p.startSize = new MinMax(0.28f, 0.42f);
             p.startColors = [Color.FromBytes(255, 206, 74), Color.FromBytes(255, 230, 120), Color.FromBytes(214, 150, 32)];
-            p.gravityModifier = 0.8f;
-            p.spreadAngle = 40f;
+            p.gravityModifier = 1.2f;
+            p.spreadAngle = 60f;
         });
     }
 }

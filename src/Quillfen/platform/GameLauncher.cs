@@ -142,6 +142,7 @@ public sealed class GameLauncher
             var scenes = new GameScenes(_options.Scene, _options.Level);
             scenes.Register(world);
             _log.Log($"Settings: test mode {(settings.TestMode ? "on" : "off")}, {settings.ClockSources.Length} clock sources.");
+            StartRecorder(host);
             if (script is not null)
             {
                 return new ScriptRunner(_output).Run(script, host, () => scenes.Start(world));
@@ -160,6 +161,20 @@ public sealed class GameLauncher
 
             return 0;
         }
+    }
+
+    /// <summary>The frame recorder lives on its own object that survives scene loads.</summary>
+    private void StartRecorder(IHost host)
+    {
+        if (_options.RecordFrames is not { } folder)
+        {
+            return;
+        }
+
+        host.World.Services.Register<Recording.IFrameCapture>(new Recording.HostFrameCapture(host));
+        var recorder = host.World.CreateObject("FrameRecorder");
+        host.World.DontDestroyOnLoad(recorder);
+        recorder.AddComponent<Recording.ExampleClass>(r => r.folder = folder);
     }
 
     private void DeleteScratchFolder()

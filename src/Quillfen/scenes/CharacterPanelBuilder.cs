@@ -17,7 +17,7 @@ public static class CharacterPanelBuilder
     public const string OpenButtonName = "CharacterButton";
 
     /// <summary>Prices by card; the first character is free and owned from the start.</summary>
-    public static readonly int[] Prices = [0, 100, 200, 300, 500, 750, 1000, 1500, 2000, 3000, 4000, 5000];
+    public static readonly int[] Prices = [0, 25, 100, 200, 300, 500, 750, 1000, 1500, 2000, 3000, 5000];
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Color Ink = Color.FromBytes(40, 52, 88);
@@ -27,9 +27,13 @@ public static class CharacterPanelBuilder
     private static readonly Color Teal = Color.FromBytes(40, 180, 170);
     private static readonly Color Card = Color.FromBytes(240, 246, 255);
 
-    public static VehicleSelectManager Build(Transform canvas)
+    /// <summary>
+    /// The panel and its cards. <paramref name="open"/> is the level panel's button, made earlier so the win card
+    /// and the shop draw over it.
+    /// </summary>
+    public static VehicleSelectManager Build(Transform canvas, Button open)
     {
-        var open = OpenButton(canvas, out var currentPortrait);
+        var currentPortrait = open.transform.Find("Portrait")!.gameObject.GetComponent<PortraitView>();
         var holder = UiBuilder.CreateRect(canvas, HolderName);
         var window = UiBuilder.CreateWindow(holder.transform, "CharacterPanel", new Vector2(1000f, 1580f), Color.white);
         var panel = window.transform.Find("Panel")!;
@@ -84,7 +88,8 @@ public static class CharacterPanelBuilder
         return manager;
     }
 
-    private static Button OpenButton(Transform canvas, out PortraitView portrait)
+    /// <summary>The level panel's button that opens the panel, showing the hero in play.</summary>
+    public static Button OpenButton(Transform canvas)
     {
         var button = UiBuilder.CreateButton(canvas, OpenButtonName, "", new Vector2(150f, 150f), Teal);
         button.GetComponent<RectTransform>()!.Pin(new Vector2(0f, 1f), new Vector2(30f, -400f), new Vector2(150f, 150f));
@@ -95,7 +100,7 @@ public static class CharacterPanelBuilder
         var box = UiBuilder.CreateRect(button.transform, "Portrait");
         box.Pin(Centre, new Vector2(0f, 12f), new Vector2(110f, 110f));
         var chosen = canvas.world.Prefs.GetInt(VehicleSelectManager.SelectedKey, 0);
-        portrait = box.gameObject.AddComponent<PortraitView>(p => p.look = HeroLooks.For(chosen));
+        box.gameObject.AddComponent<PortraitView>(p => p.look = HeroLooks.For(chosen));
         var label = UiBuilder.CreateText(button.transform, "Label", "<b>HEROES</b>", 30f);
         label.resizeTextForBestFit = true;
         label.rectTransform.Pin(new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(140f, 36f));

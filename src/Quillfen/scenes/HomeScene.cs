@@ -70,7 +70,9 @@ public static class HomeScene
         row.Chat.onClick.AddListener(menu.ChatBtn);
         canvas.gameObject.AddComponent<CoinLabel>(c => c.text = coins);
         canvas.gameObject.AddComponent<FixHome>();
-        world.CreateObject("HomeArrival").AddComponent<HomeArrival>();
+        // The shop, video reward, login, leaderboard, sound and exit buttons hang on their slots; the popups also
+        // set the music to its home volume and start the services on every arrival.
+        HomePopupBuilder.Build(canvas.transform, canvas.gameObject, coins, settings.MoreGamesLink);
     }
 
     private static Text TopBar(Transform canvas)
@@ -82,14 +84,14 @@ public static class HomeScene
         bar.sizeDelta = new Vector2(0f, 200f);
         Slot(bar.transform, "SoundSlot", new Vector2(0f, 1f), new Vector2(100f, -100f), 130f);
         Slot(bar.transform, "ExitSlot", new Vector2(1f, 1f), new Vector2(-100f, -100f), 130f);
-        Slot(bar.transform, "ShopSlot", new Vector2(0.5f, 1f), new Vector2(250f, -100f), 110f);
+        Slot(bar.transform, "ShopSlot", new Vector2(0.5f, 1f), new Vector2(225f, -100f), 130f);
 
         var pill = UiBuilder.CreateImage(bar.transform, "CoinBar", UiSprite.RoundedPanel, Ink.WithAlpha(0.75f), new Vector2(360f, 110f));
         pill.cornerRadius = 55f;
-        pill.rectTransform.Pin(new Vector2(0.5f, 1f), new Vector2(-40f, -100f), new Vector2(360f, 110f));
+        pill.rectTransform.Pin(new Vector2(0.5f, 1f), new Vector2(-70f, -110f), new Vector2(360f, 110f));
         UiBuilder.CreateImage(pill.transform, "CoinIcon", UiSprite.Coin, Color.white, new Vector2(90f, 90f))
             .rectTransform.Pin(new Vector2(0f, 0.5f), new Vector2(55f, 0f), new Vector2(90f, 90f));
-        var coins = UiBuilder.CreateText(pill.transform, "Coins", "0", 58f, TextAnchor.MiddleRight);
+        var coins = UiBuilder.CreateText(pill.transform, "Coins", "0", 58f);
         coins.resizeTextForBestFit = true;
         coins.rectTransform.Pin(new Vector2(0f, 0.5f), new Vector2(110f, 0f), new Vector2(225f, 90f));
         return coins;
@@ -97,10 +99,13 @@ public static class HomeScene
 
     private static void Columns(Transform canvas)
     {
+        // Placed by their centres, so the columns sit in the margins beside the title and PLAY.
         var left = UiBuilder.CreateRect(canvas, "LeftColumn");
-        left.Pin(new Vector2(0f, 1f), new Vector2(110f, -620f), new Vector2(180f, 600f));
+        left.Pin(new Vector2(0f, 1f), new Vector2(110f, -950f), new Vector2(180f, 600f));
+        left.pivot = Centre;
         var right = UiBuilder.CreateRect(canvas, "RightColumn");
-        right.Pin(new Vector2(1f, 1f), new Vector2(-110f, -620f), new Vector2(180f, 600f));
+        right.Pin(new Vector2(1f, 1f), new Vector2(-110f, -950f), new Vector2(180f, 600f));
+        right.pivot = Centre;
         string[] leftSlots = ["DailyCalendarSlot", "WheelSlot", "VideoRewardSlot"];
         string[] rightSlots = ["OfferSlot", "LoginSlot", "LeaderboardSlot"];
         for (var i = 0; i < 3; i++)

@@ -32,11 +32,11 @@ public static class LevelMapArt
     /// <summary>The lands, one per ten levels in turn: ground colour, tree colour.</summary>
     private static readonly (Color Ground, Color Tree)[] Lands =
     [
-        (Color.FromBytes(120, 206, 100), Color.FromBytes(56, 150, 70)),
-        (Color.FromBytes(244, 214, 140), Color.FromBytes(90, 170, 80)),
-        (Color.FromBytes(220, 236, 250), Color.FromBytes(50, 110, 100)),
-        (Color.FromBytes(214, 150, 80), Color.FromBytes(222, 96, 40)),
-        (Color.FromBytes(150, 120, 200), Color.FromBytes(250, 170, 210)),
+        (Color.FromBytes(156, 222, 126), Color.FromBytes(56, 150, 70)),
+        (Color.FromBytes(246, 228, 172), Color.FromBytes(90, 170, 80)),
+        (Color.FromBytes(226, 238, 250), Color.FromBytes(50, 110, 100)),
+        (Color.FromBytes(238, 204, 150), Color.FromBytes(222, 96, 40)),
+        (Color.FromBytes(216, 196, 238), Color.FromBytes(240, 140, 190)),
     ];
 
     /// <summary>A tall strip of sky behind the map; the map's progress table moves it, so later levels show a later sky.</summary>
@@ -75,8 +75,10 @@ public static class LevelMapArt
         {
             var land = Lands[((start - 1) / 10) % Lands.Length];
             var mid = MapPath.PositionOf(start + 5).Y;
-            var patch = Place(holder.transform, $"Land{start:000}", UiSprite.RoundedPanel, land.Ground.WithAlpha(0.55f), new Vector2(0f, mid), new Vector2(1000f, 10f * MapPath.Step));
+            var patch = Place(holder.transform, $"Land{start:000}", UiSprite.RoundedPanel, land.Ground, new Vector2(0f, mid), new Vector2(1000f, (10f * MapPath.Step) + 120f));
             patch.cornerRadius = 450f;
+            patch.outlineWidth = 14f;
+            patch.outlineColor = Color.Lerp(land.Ground, Color.black, 0.18f);
             for (var k = 0; k < 4; k++)
             {
                 var side = k % 2 == 0 ? -1f : 1f;

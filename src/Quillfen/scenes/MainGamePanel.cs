@@ -40,13 +40,21 @@ public static class MainGamePanel
         var header = CoinHeader(canvas.transform, fade);
         Footer(canvas.transform, out var footerAnimator);
         Controls(canvas.transform, out var skip, out var controlAnimator);
+        var heroes = CharacterPanelBuilder.OpenButton(canvas.transform);
         // Later siblings draw on top: the level's own notices, then the cards and popups, then the toast.
         Notice(canvas.transform);
+        var tryAgain = TryAgain(canvas.transform);
+        var hand = UiBuilder.CreateImage(canvas.transform, "TapHint", UiSprite.Hand, Color.white, new Vector2(170f, 170f));
+        hand.raycastTarget = false;
+        hand.rectTransform.Pin(new Vector2(0f, 1f), Vector2.Zero, new Vector2(170f, 170f));
+        hand.rectTransform.pivot = new Vector2(0.45f, 0.95f);
         var win = WinPanel(canvas.transform, out var rewardedText, out var reward);
         var shop = MainGameShop.Build(canvas.transform, out var shopCoins, out var removeTxt);
         var flights = UiBuilder.CreateRect(canvas.transform, "CoinFlights");
         flights.Stretch();
-        CharacterPanelBuilder.Build(canvas.transform);
+        CharacterPanelBuilder.Build(canvas.transform, heroes);
+        // The heroes button is part of the HUD: it draws under the level's notices, the cards and the popups.
+        heroes.transform.SetSiblingIndex(canvas.transform.Find(LevelUnavailable.ObjectName)!.GetSiblingIndex());
         ToastBuilder.Build(canvas.transform);
         var finalEffects = MainGameEffects.FinalEffects(world);
         var cameraEffects = MainGameEffects.CameraEffects(world);
@@ -72,6 +80,8 @@ public static class MainGamePanel
             m.removeTxt = removeTxt;
         });
         Bind(world, manager, header, win, reward);
+        panelObject.AddComponent<LostNotice>(n => n.plate = tryAgain);
+        panelObject.AddComponent<TapHint>(h => h.hand = hand.rectTransform);
         panelObject.AddComponent<CoinFlight>(f =>
         {
             f.layer = flights;
@@ -215,7 +225,7 @@ public static class MainGamePanel
         var plate = UiBuilder.CreatePanel(bar.transform, "Plate", Glass, 60f);
         plate.rectTransform.Stretch(24f);
         LabeledButton(bar.transform, "ReplayButton", UiSprite.Back, "RETRY", Orange, new Vector2(0.2f, 0.5f));
-        LabeledButton(bar.transform, "LevelsButton", UiSprite.Home, "MAP", Blue, new Vector2(0.5f, 0.5f));
+        LabeledButton(bar.transform, "LevelsButton", UiSprite.Map, "MAP", Blue, new Vector2(0.5f, 0.5f));
         LabeledButton(bar.transform, "ShopButton", UiSprite.Coin, "SHOP", Gold, new Vector2(0.8f, 0.5f));
         var group = bar.gameObject.AddComponent<CanvasGroup>();
         animator = UiStateMotion.Attach(bar, group, UiStateMotion.Controller("Footer", startShown: false, ["On"], ["Off", "Hide"]), Vector2.Zero, new Vector2(0f, -260f - AdCard.BannerHeight));
@@ -281,6 +291,23 @@ public static class MainGamePanel
         FitToSlot(rewardedText, new Vector2(1f, 0.5f), new Vector2(-36f, 0f), new Vector2(124f, 100f));
         dim.gameObject.SetActive(false);
         return dim.gameObject;
+    }
+
+    /// <summary>The lost level's line, above the level and under the cards.</summary>
+    private static GameObject TryAgain(Transform canvas)
+    {
+        // Below the skip button at every ratio, so the two never meet.
+        var plate = UiBuilder.CreateImage(canvas, "TryAgain", UiSprite.RoundedPanel, Orange, new Vector2(560f, 140f));
+        plate.cornerRadius = 70f;
+        plate.outlineWidth = 6f;
+        plate.outlineColor = Color.white;
+        plate.raycastTarget = false;
+        plate.rectTransform.Pin(Centre, new Vector2(0f, 150f), new Vector2(560f, 140f));
+        var text = UiBuilder.CreateText(plate.transform, "Message", $"<b>{LostNotice.Text}</b>", 76f);
+        text.rectTransform.Stretch(20f);
+        text.resizeTextForBestFit = true;
+        plate.gameObject.SetActive(false);
+        return plate.gameObject;
     }
 
     private static void Notice(Transform canvas)

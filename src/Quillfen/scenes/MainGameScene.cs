@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillfen.Engine.Core;
 using Quillfen.Level;
+using Quillfen.Scenes.Backdrops;
 
 namespace Quillfen.Scenes;
 
@@ -16,14 +17,15 @@ public static class MainGameScene
 
     public static void Build(World world)
     {
+        var theme = BackdropThemes.ForLevel(world.Prefs.GetInt("levelIndex", 1));
         var cameraObject = world.CreateObject("Main Camera");
         cameraObject.tag = Camera.MainCameraTag;
         cameraObject.transform.localPosition = CameraPosition;
         var camera = cameraObject.AddComponent<Camera>(c =>
         {
             c.fieldOfView = CameraFieldOfView;
-            c.backgroundColor = Color.FromBytes(92, 186, 245);
-            c.horizonColor = Color.FromBytes(214, 242, 255);
+            c.backgroundColor = theme.SkyTop;
+            c.horizonColor = theme.SkyHorizon;
         });
 
         // Play can open straight from the loading scene (--level): its loading picture must not cover the level.
@@ -33,7 +35,7 @@ public static class MainGameScene
             overlay.transform.GetChild(0).gameObject.SetActive(false);
         }
 
-        var backdrop = MainGameBackdrop.Build(world);
+        var backdrop = MainGameBackdrop.Build(world, theme);
         MainGamePanel.Build(world);
         var manager = world.CreateObject("GameManager").AddComponent<GameManager>(m =>
         {

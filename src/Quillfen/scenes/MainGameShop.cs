@@ -23,6 +23,9 @@ public static class MainGameShop
     private static readonly Color Gold = Color.FromBytes(255, 206, 74);
     private static readonly Color Cream = Color.FromBytes(255, 246, 222);
 
+    /// <summary>The tint of a product button the player already owns: dimmed, still opaque.</summary>
+    public static readonly Color OwnedTint = new(0.7f, 0.76f, 0.84f, 1f);
+
     /// <summary>Pack rows: object name, product, caption.</summary>
     public static readonly IReadOnlyList<(string Name, string Product, string Caption)> Packs =
     [
@@ -57,6 +60,8 @@ public static class MainGameShop
         var remove = UiBuilder.CreateButton(panel, "RemoveAds", "", new Vector2(840f, 150f), Blue);
         remove.GetComponent<RectTransform>()!.Pin(Top, new Vector2(0f, -1120f), new Vector2(840f, 150f));
         remove.GetComponent<Image>()!.cornerRadius = 50f;
+        // Once owned the button stops taking clicks but "PURCHASED" must stay readable.
+        remove.disabledColor = OwnedTint;
         UiBuilder.CreateText(remove.transform, "Label", "<b>REMOVE ADS</b>", 54f, TextAnchor.MiddleLeft)
             .rectTransform.Pin(Left, new Vector2(50f, 0f), new Vector2(440f, 110f));
         removeTxt = UiBuilder.CreateText(remove.transform, "Price", CanvasManager.RemoveAdsPrice, 54f, TextAnchor.MiddleRight);

@@ -22,7 +22,6 @@ public static class MainGameTemplates
         manager.BloodEnemy3 = Burst(world, t, "BloodEnemy3", new Color(0.55f, 0.25f, 0.75f), 36, 4f, 0.15f, 1.2f);
         manager.BloodEnemy4 = Burst(world, t, "BloodEnemy4", new Color(0.2f, 0.5f, 0.9f), 36, 4f, 0.15f, 1.2f);
         manager.BloodEnemy5 = Burst(world, t, "BloodEnemy5", new Color(0.95f, 0.6f, 0.1f), 36, 4f, 0.15f, 1.2f);
-        manager.ExplostionCanon = Burst(world, t, "ExplostionCanon", new Color(1f, 0.55f, 0.15f), 60, 7f, 0.3f, 0.3f);
         manager.Celebrate = Burst(world, t, "Celebrate", new Color(1f, 0.85f, 0.3f), 90, 8f, 0.2f, 0.6f, upward: true, confetti: true);
         manager.coinEffect = Burst(world, t, "coinEffect", new Color(1f, 0.9f, 0.35f), 24, 3f, 0.14f, 0f);
         manager.EnemyDie = Burst(world, t, "EnemyDie", new Color(0.85f, 0.85f, 0.9f), 30, 3f, 0.25f, -0.2f);
@@ -35,6 +34,7 @@ public static class MainGameTemplates
         manager.nervous = [Bubble(world, t, "nervous0", Mood.Nervous), Bubble(world, t, "nervous1", Mood.Nervous), Bubble(world, t, "nervous2", Mood.Nervous)];
         manager.love = Bubble(world, t, "love", Mood.Love);
         UpgradeEffect(world, t);
+        Level.Traps.TrapTemplates.Build(world, t, manager);
     }
 
     private static GameObject UpgradeEffect(World world, Transform holder) =>

@@ -14,10 +14,11 @@ public static class PlayHud
         "LevelCanvas/CoinHeader/HomeButton",
         "LevelCanvas/CoinHeader/CoinButton",
         "LevelCanvas/Controls/SkipButton",
+        "LevelCanvas/" + CharacterPanelBuilder.OpenButtonName,
         "LevelCanvas/Footer/Plate",
         "AdCard/Banner",
     ];
 
     /// <summary>Canvas units from the top of the screen that the top bar and the coin header take.</summary>
-    public const float TopBand = 340f;
+    public const float TopBand = 400f;
 }

@@ -2,8 +2,10 @@ using Quillfen.Audio;
 using Quillfen.Fx;
 using Quillfen.Level.Panel;
 using Quillfen.Menus;
+using Quillfen.Menus.Map;
 using Quillfen.Scenes;
 using Quillfen.State;
+using Quillfen.Wheel;
 
 namespace Quillfen.Services;
 
@@ -151,7 +153,15 @@ public sealed class PurchaseGrants
         }
     }
 
-    private static void AddSpinTickets(int tickets) => Wallet.AddSpinTickets(tickets);
+    /// <summary>Tickets, then the wheel's ticket buttons while the wheel is up.</summary>
+    private static void AddSpinTickets(int tickets)
+    {
+        Wallet.AddSpinTickets(tickets);
+        if (SpinWheelController.Instance is { } wheel && wheel)
+        {
+            wheel.UpdateBtns();
+        }
+    }
 
     private void PurchaseSound()
     {

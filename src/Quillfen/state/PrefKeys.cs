@@ -79,6 +79,9 @@ public static class PrefKeys
     public const string TimedRewardsNighOffer = "TimedRewardsNighOffer";
     public const string TimesTimedRewardSpin = "TimesTimedRewardSpin";
 
+    /// <summary>1 once the player has pulled a pin with the first level's tapping hand showing; never reset.</summary>
+    public const string TapHintShown = "tapHintShown";
+
     /// <summary>The owned-flag key of a character item with the given key name.</summary>
     public static string CharacterOwned(string itemKeyName) => itemKeyName + UnlockedSuffix;
 

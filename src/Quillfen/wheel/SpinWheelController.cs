@@ -261,7 +261,8 @@ public sealed partial class SpinWheelController : Behaviour
             5 => static s => s.coin5(),
             _ => static s => s.coin6(),
         });
-        Util.Emit(assets.particlePrize, particles);
+        // The home popups own the screen's prize burst; the wheel borrows it unless the scene gave it its own.
+        Util.Emit(assets.particlePrize ?? HomePopup.Instance?.assets.particlePrize, particles);
         HomePopup.Instance?.UpdateTxtCoinInShop();
         StartCoroutine(ShowAnimatonAfterSpin());
     }

@@ -52,4 +52,37 @@ public class TimeAndPoolTests
         host.Frame();
         Assert.True(stranger.isDestroyed);
     }
+
+    [Fact]
+    public void Copies_that_end_with_their_scene_are_forgotten_and_a_surviving_free_copy_is_reused()
+    {
+        using var host = new HeadlessHost();
+        var world = host.World;
+        var kept = world.CreateObject("KeptSpark");
+        kept.SetActive(false);
+        world.DontDestroyOnLoad(kept);
+        world.Scenes.Register("A", w =>
+        {
+            var template = w.CreateObject("Button");
+            template.SetActive(false);
+            for (var i = 0; i < 50; i++)
+            {
+                w.Pool.Spawn(template, Vector3.Zero, Quaternion.Identity);
+            }
+        });
+        world.StartScene("A");
+        var spark = world.Pool.Spawn(kept, Vector3.Zero, Quaternion.Identity);
+        world.DontDestroyOnLoad(spark);
+        world.Pool.Despawn(spark);
+        Assert.Equal(51, world.Pool.TrackedCopies);
+
+        for (var visit = 0; visit < 3; visit++)
+        {
+            world.Scenes.LoadScene("A");
+            host.Frame();
+            Assert.Equal(51, world.Pool.TrackedCopies);
+        }
+
+        Assert.Same(spark, world.Pool.Spawn(kept, Vector3.Zero, Quaternion.Identity));
+    }
 }

@@ -197,16 +197,34 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_write_that_fails_leaves_no_temporary_file()
+    public void A_write_that_fails_leaves_no_temporary_file_and_logs_its_reason_once()
     {
-        // The save path is a folder: every rename over it fails.
-        Directory.CreateDirectory(FilePath);
         var store = new PreferenceStore(_log, FilePath);
+        // The save path becomes a folder after start: every rename over it fails.
+        Directory.CreateDirectory(FilePath);
         store.SetInt("coin", 1);
+        store.Save();
+        store.SetInt("coin", 2);
         store.Save();
 
         Assert.True(store.IsDirty);
         Assert.Empty(Directory.GetFiles(_folder, "*.tmp"));
+        Assert.Equal(1, _log.ErrorCount);
+    }
+
+    [Fact]
+    public void A_folder_in_place_of_the_save_is_moved_aside_so_saving_works()
+    {
+        Directory.CreateDirectory(Path.Combine(FilePath, "inside"));
+
+        var store = new PreferenceStore(_log, FilePath);
+        store.SetInt("coin", 4);
+        store.Save();
+
+        Assert.Equal(4, new PreferenceStore(_log, FilePath).GetInt("coin"));
+        var aside = Assert.Single(Directory.GetDirectories(_folder, "prefs.unreadable-*"));
+        Assert.True(Directory.Exists(Path.Combine(aside, "inside")));
+        Assert.True(_log.Contains("is a folder", LogLevel.Error));
     }
 
     [Fact]
@@ -262,5 +280,29 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.True(store.IsDirty);
         store.Save();
         Assert.Equal(2, new PreferenceStore(_log, FilePath).GetInt("coin"));
+    }
+
+    [Fact]
+    public void Bytes_that_are_not_utf8_in_one_key_or_value_cost_only_that_key()
+    {
+        Directory.CreateDirectory(_folder);
+        var text = """{"version":1,"values":{"name":{"type":"string","value":"P@p"},"K@y":{"type":"int","value":1},"coin":{"type":"int","value":9}}}""";
+        var bytes = System.Text.Encoding.UTF8.GetBytes(text);
+        for (var i = 0; i < bytes.Length; i++)
+        {
+            if (bytes[i] == (byte)'@')
+            {
+                bytes[i] = 0xC3;
+            }
+        }
+
+        File.WriteAllBytes(FilePath, bytes);
+
+        var store = new PreferenceStore(_log, FilePath);
+
+        Assert.Equal(9, store.GetInt("coin"));
+        Assert.Single(store.Values);
+        Assert.True(_log.Contains("'name'", LogLevel.Error));
+        Assert.True(_log.Contains("not UTF-8", LogLevel.Error));
     }
 }

@@ -62,4 +62,28 @@ public class LetterboxTests
         Assert.Equal(new RectF(-180f, 0f, 1440f, 1920f), wide.VisibleCanvas);
         Assert.Equal(new Vector2(90f, 0f), wide.ToPixels(Vector2.Zero));
     }
+
+    [Theory]
+    [InlineData(540, 960, 540f, 960f, 0f, 0f)]
+    [InlineData(720, 960, 720f, 960f, 0f, 0f)]
+    [InlineData(540, 1323, 270f, 661.5f, 10f, 0f)]
+    [InlineData(720, 960, 1080f, 1440f, 100f, 40f)]
+    public void The_ui_is_drawn_where_the_canvas_lays_it_out_at_any_screen_ratio(int screenW, int screenH, float viewW, float viewH, float viewX, float viewY)
+    {
+        var view = new RectF(viewX, viewY, viewW, viewH);
+        var mapping = CanvasTransform.ForScreen(view, screenW, screenH);
+        var perUnit = Quillfen.Engine.UI.Canvas.ScaleFactorFor(screenW, screenH, Quillfen.Engine.UI.Canvas.DefaultReferenceResolution, 0.5f);
+        var canvasSize = new Vector2(screenW, screenH) / perUnit;
+        var toView = viewW / screenW;
+
+        // The canvas's corners and centre land on the view's, scaled as the canvas scales on that screen.
+        Assert.Equal(new Vector2(viewX, viewY), mapping.ToPixels(Vector2.Zero));
+        var far = mapping.ToPixels(canvasSize);
+        Assert.Equal(viewX + viewW, far.X, 2);
+        Assert.Equal(viewY + viewH, far.Y, 2);
+        var point = new Vector2(300f, 1200f);
+        var expected = new Vector2(viewX, viewY) + (point * perUnit * toView);
+        Assert.Equal(expected.X, mapping.ToPixels(point).X, 2);
+        Assert.Equal(expected.Y, mapping.ToPixels(point).Y, 2);
+    }
 }

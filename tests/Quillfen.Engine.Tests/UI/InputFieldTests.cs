@@ -98,4 +98,19 @@ public class InputFieldTests
         ui.host.RunFrames(5);
         Assert.Equal("q", field.text);
     }
+
+    [Fact]
+    public void Typing_queued_by_a_script_arrives_in_the_next_frame_alongside_the_keyboard()
+    {
+        var (ui, field, _) = Field();
+        using var _ = ui;
+        field.ActivateInputField();
+        ui.world.Input.QueueKeyboard("ab", TextKeys.None);
+        ui.world.Input.FeedKeyboard("c", TextKeys.None);
+        ui.host.Frame();
+        ui.world.Input.QueueKeyboard("", TextKeys.Backspace);
+        ui.host.Frame();
+        ui.host.Frame();
+        Assert.Equal("ca", field.text);
+    }
 }

@@ -46,6 +46,30 @@ public class UiDrawTests
         Assert.Equal(0, painter.clipDepth);
     }
 
+    [Theory]
+    [InlineData(false, 3)]
+    [InlineData(true, 2)]
+    public void A_culling_mask_skips_rows_wholly_outside_it_but_keeps_rows_at_its_edge(bool cull, int drawn)
+    {
+        using var scene = new UiScene();
+        var frame = UiBuilder.CreateRect(scene.root, "Frame");
+        frame.Pin(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 800f));
+        var scroll = UiBuilder.CreateScrollView(frame.transform, "Scroll", 3000f);
+        var mask = scroll.viewport!.gameObject.GetComponent<RectMask>()!;
+        mask.cullOutside = cull;
+        mask.cullMargin = 50f;
+        // Rows from the content's top: inside, just past the bottom edge (within the margin), far below.
+        foreach (var (name, y) in new[] { ("Inside", -100f), ("Edge", -830f), ("Far", -2500f) })
+        {
+            var row = UiBuilder.CreateImage(scroll.content!.transform, name, UiSprite.Rect, Red, new Vector2(200f, 40f));
+            row.rectTransform.Pin(new Vector2(0.5f, 1f), new Vector2(0f, y), new Vector2(200f, 40f));
+        }
+
+        var painter = new RecordingPainter();
+        scene.world.UI.Draw(painter);
+        Assert.Equal(drawn, painter.Draws.Count(c => c.color == Red));
+    }
+
     [Fact]
     public void Group_alpha_and_button_states_tint_what_lies_below()
     {

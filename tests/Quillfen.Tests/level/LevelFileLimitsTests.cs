@@ -136,7 +136,7 @@ public class LevelFileLimitsTests
         Assert.True(play.World.Log.Contains("Physics stopped", LogLevel.Error));
         var notice = play.World.Find("LevelCanvas/LevelUnavailable")!;
         Assert.True(notice.activeSelf);
-        Assert.StartsWith("Level 1 ran into a problem", notice.transform.Find("Message")!.GetComponent<Engine.UI.Text>()!.text);
+        Assert.StartsWith("Level 1 stopped working.", notice.transform.Find("Message")!.GetComponent<Engine.UI.Text>()!.text);
         var frames = play.World.Time.frameCount;
         play.Reload();
         Assert.True(play.World.Time.frameCount > frames);

@@ -18,7 +18,11 @@ public class LevelFileReaderTests
             { "name": "Ball1", "kind": "ball", "position": [0, 2, 0], "radius": 0.4 },
             { "name": "Block", "kind": "movingBlock", "position": [3, 0, 0], "size": [1, 2, 1] },
             { "name": "Hero", "kind": "hero", "position": [-3, -3.5, 0], "waypoints": [[0, -3.5, 0], [3, -3.5, 0]] },
-            { "name": "Friend", "kind": "rescued", "position": [3, -3.5, 0] }
+            { "name": "Friend", "kind": "rescued", "position": [3, -3.5, 0] },
+            { "name": "Wolf", "kind": "enemy", "type": 6, "position": [1, -3.4, 0], "rotation": [0, -90, 0] },
+            { "name": "Gunner", "kind": "enemy", "type": 7, "shooter": true, "shootRightAway": true, "bulletSpeed": 7, "position": [2, 1, 0] },
+            { "name": "Sheep", "kind": "bait", "type": 3, "position": [-1, -3.4, 0] },
+            { "name": "Ham", "kind": "target", "position": [-2, -3.4, 0] }
           ]
         }
         """;
@@ -38,6 +42,13 @@ public class LevelFileReaderTests
         Assert.Equal(10f, level.Find("Block")!.Speed);
         Assert.Equal(2, level.Find("Hero")!.Waypoints.Count);
         Assert.NotNull(level.Find("Lid")!.Color);
+        var wolf = level.Find("Wolf")!;
+        Assert.Equal((LevelObjectKind.Enemy, 6, 5f, true, false), (wolf.Kind, wolf.AnimalType, wolf.Speed, wolf.CanAttack, wolf.Shooter));
+        var gunner = level.Find("Gunner")!;
+        Assert.Equal((true, true, 7f), (gunner.Shooter, gunner.ShootRightAway, gunner.BulletSpeed));
+        var sheep = level.Find("Sheep")!;
+        Assert.Equal((LevelObjectKind.Bait, 3, false), (sheep.Kind, sheep.AnimalType, sheep.CanAttack));
+        Assert.Equal(LevelObjectKind.Target, level.Find("Ham")!.Kind);
     }
 
     [Theory]
@@ -52,6 +63,11 @@ public class LevelFileReaderTests
     [InlineData("\"solution\": [\"PinTop\", \"PinLow\"]", "\"solution\": [\"Floor\"]", null, "solution", "'Floor' is not a pin")]
     [InlineData("\"waypoints\": [[0, -3.5, 0], [3, -3.5, 0]]", "\"waypoints\": []", "Hero", "waypoints", "at least one")]
     [InlineData("\"kind\": \"hero\"", "\"kind\": \"wall\"", null, "objects", "exactly one hero")]
+    [InlineData("\"type\": 6", "\"type\": \"wolf\"", "Wolf", "type", "whole number")]
+    [InlineData("\"type\": 6", "\"type\": 6, \"speed\": -2", "Wolf", "speed", "at least 0")]
+    [InlineData("\"bulletSpeed\": 7", "\"bulletSpeed\": 0", "Gunner", "bulletSpeed", "above 0")]
+    [InlineData("\"kind\": \"bait\", \"type\": 3", "\"kind\": \"bait\", \"type\": 3, \"shooter\": true", "Sheep", "shooter", "cannot shoot")]
+    [InlineData("\"shootRightAway\": true", "\"shootRightAway\": 1", "Gunner", "shootRightAway", "true or false")]
     public void A_mistake_names_the_file_the_object_and_the_field(string from, string to, string? objectName, string field, string problem)
     {
         var broken = Good.Replace(from, to, StringComparison.Ordinal);

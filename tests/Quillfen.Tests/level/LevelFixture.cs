@@ -43,6 +43,12 @@ internal sealed class LevelFixture : IDisposable
             m.lol = Template("lol");
             m.nervous = [Template("nervous0"), Template("nervous1"), Template("nervous2")];
             m.love = Template("love");
+            m.BloodEnemy1 = Template("BloodEnemy1");
+            m.BloodEnemy2 = Template("BloodEnemy2");
+            m.BloodEnemy3 = Template("BloodEnemy3");
+            m.BloodEnemy4 = Template("BloodEnemy4");
+            m.BloodEnemy5 = Template("BloodEnemy5");
+            m.EnemyDie = Template("EnemyDie");
         });
 
         WinPanel = World.CreateObject("WinPanel");

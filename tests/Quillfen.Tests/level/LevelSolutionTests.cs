@@ -36,15 +36,16 @@ public class LevelSolutionTests
     }
 
     [Fact]
-    public void Every_shipped_level_reads_and_is_numbered_as_its_file_without_gaps()
+    public void Every_shipped_level_reads_and_is_numbered_as_its_file_with_no_gaps()
     {
         var files = Directory.GetFiles(Folder, "*.json").Select(Path.GetFileName).Order(StringComparer.Ordinal).ToList();
         Assert.True(files.Count >= 12, $"only {files.Count} level files in {Folder}");
         for (var i = 0; i < files.Count; i++)
         {
-            Assert.Equal(LevelLibrary.FileNameFor(i + 1), files[i]);
+            var number = i + 1;
+            Assert.Equal(LevelLibrary.FileNameFor(number), files[i]);
             var level = LevelFileReader.ReadFile(Path.Combine(Folder, files[i]!));
-            Assert.Equal(i + 1, level.Number);
+            Assert.Equal(number, level.Number);
             Assert.False(string.IsNullOrWhiteSpace(level.Title), $"{files[i]} has no title");
             Assert.NotEmpty(level.Solution);
             Assert.Single(level.Objects, o => o.Kind == LevelObjectKind.MovingBlock);
@@ -101,7 +102,7 @@ public class LevelSolutionTests
     private static List<string> AssertWins(int number, LevelDefinition level, int seed)
     {
         using var run = new LevelPlaythrough(number, seed);
-        var outcome = run.Play(level.Solution);
+        // Read before playing: a saw that cuts an animal down goes with it.
         var shown = new List<string>();
         foreach (var saw in level.Objects.Where(o => o.Kind == LevelObjectKind.RandomSaw))
         {
@@ -115,6 +116,7 @@ public class LevelSolutionTests
             }
         }
 
+        var outcome = run.Play(level.Solution);
         Assert.True(outcome == LevelOutcome.Won,
             $"Level {number} '{level.Title}' with {string.Join(",", level.Solution)} (seed {seed}, saws {string.Join(",", shown)}): {outcome}; {run.Describe()}");
         return shown;

@@ -73,4 +73,21 @@ public class PlaySceneTapTests
 
         Assert.DoesNotContain(play.World.FindObjectsOfType<pinScript>(), p => p.move);
     }
+
+    [Theory]
+    [InlineData(6, "PinLong", "PinFloor", "PinDoor")]
+    [InlineData(12, "PinTop", "PinMid", "PinRed")]
+    public void Linked_pins_wear_the_same_bands_and_a_pin_on_its_own_wears_none(int level, string puller, string pulled, string single)
+    {
+        using var play = new PlayScene(level);
+        Engine.Core.Color? Band(string pin) =>
+            play.World.Find($"Levels/Level{level:000}/{pin}/LinkBand0")?.GetComponent<Engine.Rendering.ShapeRenderer>()?.color;
+
+        Assert.NotNull(Band(puller));
+        Assert.Equal(Band(puller), Band(pulled));
+        Assert.NotNull(play.World.Find($"Levels/Level{level:000}/{pulled}/LinkBand1"));
+        Assert.Null(Band(single));
+        var hole = play.World.Find($"Levels/Level{level:000}/{pulled}/Hole")!.GetComponent<Engine.Rendering.ShapeRenderer>()!.color;
+        Assert.Equal(Band(puller), hole);
+    }
 }

@@ -42,7 +42,7 @@ public class CharacterPanelTests
         Assert.Equal(HeroLooks.Selectable, manager.Cards.Count);
         Assert.True(Card(play, 1).unlocked);
         Assert.False(play.World.Find($"{Cards}/Card01/Locked")!.activeSelf);
-        Assert.Equal("1,000", play.Text($"{Cards}/Card07/Locked/PricePlate/Price"));
+        Assert.Equal("1,000", play.Text($"{Cards}/Card08/Locked/PricePlate/Price"));
         Assert.Equal("5,000", play.Text($"{Cards}/Card12/Locked/PricePlate/Price"));
         for (var n = 1; n <= HeroLooks.Selectable; n++)
         {
@@ -97,10 +97,16 @@ public class CharacterPanelTests
         Assert.Equal(9, play.Prefs.GetInt(PrefKeys.SeLectCharacter));
         Assert.Contains("\"SeLectCharacter\"", File.ReadAllText(Path.Combine(play.Run.DataDirectory, "prefs.json")));
         Assert.True(BadLogic.isUpgradePlayer);
-        play.Host.RunSeconds(1.3);
+        var hero = play.World.Find("Levels/Level001/Hero")!.GetComponent<Engine.Animation.Animator>()!;
+        play.Host.RunSeconds(0.6);
+        // The boy hero flashes once the panel has closed.
+        Assert.Equal(Quillfen.Level.Hero.CharacterAnimation.Upgrade, hero.CurrentStateName);
+        play.Host.RunSeconds(0.7);
         Assert.Equal(before, ShownLook(play));
         play.Host.RunSeconds(0.3);
         Assert.Equal(10, ShownLook(play));
+        play.Host.RunSeconds(0.3);
+        Assert.False(BadLogic.isUpgradePlayer);
         Assert.Same(HeroLooks.For(9), play.World.Find("LevelCanvas/CharacterButton/Portrait")!.GetComponent<PortraitView>()!.look);
     }
 

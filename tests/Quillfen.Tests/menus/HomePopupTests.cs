@@ -8,11 +8,11 @@ namespace Quillfen.Tests.Menus;
 
 public class HomePopupTests
 {
-    private static void WatchVideo(BareHomeScene home, bool toTheEnd)
+    private static void WatchVideo(HomeWithPopups home, bool toTheEnd)
     {
         Assert.True(home.Host.RunUntil(home.Ads.IsRewardedAdReady, 600));
-        home.Click("HomeCanvas/HomeButtons/ShopButton");
-        home.Click($"{BareHomeScene.Shop}/WatchVideo");
+        home.Click(HomeWithPopups.ShopButton);
+        home.Click($"{HomeWithPopups.Shop}/WatchVideo");
         home.Host.RunSeconds(0.2);
         Assert.Equal(1, HomePopup.isWatchAds);
         Assert.NotNull(home.Ads.Current);
@@ -23,13 +23,13 @@ public class HomePopupTests
     [Fact]
     public void A_watched_video_pays_fifty_coins_once_with_its_toast_sounds_and_particles()
     {
-        using var home = new BareHomeScene(prefs: p => p.SetInt("coin", 120));
+        using var home = new HomeWithPopups(prefs: p => p.SetInt("coin", 120));
         home.ForgetSounds();
         WatchVideo(home, toTheEnd: true);
 
         Assert.Equal(170, home.Coins);
-        Assert.Equal("170", home.Text($"{BareHomeScene.Shop}/Balance/Coins"));
-        Assert.Equal("170", home.Text("HomeCanvas/Main/Coins"));
+        Assert.Equal("170", home.Text($"{HomeWithPopups.Shop}/Balance/Coins"));
+        Assert.Equal("170", home.Text(HomeWithPopups.HomeCoins));
         Assert.Equal(AllServicesControls.RewardToast, home.Toast);
         Assert.Equal(5, home.Particles);
         Assert.Contains("SmallWin", home.Effects);
@@ -44,10 +44,29 @@ public class HomePopupTests
         Assert.Equal(170, home.Coins);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_home_video_button_shows_only_while_an_ad_is_ready_and_plays_it(bool offline)
+    {
+        using var home = new HomeWithPopups(settings: PlayScene.QuickAds with { AdsNeverReady = offline }, prefs: p => p.SetInt("coin", 10));
+        home.Host.RunSeconds(2.2);
+        Assert.Equal(!offline, home.World.Find(HomeWithPopups.VideoButton)!.activeSelf);
+        if (offline)
+        {
+            return;
+        }
+
+        home.Click(HomeWithPopups.VideoButton);
+        home.Host.RunSeconds(3.3);
+        home.Click("AdCard/Card/CloseButton");
+        Assert.Equal(60, home.Coins);
+    }
+
     [Fact]
     public void A_video_closed_early_pays_nothing_and_clears_the_flag()
     {
-        using var home = new BareHomeScene(prefs: p => p.SetInt("coin", 120));
+        using var home = new HomeWithPopups(prefs: p => p.SetInt("coin", 120));
         WatchVideo(home, toTheEnd: false);
         Assert.Equal(120, home.Coins);
         Assert.Equal(0, HomePopup.isWatchAds);
@@ -61,56 +80,58 @@ public class HomePopupTests
     [InlineData("SpinTicket", 0, 0)]
     public void Buying_at_home_bursts_the_prize_particles_and_refreshes_both_coin_texts(string row, int coins, int particles)
     {
-        using var home = new BareHomeScene(prefs: p => p.SetInt("coin", 1000));
-        home.Click("HomeCanvas/HomeButtons/ShopButton");
+        using var home = new HomeWithPopups(prefs: p => p.SetInt("coin", 1000));
+        home.Click(HomeWithPopups.ShopButton);
         home.Buy(row);
         Assert.Equal(1000 + coins, home.Coins);
         Assert.Equal(particles, home.Particles);
+        // Drawn as coins over the panels, since the home screen covers the scene.
+        Assert.Equal(particles, home.World.Find("HomeCanvas/PrizeLayer")!.GetComponent<PrizeParticleView>()!.Shown);
         var shown = (1000 + coins).ToString("n0", System.Globalization.CultureInfo.InvariantCulture);
-        Assert.Equal(shown, home.Text($"{BareHomeScene.Shop}/Balance/Coins"));
-        Assert.Equal(shown, home.Text("HomeCanvas/Main/Coins"));
+        Assert.Equal(shown, home.Text($"{HomeWithPopups.Shop}/Balance/Coins"));
+        Assert.Equal(shown, home.Text(HomeWithPopups.HomeCoins));
     }
 
     [Fact]
     public void Every_shop_row_shows_its_store_price_and_remove_ads_its_fixed_one()
     {
-        using var home = new BareHomeScene();
-        home.Click("HomeCanvas/HomeButtons/ShopButton");
+        using var home = new HomeWithPopups();
+        home.Click(HomeWithPopups.ShopButton);
         foreach (var row in HomeShopRows.All.Where(r => r.Product != "RemoveAds"))
         {
             Assert.Equal("<b>" + home.Popup.world.Services.Find<Quillfen.Platform.Store.IStore>()!.GetLocalizedPrice(row.Product) + "</b>",
-                home.Text($"{BareHomeScene.Rows}/{row.Name}/Price/Text"));
+                home.Text($"{HomeWithPopups.Rows}/{row.Name}/Price/Text"));
         }
 
-        Assert.Equal("$4.99", home.Text($"{BareHomeScene.Rows}/RemoveAds/Price"));
+        Assert.Equal("$4.99", home.Text($"{HomeWithPopups.Rows}/RemoveAds/Price"));
     }
 
     [Fact]
     public void Ad_removal_bought_at_home_reads_purchased_and_stays_so_on_the_next_visit()
     {
-        using var home = new BareHomeScene();
-        home.Click("HomeCanvas/HomeButtons/ShopButton");
+        using var home = new HomeWithPopups();
+        home.Click(HomeWithPopups.ShopButton);
         home.Buy("RemoveAds");
-        Assert.Equal("PURCHASED", home.Text($"{BareHomeScene.Rows}/RemoveAds/Price"));
-        Assert.False(home.World.Find($"{BareHomeScene.Rows}/RemoveAds")!.GetComponent<Button>()!.interactable);
+        Assert.Equal("PURCHASED", home.Text($"{HomeWithPopups.Rows}/RemoveAds/Price"));
+        Assert.False(home.World.Find($"{HomeWithPopups.Rows}/RemoveAds")!.GetComponent<Button>()!.interactable);
         Assert.False(home.Ads.IsBannerShowing);
 
         home.World.Scenes.LoadScene(Quillfen.Scenes.SceneNames.HomeScene);
         home.Host.RunFrames(3);
-        Assert.Equal("PURCHASED", home.Text($"{BareHomeScene.Rows}/RemoveAds/Price"));
+        Assert.Equal("PURCHASED", home.Text($"{HomeWithPopups.Rows}/RemoveAds/Price"));
     }
 
     [Fact]
     public void Muting_clicks_first_and_writes_one_unmuting_writes_zero_silently()
     {
-        using var home = new BareHomeScene();
+        using var home = new HomeWithPopups();
         home.ForgetSounds();
-        home.Click("HomeCanvas/HomeButtons/SoundButton");
+        home.Click(HomeWithPopups.SoundButton);
         Assert.Equal(1, home.Prefs.GetInt("sound"));
         Assert.Equal(["Clicked"], home.Effects);
-        Assert.True(home.World.Find("HomeCanvas/HomeButtons/SoundButton/SoundOff")!.activeSelf);
+        Assert.True(home.World.Find(HomeWithPopups.SoundButton + "/SoundOff")!.activeSelf);
         home.ForgetSounds();
-        home.Click("HomeCanvas/HomeButtons/SoundButton");
+        home.Click(HomeWithPopups.SoundButton);
         Assert.Equal(0, home.Prefs.GetInt("sound"));
         Assert.Empty(home.Effects);
     }
@@ -118,32 +139,42 @@ public class HomePopupTests
     [Fact]
     public void Exit_asks_first_stay_keeps_playing_and_quit_closes_with_the_save_written()
     {
-        using var home = new BareHomeScene();
-        home.Click("HomeCanvas/HomeButtons/ExitButton");
+        using var home = new HomeWithPopups();
+        home.Click(HomeWithPopups.ExitButton);
         Assert.Equal(HomePopup.QuitTitle, home.Dialogs.Current?.Title);
         home.Click("Dialogs/Alert/Panel/FirstButton");
         Assert.False(home.World.App.QuitRequested);
         Assert.True(home.Host.RunUntil(() => !home.Dialogs.IsShowing, 60));
 
         home.Prefs.SetInt("coin", 4321);
-        home.Click("HomeCanvas/HomeButtons/ExitButton");
+        home.Click(HomeWithPopups.ExitButton);
         home.Click("Dialogs/Alert/Panel/SecondButton");
         Assert.True(home.World.App.QuitRequested);
-        Assert.False(home.Prefs.IsDirty);
-        Assert.Contains("4321", File.ReadAllText(home.Prefs.FilePath!));
+        // Written at the quit itself, well inside the autosave's delay.
+        var saved = new Engine.Preferences.PreferenceStore(new Engine.Logging.Logger { ConsoleEnabled = false }, home.Prefs.FilePath!);
+        Assert.Equal(4321, saved.GetInt("coin"));
     }
 
     [Fact]
     public void Login_hides_the_home_layer_until_the_popup_closes()
     {
-        using var home = new BareHomeScene();
-        home.Click("HomeCanvas/HomeButtons/LoginButton");
+        using var home = new HomeWithPopups();
+        home.Click(HomeWithPopups.LoginButton);
         home.Host.RunSeconds(0.3);
-        Assert.False(home.World.Find("HomeCanvas/Main")!.activeSelf);
+        Assert.False(home.World.Find("HomeCanvas")!.activeSelf);
         Assert.True(home.World.Find("GamesService/Login")!.activeSelf);
         Assert.True(home.World.UI.CloseTopWindow());
         home.Host.RunSeconds(0.3);
-        Assert.True(home.World.Find("HomeCanvas/Main")!.activeSelf);
+        Assert.True(home.World.Find("HomeCanvas")!.activeSelf);
+        Assert.Equal("<b>Login</b>", home.Text(HomeWithPopups.LoginButton + "/Plate/Caption"));
+
+        home.Click(HomeWithPopups.LoginButton);
+        home.Host.RunSeconds(0.3);
+        home.World.Find("GamesService/Login/Panel/Field")!.GetComponent<InputField>()!.text = "Kim";
+        home.Click("GamesService/Login/Panel/LoginButton");
+        home.Host.RunSeconds(0.3);
+        Assert.True(home.World.Find("HomeCanvas")!.activeSelf);
+        Assert.Equal("<b>Profile</b>", home.Text(HomeWithPopups.LoginButton + "/Plate/Caption"));
     }
 
     [Theory]
@@ -151,10 +182,10 @@ public class HomePopupTests
     [InlineData(true, "RATE US")]
     public void The_leaderboard_button_reads_by_store_flavour(bool amazon, string caption)
     {
-        using var home = new BareHomeScene(settings: PlayScene.QuickAds with { Amazone = amazon, GooglePlay = !amazon });
-        Assert.Equal(caption, home.Text("HomeCanvas/HomeButtons/LeaderboardButton/Caption").Replace("<b>", "").Replace("</b>", ""));
+        using var home = new HomeWithPopups(settings: PlayScene.QuickAds with { Amazone = amazon, GooglePlay = !amazon });
+        Assert.Equal(caption, home.Text(HomeWithPopups.LeaderboardButton + "/Plate/Caption").Replace("<b>", "").Replace("</b>", ""));
         home.World.App.LinkOpener = _ => { };
-        home.Click("HomeCanvas/HomeButtons/LeaderboardButton");
+        home.Click(HomeWithPopups.LeaderboardButton);
         home.Host.RunSeconds(0.3);
         Assert.Equal(!amazon, home.World.Find("GamesService/Login") is { activeSelf: true });
     }
@@ -162,8 +193,8 @@ public class HomePopupTests
     [Fact]
     public void Escape_closes_the_shop()
     {
-        using var home = new BareHomeScene();
-        home.Click("HomeCanvas/HomeButtons/ShopButton");
+        using var home = new HomeWithPopups();
+        home.Click(HomeWithPopups.ShopButton);
         home.Host.RunSeconds(0.3);
         Assert.True(home.World.UI.CloseTopWindow());
         home.Host.RunSeconds(0.3);

@@ -2,6 +2,7 @@ using Quillfen.Engine.Animation;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Hosting;
 using Quillfen.Engine.Logging;
+using Quillfen.Engine.Rendering;
 using Quillfen.Engine.UI;
 using Quillfen.Menus;
 using Quillfen.Menus.Home;
@@ -147,12 +148,23 @@ public class HomeSceneTests
     }
 
     [Fact]
-    public void The_slots_later_buttons_hang_on_are_in_place_under_the_home_canvas()
+    public void The_slots_later_buttons_hang_on_are_in_place_clear_of_each_other_and_of_the_fixed_buttons()
     {
         using var run = new MenuRun(SceneNames.HomeScene);
+        run.World.UI.LayoutAll();
+        var taken = new[] { "TopBar/CoinBar", "Title", "PlayButton", "BottomRow/RateButton", "BottomRow/MoreGamesButton", "BottomRow/ChatButton" }
+            .Select(p => (p, run.Find($"{Canvas}/{p}").GetComponent<RectTransform>()!.canvasRect))
+            .ToList();
         foreach (var slot in HomeScene.SlotPaths)
         {
             Assert.True(run.Find($"{Canvas}/{slot}").activeInHierarchy, slot);
+            var rect = run.Find($"{Canvas}/{slot}").GetComponent<RectTransform>()!.canvasRect;
+            foreach (var (other, box) in taken)
+            {
+                Assert.False(rect.x < box.xMax && box.x < rect.xMax && rect.y < box.yMax && box.y < rect.yMax, $"{slot} overlaps {other}");
+            }
+
+            taken.Add((slot, rect));
         }
     }
 

@@ -52,10 +52,13 @@ public sealed class SettingsLoaderTests : IDisposable
     [InlineData("""{ "testMode": "yes" }""")]
     [InlineData("""{ "adLoadSeconds": [] }""")]
     [InlineData("\u0000\u0001 binary")]
+    [InlineData("""{ "chatLink": "https://chat.example.com/@", "testMode": false }""")]
     public void A_bad_file_is_logged_by_name_and_the_earlier_values_stay(string json)
     {
         var beside = Write("beside.json", """{ "testMode": true }""");
         var user = Write("user.json", json);
+        // '@' stands for a byte that is not UTF-8.
+        File.WriteAllBytes(user, File.ReadAllBytes(user).Select(b => b == (byte)'@' ? (byte)0xC3 : b).ToArray());
 
         var settings = SettingsLoader.Load([beside, user], _log);
 

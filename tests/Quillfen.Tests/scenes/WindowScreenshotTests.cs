@@ -1,5 +1,4 @@
 using Quillfen.Tests.Platform;
-using Raylib_cs;
 
 namespace Quillfen.Tests.Scenes;
 
@@ -21,32 +20,41 @@ public sealed class WindowScreenshotTests : IDisposable
         var run = GameProcess.Run("--script", script);
 
         Assert.True(run.ExitCode == 0, run.Error);
-        var colours = DistinctColours(shot);
+        var colours = PngColours.Count(shot, out var size);
+        Assert.Equal((540, 960), size);
         // A blank or single-colour frame has a handful; the splash has sky, clouds, hills, logo and text.
         Assert.True(colours > 200, $"only {colours} distinct colours in the screenshot");
     }
 
-    private static int DistinctColours(string png)
+    [WindowFact]
+    public void The_window_draws_home_the_level_map_and_the_character_panel()
     {
-        var image = Raylib.LoadImage(png);
-        try
-        {
-            Assert.Equal((540, 960), (image.Width, image.Height));
-            var seen = new HashSet<int>();
-            for (var y = 0; y < image.Height; y += 4)
-            {
-                for (var x = 0; x < image.Width; x += 4)
-                {
-                    var c = Raylib.GetImageColor(image, x, y);
-                    seen.Add((c.R << 16) | (c.G << 8) | c.B);
-                }
-            }
+        var home = Path.Combine(_folder, "home.png");
+        var map = Path.Combine(_folder, "map.png");
+        var panel = Path.Combine(_folder, "panel.png");
+        var script = Path.Combine(_folder, "menus.qfs");
+        File.WriteAllText(script, $"""
+            pref set int coin 400
+            run 4.6
+            screenshot {home}
+            click HomeCanvas/PlayButton
+            run 1
+            screenshot {map}
+            click MapCanvas/Map/Viewport/Content/Buttons/Level001
+            run 1
+            click LevelCanvas/CharacterButton
+            run 0.6
+            screenshot {panel}
+            """);
 
-            return seen.Count;
-        }
-        finally
+        var run = GameProcess.Run("--script", script);
+
+        Assert.True(run.ExitCode == 0, run.Output + run.Error);
+        foreach (var shot in new[] { home, map, panel })
         {
-            Raylib.UnloadImage(image);
+            var colours = PngColours.Count(shot, out var size);
+            Assert.Equal((540, 960), size);
+            Assert.True(colours > 100, $"only {colours} distinct colours in {Path.GetFileName(shot)}");
         }
     }
 }

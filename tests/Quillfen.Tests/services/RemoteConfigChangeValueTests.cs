@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Text.Json;
 using Quillfen.Engine.Hosting;
 using Quillfen.Engine.Logging;
+using Quillfen.Platform.Net;
 using Quillfen.Platform.Remote;
 using Quillfen.Services;
 
@@ -140,11 +141,13 @@ public class RemoteConfigChangeValueTests
         Assert.Equal(33, run.World.Prefs.GetInt("rewardeCoinsCompleteLevel"));
     }
 
-    [Fact]
-    public void An_answer_over_the_byte_cap_is_a_failed_fetch_and_nothing_of_it_is_stored()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_answer_over_the_byte_cap_is_a_failed_fetch_and_nothing_of_it_is_stored(bool endless)
     {
         var huge = $$"""{"RewardedCoinWhenCompleteLevel": 90, "AmazonLinkStore": "https://store.example/{{new string('a', 200_000)}}"}""";
-        using var server = new LoopbackHttpServer(() => huge);
+        using var server = new LoopbackHttpServer(() => endless ? new string(' ', 8192) : huge, endless: endless);
         using var run = new GameTestWorld();
         run.World.Prefs.SetString("linkAmazonStore", "https://kept.example");
         var config = Start(run, server.Address);

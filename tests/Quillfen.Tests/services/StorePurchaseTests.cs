@@ -200,4 +200,17 @@ public class StorePurchaseTests
         play.Click(Buy);
         Assert.True(Assert.Single(((LocalStore)play.World.Services.Find<IStore>()!).Receipts.Receipts).Test);
     }
+
+    [Fact]
+    public void A_purchase_finished_on_the_level_map_pays_and_refreshes_the_map_coins()
+    {
+        using var map = new Menus.MenuRun(Quillfen.Scenes.SceneNames.LevelSelection, prefs: p => p.SetInt("coin", 5), settings: PlayScene.QuickAds);
+        map.World.Services.Find<IStore>()!.Purchase("Product1399Coins");
+        map.Host.Frame();
+        map.Click(Buy);
+        map.Host.RunSeconds(0.5);
+        Assert.Equal(7005, map.Prefs.GetInt("coin"));
+        Assert.Equal("7,005", Quillfen.Menus.Map.LevelSelection.Instance!.coinstxt!.text);
+        Assert.Equal(" YOU HAVE PURCHASED 7,000 COINS ", map.World.FindObjectOfType<Quillfen.Fx.NortificationPanel>()!.transform.GetChild(0).GetComponent<Text>()!.text);
+    }
 }

@@ -24,7 +24,7 @@ public class CoinDisplayTests
     [Fact]
     public void The_home_shop_balance_follows_the_wallet_without_a_refresh_by_the_payer()
     {
-        using var home = new Quillfen.Tests.Menus.BareHomeScene();
+        using var home = new Quillfen.Tests.Menus.HomeWithPopups();
 
         Wallet.Pay(1500);
 

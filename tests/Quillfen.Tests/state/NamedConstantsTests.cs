@@ -20,6 +20,8 @@ public class NamedConstantsTests
         "TimedThursdayOffer", "TimedFridayOffer", "TimedRewardsWeekend", "TimedRewardsNighOffer", "TimesTimedRewardSpin",
         // The desktop store's record of granted receipts.
         "storeGrantedReceipts",
+        // The first level's tapping hand has been seen.
+        "tapHintShown",
     ];
 
     private static readonly string[] ContactTags =

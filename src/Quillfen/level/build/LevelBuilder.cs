@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Mathematics;
 using Quillfen.Engine.Physics;
+using Quillfen.Level.Enemies;
 using Quillfen.Level.Files;
 using Quillfen.Level.Hero;
 using Quillfen.Level.Pins;
@@ -15,15 +16,20 @@ public sealed class LevelBuilder
     public const int BallLayer = 8;
     public const int CharacterLayer = 9;
 
+    /// <summary>Coins and stars: the animals look past them.</summary>
+    public const int PickupLayer = 12;
+
     /// <summary>The pins' tap zones: ray casts for taps find them, physics contacts never do.</summary>
     public const int PinGripLayer = 10;
 
     private readonly World _world;
     private readonly Dictionary<string, GameObject> _byName = new(StringComparer.Ordinal);
+    private readonly Traps.TrapFactory _traps;
 
     public LevelBuilder(World world)
     {
         _world = world;
+        _traps = new Traps.TrapFactory(world);
         for (var layer = 0; layer < 32; layer++)
         {
             world.Physics.IgnoreLayerCollision(PinGripLayer, layer);
@@ -61,6 +67,8 @@ public sealed class LevelBuilder
                     Props.LinkBands(_world, pin.transform, item.Length, colour);
                     Props.LinkBands(_world, pin.pinS!.transform, level.Find(linked)!.Length, colour);
                 }
+
+                Traps.TrapFactory.Wire(item, _byName[item.Name], _byName);
             }
         }
 
@@ -83,12 +91,11 @@ public sealed class LevelBuilder
     {
         var grip = _world.CreateObject(name, pin);
         grip.layer = PinGripLayer;
-        // Centred a little towards the camera, so its front face stands before any wall around the pin.
         grip.transform.localPosition = centre;
         grip.AddComponent<BoxCollider>(c =>
         {
             c.size = size;
-            c.center = new Vector3(0f, 0f, -size.Z / 2f + 0.2f);
+            c.center = new Vector3(0f, 0f, -PinShape.TapFront - (size.Z / 2f));
             c.isTrigger = true;
         });
         grip.AddComponent<PinGrip>(g => g.pin = owner);
@@ -97,6 +104,7 @@ public sealed class LevelBuilder
     /// <summary>A spinning look under a trigger sphere the hero collects.</summary>
     private void Pickup(GameObject obj, Action<World, Transform> look, float radius, float spin)
     {
+        obj.layer = PickupLayer;
         var visual = _world.CreateObject("Look", obj.transform);
         look(_world, visual.transform);
         visual.AddComponent<Spinner>(s => s.degreesPerSecond = spin);
@@ -191,6 +199,8 @@ public sealed class LevelBuilder
                     var saw = _world.CreateObject($"Saw{i}", obj.transform);
                     saw.SetActive(false);
                     saw.tag = Tags.Saw;
+                    // Animals look past the blades, so a saw never hides what lies beyond it.
+                    saw.layer = LayerMask.IgnoreRaycastLayer;
                     saw.transform.localPosition = item.Placements[i];
                     var blade = _world.CreateObject("Blade", saw.transform);
                     Props.Saw(_world, blade.transform, 0.6f);
@@ -223,6 +233,21 @@ public sealed class LevelBuilder
             case LevelObjectKind.Rescued:
                 obj.tag = item.Tag ?? Tags.Target;
                 Rescued = HeroFactory.BuildRescued(_world, obj, item);
+                break;
+            case LevelObjectKind.Enemy:
+                obj.tag = item.Tag ?? Tags.Enemy;
+                AnimalFactory.BuildAnimal(_world, obj, item, root);
+                break;
+            case LevelObjectKind.Bait:
+                obj.tag = item.Tag ?? Tags.Bait;
+                AnimalFactory.BuildAnimal(_world, obj, item, root);
+                break;
+            case LevelObjectKind.Target:
+                obj.tag = item.Tag ?? Tags.Target;
+                AnimalFactory.BuildTarget(_world, obj);
+                break;
+            case var trap when Traps.TrapFactory.Builds(trap):
+                _traps.Build(obj, item, root);
                 break;
         }
 

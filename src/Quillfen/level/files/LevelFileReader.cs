@@ -9,7 +9,7 @@ namespace Quillfen.Level.Files;
 /// Reads a level file and checks it: every mistake names the file, the object and the field, so a broken
 /// level is reported clearly and never half-built.
 /// </summary>
-public static class LevelFileReader
+public static partial class LevelFileReader
 {
     private static readonly Dictionary<string, LevelObjectKind> KindNames = new(StringComparer.Ordinal)
     {
@@ -25,6 +25,20 @@ public static class LevelFileReader
         ["star"] = LevelObjectKind.Star,
         ["hero"] = LevelObjectKind.Hero,
         ["rescued"] = LevelObjectKind.Rescued,
+        ["enemy"] = LevelObjectKind.Enemy,
+        ["bait"] = LevelObjectKind.Bait,
+        ["target"] = LevelObjectKind.Target,
+        ["arrow"] = LevelObjectKind.Arrow,
+        ["blade"] = LevelObjectKind.Blade,
+        ["cannon"] = LevelObjectKind.Cannon,
+        ["bomb"] = LevelObjectKind.Bomb,
+        ["spikeBlock"] = LevelObjectKind.SpikeBlock,
+        ["flamethrower"] = LevelObjectKind.Flamethrower,
+        ["saw"] = LevelObjectKind.Saw,
+        ["fallingBomb"] = LevelObjectKind.FallingBomb,
+        ["flyingSpike"] = LevelObjectKind.FlyingSpike,
+        ["fireTrap"] = LevelObjectKind.FireTrap,
+        ["obstacle"] = LevelObjectKind.Obstacle,
     };
 
     /// <summary>Far above the largest level a file may describe, so a runaway file is refused before it is parsed.</summary>
@@ -112,8 +126,9 @@ public static class LevelFileReader
             throw new LevelFileException(file, name, "kind", $"'{kindName}' is not a known kind (known: {string.Join(", ", KindNames.Keys)})");
         }
 
+        var animal = kind is LevelObjectKind.Enemy or LevelObjectKind.Bait;
         var defaults = new LevelObjectDefinition { Name = name, Kind = kind };
-        return defaults with
+        var read = defaults with
         {
             Position = r.Vector(item, "position", LevelRange.WorldExtent) ?? Vector3.Zero,
             Rotation = r.Vector(item, "rotation", LevelRange.Angle) ?? Vector3.Zero,
@@ -122,7 +137,7 @@ public static class LevelFileReader
             Color = r.Color(item, "color"),
             Length = r.Float(item, "length", LevelRange.Length) ?? defaults.Length,
             Radius = r.Float(item, "radius", LevelRange.Radius) ?? defaults.Radius,
-            Speed = r.Float(item, "speed", LevelRange.Speed) ?? defaults.Speed,
+            Speed = r.Float(item, "speed", LevelRange.Speed) ?? (animal ? Enemies.AnimalScript.DefaultSpeed : defaults.Speed),
             RemoveList = r.Names(item, "removeList"),
             LinkedPin = r.String(item, "linkedPin"),
             Waypoints = r.Vectors(item, "waypoints", LevelRange.WorldExtent),
@@ -130,7 +145,13 @@ public static class LevelFileReader
             Girl = r.Bool(item, "girl") ?? false,
             Exit = r.Vector(item, "exit", LevelRange.WorldExtent) ?? Vector3.Zero,
             Placements = r.Vectors(item, "placements", LevelRange.WorldExtent),
+            AnimalType = item.TryGetProperty("type", out _) ? r.Int(item, "type", LevelRange.AnimalType) : defaults.AnimalType,
+            CanAttack = r.Bool(item, "canAttack") ?? kind != LevelObjectKind.Bait,
+            Shooter = r.Bool(item, "shooter") ?? false,
+            ShootRightAway = r.Bool(item, "shootRightAway") ?? false,
+            BulletSpeed = r.Float(item, "bulletSpeed", LevelRange.ShotSpeed) ?? defaults.BulletSpeed,
         };
+        return ReadTrapFields(r, item, read);
     }
 
     private static void Check(string file, LevelDefinition level)
@@ -144,6 +165,7 @@ public static class LevelFileReader
             }
         }
 
+        CheckTraps(file, level);
         var heroes = 0;
         var blocks = 0;
         foreach (var item in level.Objects)
@@ -179,6 +201,8 @@ public static class LevelFileReader
                 case LevelObjectKind.MovingBlock:
                     blocks++;
                     break;
+                case LevelObjectKind.Bait when item.Shooter:
+                    throw new LevelFileException(file, item.Name, "shooter", "a bait cannot shoot");
                 case LevelObjectKind.RandomSaw when item.Placements.Count != 3:
                     throw new LevelFileException(file, item.Name, "placements", "a random saw needs exactly three placements");
             }

@@ -4,7 +4,7 @@ using Quillfen.Engine.Core;
 namespace Quillfen.Level.Files;
 
 /// <summary>One named object of a level file, in the level's local space (metres, degrees).</summary>
-public sealed record LevelObjectDefinition
+public sealed partial record LevelObjectDefinition
 {
     public required string Name { get; init; }
     public required LevelObjectKind Kind { get; init; }
@@ -23,7 +23,7 @@ public sealed record LevelObjectDefinition
     /// <summary>Ball radius.</summary>
     public float Radius { get; init; } = 0.45f;
 
-    /// <summary>Moving block slide speed.</summary>
+    /// <summary>Moving block slide speed; an animal's walking speed.</summary>
     public float Speed { get; init; } = 10f;
 
     public IReadOnlyList<string> RemoveList { get; init; } = [];
@@ -43,4 +43,18 @@ public sealed record LevelObjectDefinition
 
     /// <summary>The three alternative saw placements of a random saw.</summary>
     public IReadOnlyList<Vector3> Placements { get; init; } = [];
+
+    /// <summary>An animal's type, 1 to 18: its look, cries and blood. Other numbers are silent and bloodless.</summary>
+    public int AnimalType { get; init; } = 1;
+
+    /// <summary>A walker looks and walks only while this is set; baits stand still by default.</summary>
+    public bool CanAttack { get; init; } = true;
+
+    /// <summary>The animal stands and fires one bullet instead of walking.</summary>
+    public bool Shooter { get; init; }
+
+    /// <summary>A shooter fires the moment it sees the hero instead of a second later.</summary>
+    public bool ShootRightAway { get; init; }
+
+    public float BulletSpeed { get; init; } = 5f;
 }

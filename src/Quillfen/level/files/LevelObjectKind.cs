@@ -15,4 +15,22 @@ public enum LevelObjectKind
     Star,
     Hero,
     Rescued,
+
+    // Animals.
+    Enemy,
+    Bait,
+    Target,
+
+    // Traps and projectiles.
+    Arrow,
+    Blade,
+    Cannon,
+    Bomb,
+    SpikeBlock,
+    Flamethrower,
+    Saw,
+    FallingBomb,
+    FlyingSpike,
+    FireTrap,
+    Obstacle,
 }

@@ -26,6 +26,15 @@ public readonly record struct LevelRange(float Min, float Max, bool AboveMin = f
     /// <summary>Speeds, in metres (or degrees) per second.</summary>
     public static readonly LevelRange Speed = new(0f, 1000f);
 
+    /// <summary>A shot's speed: it must move.</summary>
+    public static readonly LevelRange ShotSpeed = new(0f, 1000f, AboveMin: true);
+
+    /// <summary>Animal types: 1 to 18 have looks, cries and blood; the numbers around them are silent.</summary>
+    public static readonly LevelRange AnimalType = new(0f, 99f);
+
+    /// <summary>Delays, intervals and durations, in seconds.</summary>
+    public static readonly LevelRange Seconds = new(0f, 600f);
+
     /// <summary>Level numbers.</summary>
     public static readonly LevelRange LevelNumber = new(1f, 9999f);
 

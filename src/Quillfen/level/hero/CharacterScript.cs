@@ -5,6 +5,7 @@ using Quillfen.Engine.Core;
 using Quillfen.Engine.Mathematics;
 using Quillfen.Engine.Physics;
 using Quillfen.Engine.Routines;
+using Quillfen.Level.Enemies;
 using Quillfen.Level.Panel;
 using Quillfen.Level.Pins;
 using Quillfen.Menus;
@@ -204,6 +205,8 @@ public sealed class CharacterScript : Behaviour
 
         if ((other.CompareTag(Tags.Enemy) || other.CompareTag(Tags.Bait)) && !LevelLost)
         {
+            // The capsule is a trigger, so bumping into an animal arrives here too: the animal gets its bump first.
+            BumpInto(other.gameObject);
             StartCoroutine(Death(manager?.BloodPlayer, 0.4f));
             StartLoseSequence();
         }
@@ -261,19 +264,7 @@ public sealed class CharacterScript : Behaviour
         var other = collision.gameObject;
         if ((other.CompareTag(Tags.Enemy) || other.CompareTag(Tags.Bait)) && !LevelLost)
         {
-            // Once touched, nothing else may reach the hero.
-            var body = GetComponent<Rigidbody>();
-            if (body is not null)
-            {
-                Destroy(body);
-            }
-
-            var shape = GetComponent<Collider>();
-            if (shape is not null)
-            {
-                Destroy(shape);
-            }
-
+            BumpInto(other);
             StartCoroutine(Death(GameManager.Instance?.BloodPlayer, 0.4f));
             StartLoseSequence();
         }
@@ -281,6 +272,47 @@ public sealed class CharacterScript : Behaviour
         if (other.CompareTag(Tags.Pipeend))
         {
             scaleUp = true;
+        }
+    }
+
+    /// <summary>
+    /// The hero runs into an animal: a walker stops, one that had not seen the hero turns to it, and it attacks.
+    /// Once touched, nothing else may reach the hero.
+    /// </summary>
+    private void BumpInto(GameObject other)
+    {
+        var animal = other.GetComponent<AnimalScript>() ?? other.GetComponentInParent<AnimalScript>();
+        if (animal is null)
+        {
+            return;
+        }
+
+        if (animal.canAttack)
+        {
+            animal.canAttack = false;
+            animal.speed = 0f;
+        }
+
+        if (!animal.isSeePlayer)
+        {
+            animal.transform.rotation = Rotation.Euler(0f, -90f, 0f);
+        }
+
+        // The animal's own touch of the hero, in the same contact, may have started this attack already.
+        if (!animal.HasTouchedHero)
+        {
+            animal.Attack();
+        }
+
+        var body = GetComponent<Rigidbody>();
+        if (body is not null)
+        {
+            Destroy(body);
+        }
+
+        foreach (var shape in gameObject.GetComponents<Collider>())
+        {
+            Destroy(shape);
         }
     }
 
@@ -342,7 +374,7 @@ public sealed class CharacterScript : Behaviour
         anim?.SetTrigger("dead");
         if (effect)
         {
-            Instantiate(effect!, transform.position, effect!.transform.rotation);
+            world.Pool.Spawn(effect!, transform.position, effect!.transform.rotation);
         }
     }
 

@@ -64,6 +64,11 @@ public sealed class CoinFlight : Behaviour
 
     protected override void Update()
     {
+        if (_flights.Count == 0 && _bounceLeft <= 0f)
+        {
+            return;
+        }
+
         var dt = Time.unscaledDeltaTime;
         var end = target ? target!.canvasRect.center : Vector2.Zero;
         for (var i = _flights.Count - 1; i >= 0; i--)
@@ -94,7 +99,7 @@ public sealed class CoinFlight : Behaviour
             Place(flight.Coin, straight + lift, 1f + (0.25f * MathF.Sin(t * MathF.PI)) - (0.35f * t * t));
         }
 
-        if (bounce)
+        if (bounce && _bounceLeft > 0f)
         {
             _bounceLeft = MathF.Max(0f, _bounceLeft - dt);
             var s = 1f + (0.14f * MathF.Sin(_bounceLeft / LandBounceSeconds * MathF.PI));

@@ -10,7 +10,7 @@ public static class LevelUnavailable
     public static string MessageFor(int number, LevelProblem problem = LevelProblem.Missing) => problem switch
     {
         LevelProblem.Unreadable => $"Level {number} could not be read.\nTry another level from the map.",
-        LevelProblem.Stopped => $"Level {number} ran into a problem and stopped.\nTry another level from the map.",
+        LevelProblem.Stopped => $"Level {number} stopped working.\nTry another level from the map.",
         _ => $"Level {number} is not available yet.\nTry another level from the map.",
     };
 

@@ -12,8 +12,13 @@ public static class PinShape
     /// <summary>Extra reach around the drawn shape that still counts as a tap on the pin.</summary>
     public const float TapSlack = 0.2f;
 
-    /// <summary>How far in front of the level plane the tap zones reach, past any wall face.</summary>
-    public const float TapDepth = 2.4f;
+    /// <summary>
+    /// The tap zones are thin slabs just in front of the walls' faces (walls are 1.2 deep, balls 0.9): a tap
+    /// ray meets them before any wall, and physics never finds them overlapping a moving piece.
+    /// </summary>
+    public const float TapFront = 0.65f;
+
+    public const float TapDepth = 0.6f;
 
     public static float HandleCentreY(float length) => (length / 2f) + HandleGap;
 

@@ -6,9 +6,11 @@ using Quillfen.State;
 
 namespace Quillfen.Level.Pins;
 
-/// <summary>A pin the player taps: it slides out along its own axis, clears its objects, may pull a linked pin.</summary>
+/// <summary>A pin the player taps: it slides out along its own axis, clears its objects, may pull a linked pin and arm a spike.</summary>
 public sealed class pinScript : Behaviour
 {
+    public bool spike;
+    public Traps.spkieScript? spS;
     public pinScript? pinS;
     public float speed = 5f;
     public bool move;
@@ -16,11 +18,22 @@ public sealed class pinScript : Behaviour
 
     protected override void Start() => speed = 15f;
 
+    private bool _gripsOff;
+
     protected override void Update()
     {
         if (move)
         {
             transform.position += transform.up * speed * Time.deltaTime;
+            if (!_gripsOff)
+            {
+                // A sliding pin takes no more taps; its tap zones need not ride along through the physics.
+                _gripsOff = true;
+                foreach (var grip in GetComponentsInChildren<PinGrip>())
+                {
+                    grip.gameObject.SetActive(false);
+                }
+            }
         }
     }
 
@@ -66,6 +79,11 @@ public sealed class pinScript : Behaviour
         if (pinS && !pinS!.move && pinS.gameObject.activeInHierarchy)
         {
             pinS.move = true;
+        }
+
+        if (spike && spS)
+        {
+            spS!.start = true;
         }
 
         yield return new WaitForSecondsRealtime(2f);

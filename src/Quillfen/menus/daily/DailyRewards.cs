@@ -155,9 +155,16 @@ public sealed class DailyRewards : RewardsTimerBase
         }
     }
 
-    /// <summary>Runs the running time on, so the calendar notices the next day while the home screen stays open.</summary>
+    private float _nextCheck;
+
+    /// <summary>Runs the time on and looks again once a second, so a calendar left open sees the next day come.</summary>
     protected override void Update()
     {
         BaseTick();
+        if (isInitialized && Time.unscaledTime >= _nextCheck)
+        {
+            _nextCheck = Time.unscaledTime + 1f;
+            CheckRewards();
+        }
     }
 }

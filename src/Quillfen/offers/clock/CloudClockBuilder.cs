@@ -18,12 +18,16 @@ public static partial class CloudClockBuilder
     public static string errorMessage = "";
     public static int connectionRetries;
 
+    /// <summary>No network source is set, so the device clock is the clock: timers follow it as it moves.</summary>
+    public static bool FollowsDevice { get; private set; }
+
     public static void ResetStatics()
     {
         currentState = CloudClockState.NotInitialized;
         cloudClockDate = default;
         errorMessage = "";
         connectionRetries = 0;
+        FollowsDevice = false;
     }
 
     public static IEnumerator InitializeCloudClock(World world, IReadOnlyList<CloudClock> cloudClockList, int maxRetries)
@@ -38,6 +42,7 @@ public static partial class CloudClockBuilder
             // No source is set: the device clock is the answer, so the offers and the wheel still run.
             log.Log("No network clock sources are set; the offers and the wheel use the device clock.");
             cloudClockDate = world.Clock.Now;
+            FollowsDevice = true;
             Publish(prefs, cloudClockDate);
             currentState = CloudClockState.Initialized;
             yield break;

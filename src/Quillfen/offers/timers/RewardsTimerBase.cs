@@ -103,7 +103,7 @@ public abstract class RewardsTimerBase : Behaviour
             return;
         }
 
-        now = now.AddSeconds(Time.unscaledDeltaTime);
+        now = useCloudClock && CloudClockBuilder.FollowsDevice ? DeviceClock.Now : now.AddSeconds(Time.unscaledDeltaTime);
         if (useCloudClock)
         {
             CloudClockBuilder.cloudClockDate = now;
@@ -125,7 +125,7 @@ public abstract class RewardsTimerBase : Behaviour
             return;
         }
 
-        now = useCloudClock ? CloudClockBuilder.cloudClockDate : DeviceClock.Now;
+        now = useCloudClock && !CloudClockBuilder.FollowsDevice ? CloudClockBuilder.cloudClockDate : DeviceClock.Now;
     }
 
     protected override void OnDestroy()

@@ -18,6 +18,13 @@ public sealed class GameCommandLine
     private readonly Option<int?> _frames = new("--frames") { Description = "Run N frames, then exit.", HelpName = "N" };
     private readonly Option<int?> _level = new("--level") { Description = "Start in the main game on level N.", HelpName = "N" };
 
+    private readonly Option<string?> _recordFrames = new("--record-frames")
+    {
+        Description = "Save every drawn frame as a PNG, the clock stepping 1/25 s a frame (folder default: ScreenshotFolder in the user data folder).",
+        HelpName = "FOLDER",
+        Arity = ArgumentArity.ZeroOrOne,
+    };
+
     public GameCommandLine()
     {
         _script.AcceptExistingOnly();
@@ -30,7 +37,7 @@ public sealed class GameCommandLine
 
         Root = new RootCommand("Quillfen, a 3D casual puzzle game.")
         {
-            _headless, _script, _dataDir, _scene, _screen, _seed, _frames, _level,
+            _headless, _script, _dataDir, _scene, _screen, _seed, _frames, _level, _recordFrames,
         };
         Root.Validators.Add(CheckCombination);
     }
@@ -78,6 +85,7 @@ public sealed class GameCommandLine
         Seed = result.GetValue(_seed),
         Frames = result.GetValue(_frames),
         Level = result.GetValue(_level),
+        RecordFrames = result.GetResult(_recordFrames) is null ? null : result.GetValue(_recordFrames) ?? Recording.ExampleClass.DefaultFolder,
     };
 
     private void CheckCombination(CommandResult result)
@@ -92,6 +100,11 @@ public sealed class GameCommandLine
         if (ValueOrDefault(result, _headless) && !hasScript && !hasFrames)
         {
             result.AddError("--headless needs --script FILE or --frames N: without a window nothing else would end the run.");
+        }
+
+        if (result.GetResult(_recordFrames) is not null && ValueOrDefault(result, _headless))
+        {
+            result.AddError("--record-frames saves the frames the window draws; a --headless run draws none. Leave out --headless (under xvfb-run if there is no display).");
         }
 
         var scene = ValueOrDefault(result, _scene);

@@ -13,4 +13,7 @@ public sealed record LaunchOptions
 
     /// <summary>Start in the main game on this level.</summary>
     public int? Level { get; init; }
+
+    /// <summary>Record every drawn frame into this folder (relative: inside the user data folder); null: no recording.</summary>
+    public string? RecordFrames { get; init; }
 }

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.Json.Serialization.Metadata;
@@ -27,6 +28,8 @@ public static class SettingsLoader
         AllowTrailingCommas = true,
         TypeInfoResolver = new DefaultJsonTypeInfoResolver(),
     };
+
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     private static readonly JsonDocumentOptions DocumentOptions = new()
     {
@@ -62,9 +65,11 @@ public static class SettingsLoader
                 return;
             }
 
-            document = JsonDocument.Parse(RegularFile.WithoutByteOrderMark(bytes).ToArray(), DocumentOptions);
+            // Checked as text first: a name or value that is not UTF-8 would otherwise throw later, field by field.
+            var text = StrictUtf8.GetString(RegularFile.WithoutByteOrderMark(bytes));
+            document = JsonDocument.Parse(text, DocumentOptions);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or DecoderFallbackException)
         {
             log.LogError($"Settings file '{file}' cannot be read ({e.Message}); ignoring it and keeping the earlier values.");
             return;

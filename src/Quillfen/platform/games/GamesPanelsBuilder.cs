@@ -46,16 +46,16 @@ public static class GamesPanelsBuilder
         }
 
         var card = UiBuilder.CreateImage(panel, "BestCard", UiSprite.RoundedPanel, DialogStyle.Gold.WithAlpha(0.25f), new Vector2(860f, 230f));
-        card.rectTransform.Pin(Top, new Vector2(0f, -370f), new Vector2(860f, 230f));
+        card.rectTransform.Pin(Top, new Vector2(0f, -395f), new Vector2(860f, 220f));
         card.cornerRadius = 40f;
         card.raycastTarget = false;
         var caption = Label(card.transform, "Caption", "", 40f, DialogStyle.Soft, new Vector2(0f, -20f), new Vector2(800f, 60f));
         var best = Label(card.transform, "Best", "", 110f, DialogStyle.Ink, new Vector2(0f, -80f), new Vector2(800f, 130f));
         best.transform.SetParent(panel, false);
-        best.rectTransform.Pin(Top, new Vector2(0f, -450f), new Vector2(800f, 130f));
-        var listTitle = Label(panel, "ListTitle", "", 42f, DialogStyle.Soft, new Vector2(0f, -630f), new Vector2(800f, 60f));
+        best.rectTransform.Pin(Top, new Vector2(0f, -470f), new Vector2(800f, 130f));
+        var listTitle = Label(panel, "ListTitle", "", 42f, DialogStyle.Soft, new Vector2(0f, -640f), new Vector2(800f, 60f));
         var rows = UiBuilder.CreateRect(panel, "Rows");
-        rows.Pin(Top, new Vector2(0f, -700f), new Vector2(860f, Rows * 80f));
+        rows.Pin(Top, new Vector2(0f, -706f), new Vector2(860f, Rows * 80f));
         var left = new Text[Rows];
         var right = new Text[Rows];
         for (var i = 0; i < Rows; i++)

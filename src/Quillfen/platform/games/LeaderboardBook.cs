@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using Quillfen.Engine.Logging;
 using Quillfen.Engine.Preferences;
+using Quillfen.Engine.Storage;
 
 namespace Quillfen.Platform.Games;
 
@@ -75,7 +76,7 @@ public sealed class LeaderboardBook
 
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllText(_path));
+            using var document = JsonDocument.Parse(RegularFile.ReadText(_path, RegularFile.DataFileMaxBytes) ?? "");
             var root = document.RootElement;
             PlayerName = root.TryGetProperty("player", out var player) ? player.GetString() ?? "" : "";
             if (!root.TryGetProperty("leaderboards", out var boards))

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Quillfen.Engine.Logging;
+using Quillfen.Engine.Storage;
 
 namespace Quillfen.Platform.Notifications;
 
@@ -74,7 +75,7 @@ public sealed class LocalNotificationService : INotificationService
 
         try
         {
-            var stored = JsonSerializer.Deserialize<List<StoredNotification>>(File.ReadAllText(_path)) ?? [];
+            var stored = JsonSerializer.Deserialize<List<StoredNotification>>(RegularFile.ReadText(_path, RegularFile.DataFileMaxBytes) ?? "") ?? [];
             foreach (var item in stored)
             {
                 if (item.Title is null || item.CategoryId is null)

@@ -2,6 +2,7 @@ using System.Text.Json;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Logging;
 using Quillfen.Engine.Storage;
+using Quillfen.Platform.Net;
 
 namespace Quillfen.Platform.Remote;
 

@@ -140,7 +140,11 @@ public sealed class LocalStore : IStore
 
         prefs.SetString(GrantedReceiptsKey, string.Join(',', granted.Append(receipt.Id)));
         prefs.Save();
-        _book.MarkGranted(receipt.Id);
+        // A save that failed stays pending; whichever later save lands carries the id, and the next start sees it.
+        if (!prefs.IsDirty)
+        {
+            _book.MarkGranted(receipt.Id);
+        }
     }
 
     private void ReportDamage()

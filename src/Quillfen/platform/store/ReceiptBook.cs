@@ -3,6 +3,7 @@ using System.Text.Json;
 using System.Text.RegularExpressions;
 using Quillfen.Engine.Logging;
 using Quillfen.Engine.Preferences;
+using Quillfen.Engine.Storage;
 
 namespace Quillfen.Platform.Store;
 
@@ -59,7 +60,7 @@ public sealed partial class ReceiptBook
         string text;
         try
         {
-            text = File.ReadAllText(_path);
+            text = RegularFile.ReadText(_path, RegularFile.DataFileMaxBytes) ?? "";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

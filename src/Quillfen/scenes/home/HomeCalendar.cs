@@ -4,6 +4,7 @@ using Quillfen.Engine.Core;
 using Quillfen.Engine.UI;
 using Quillfen.Menus.Daily;
 using Quillfen.Offers.Clock;
+using Quillfen.Offers.Timers;
 using Quillfen.Platform.Alerts;
 using Quillfen.State;
 
@@ -32,16 +33,21 @@ internal static class HomeCalendar
             days.Add(Day(panel, i));
         }
 
-        var status = HomeWidgets.Label(panel, "Status", "", 46f, HomeWidgets.Bottom, new Vector2(0f, 290f), new Vector2(820f, 70f), DialogStyle.Soft);
-        var calendar = canvas.world.CreateObject("DailyRewards").AddComponent<DailyRewards>(d =>
+        var status = HomeWidgets.Label(panel, "Status", "", 46f, HomeWidgets.Bottom, new Vector2(0f, 275f), new Vector2(820f, 70f), DialogStyle.Soft);
+        var created = canvas.world.CreateObject("DailyRewards").AddComponent<DailyRewards>(d =>
         {
             d.cloudClockList = clocks;
             d.rewards = Amounts.Select(a => new Reward("COINS", a, UiSprite.Coin)).ToList();
         });
-        calendar.onClaimPrize += day => Wallet.Pay(calendar.GetReward(day - 1).reward);
+        // The calendar lives for the whole run: a later visit's copy removes itself and the first one serves.
+        var calendar = RewardsTimerBase.Find<DailyRewards>() ?? created;
+        if (ReferenceEquals(calendar, created))
+        {
+            calendar.onClaimPrize += day => Wallet.Pay(calendar.GetReward(day - 1).reward);
+        }
 
         var claim = UiBuilder.CreateButton(panel, "ClaimButton", "<b>CLAIM</b>", new Vector2(520f, 160f), DialogStyle.Green, calendar.ClaimPrize);
-        claim.GetComponent<RectTransform>()!.Pin(HomeWidgets.Bottom, new Vector2(0f, 140f), new Vector2(520f, 160f));
+        claim.GetComponent<RectTransform>()!.Pin(HomeWidgets.Bottom, new Vector2(0f, 80f), new Vector2(520f, 160f));
         var face = claim.GetComponent<Image>()!;
         face.cornerRadius = 80f;
         face.outlineWidth = 8f;
@@ -72,14 +78,17 @@ internal static class HomeCalendar
         card.cornerRadius = 30f;
         card.outlineWidth = 6f;
         card.raycastTarget = false;
-        card.rectTransform.Pin(HomeWidgets.Top, new Vector2(x, -290f - (row * 330f)), new Vector2(width, 300f));
-        var title = HomeWidgets.Label(card.transform, "Title", $"<b>DAY {index + 1}</b>", 40f, HomeWidgets.Top, new Vector2(0f, -36f), new Vector2(width - 20f, 50f), DialogStyle.Ink);
+        card.rectTransform.Pin(HomeWidgets.Top, new Vector2(x, -170f - (row * 330f)), new Vector2(width, 300f));
+        var title = HomeWidgets.Label(card.transform, "Title", $"<b>DAY {index + 1}</b>", 40f, HomeWidgets.Top, new Vector2(0f, -20f), new Vector2(width - 20f, 50f), DialogStyle.Ink);
         UiBuilder.CreateImage(card.transform, "Coin", UiSprite.Coin, Color.white, new Vector2(110f, 110f))
             .rectTransform.Pin(HomeWidgets.Centre, new Vector2(0f, 10f), new Vector2(110f, 110f));
         HomeWidgets.Label(card.transform, "Amount", $"<b>{Amounts[index].ToString("N0", CultureInfo.InvariantCulture)}</b>", 44f,
-            HomeWidgets.Bottom, new Vector2(0f, 40f), new Vector2(width - 20f, 56f), DialogStyle.GoldDeep);
-        var check = UiBuilder.CreateImage(card.transform, "Claimed", UiSprite.Check, DialogStyle.Green, new Vector2(90f, 90f));
-        check.rectTransform.Pin(new Vector2(1f, 1f), new Vector2(-24f, -24f), new Vector2(90f, 90f));
+            HomeWidgets.Bottom, new Vector2(0f, 30f), new Vector2(width - 20f, 56f), DialogStyle.GoldDeep);
+        // A claimed day's coin is covered by a green tick.
+        var check = UiBuilder.CreateImage(card.transform, "Claimed", UiSprite.Circle, DialogStyle.Green, new Vector2(120f, 120f));
+        check.rectTransform.Pin(HomeWidgets.Centre, new Vector2(0f, 10f), new Vector2(120f, 120f));
+        check.raycastTarget = false;
+        UiBuilder.CreateImage(check.transform, "Tick", UiSprite.Check, Color.white, new Vector2(80f, 80f)).raycastTarget = false;
         check.gameObject.SetActive(false);
         return new DayCard(card, title, check.gameObject);
     }

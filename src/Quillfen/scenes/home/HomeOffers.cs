@@ -93,26 +93,26 @@ internal static class HomeOffers
         var sale = UiBuilder.CreateImage(panel, "Sale", UiSprite.RoundedPanel, offer.Color.WithAlpha(0.16f), new Vector2(760f, 560f));
         sale.cornerRadius = 40f;
         sale.raycastTarget = false;
-        sale.rectTransform.Pin(HomeWidgets.Top, new Vector2(0f, -440f), new Vector2(760f, 560f));
+        sale.rectTransform.Pin(HomeWidgets.Top, new Vector2(0f, -130f), new Vector2(760f, 560f));
         for (var c = 0; c < 5; c++)
         {
             UiBuilder.CreateImage(sale.transform, $"Coin{c}", UiSprite.Coin, Color.white, new Vector2(150f, 150f))
-                .rectTransform.Pin(HomeWidgets.Top, new Vector2(-180f + (c * 90f), -130f - ((c % 2) * 30f)), new Vector2(150f, 150f));
+                .rectTransform.Pin(HomeWidgets.Top, new Vector2(-180f + (c * 90f), -40f - ((c % 2) * 30f)), new Vector2(150f, 150f));
         }
 
         HomeWidgets.Label(sale.transform, "Coins", $"<b>{offer.Coins.ToString("N0", CultureInfo.InvariantCulture)} COINS</b>", 84f,
-            HomeWidgets.Top, new Vector2(0f, -320f), new Vector2(700f, 110f), DialogStyle.Ink);
+            HomeWidgets.Top, new Vector2(0f, -250f), new Vector2(700f, 110f), DialogStyle.Ink);
         var extra = offer.Tickets > 0
             ? $"+ {offer.Tickets} SPIN TICKET{(offer.Tickets > 1 ? "S" : "")}"
             : offer.Key == "Beginner" ? "ONE TIME ONLY" : "BEST VALUE";
-        HomeWidgets.Label(sale.transform, "Extra", $"<b>{extra}</b>", 56f, HomeWidgets.Top, new Vector2(0f, -430f), new Vector2(700f, 80f), offer.Color);
+        HomeWidgets.Label(sale.transform, "Extra", $"<b>{extra}</b>", 56f, HomeWidgets.Top, new Vector2(0f, -380f), new Vector2(700f, 80f), offer.Color);
 
         var timerRow = UiBuilder.CreateRect(panel, "Timer");
-        timerRow.Pin(HomeWidgets.Bottom, new Vector2(0f, 330f), new Vector2(760f, 90f));
-        var running = HomeWidgets.Label(timerRow.transform, "EndsIn", "ENDS IN", 44f, new Vector2(0f, 0.5f), new Vector2(130f, 0f), new Vector2(240f, 70f), DialogStyle.Soft).gameObject;
+        timerRow.Pin(HomeWidgets.Bottom, new Vector2(0f, 290f), new Vector2(760f, 90f));
+        var running = HomeWidgets.Label(timerRow.transform, "EndsIn", "ENDS IN", 44f, new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(240f, 70f), DialogStyle.Soft).gameObject;
         running.SetActive(false);
         var countdown = HomeWidgets.Label(timerRow.transform, "Countdown", OfferManagerInGame.AvailableText, 56f,
-            new Vector2(1f, 0.5f), new Vector2(-240f, 0f), new Vector2(460f, 80f), DialogStyle.Red);
+            new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(440f, 80f), DialogStyle.Red);
 
         var buy = UiBuilder.CreateButton(panel, "BuyButton", "", new Vector2(600f, 170f), DialogStyle.Green, () =>
         {
@@ -121,7 +121,7 @@ internal static class HomeOffers
                 offer.Buy(popup);
             }
         });
-        buy.GetComponent<RectTransform>()!.Pin(HomeWidgets.Bottom, new Vector2(0f, 150f), new Vector2(600f, 170f));
+        buy.GetComponent<RectTransform>()!.Pin(HomeWidgets.Bottom, new Vector2(0f, 70f), new Vector2(600f, 170f));
         var face = buy.GetComponent<Image>()!;
         face.cornerRadius = 85f;
         face.outlineWidth = 8f;

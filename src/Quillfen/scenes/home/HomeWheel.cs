@@ -96,7 +96,7 @@ internal static class HomeWheel
     private static PrizeWheel Wheel(Transform panel, out Text?[] labels, out (GameObject, GameObject) effects)
     {
         var root = UiBuilder.CreateRect(panel, "Wheel");
-        root.Pin(HomeWidgets.Top, new Vector2(0f, -800f), new Vector2(DiscSize + 80f, DiscSize + 80f));
+        root.Pin(HomeWidgets.Top, new Vector2(0f, -300f), new Vector2(DiscSize + 80f, DiscSize + 80f));
         var bulbsA = Bulbs(root.transform, "LightsA", 0);
         var bulbsB = Bulbs(root.transform, "LightsB", 1);
         effects = (bulbsA, bulbsB);
@@ -104,7 +104,7 @@ internal static class HomeWheel
         rim.raycastTarget = false;
 
         var disc = UiBuilder.CreateRect(root.transform, "Disc");
-        disc.sizeDelta = new Vector2(DiscSize, DiscSize);
+        disc.Pin(HomeWidgets.Centre, Vector2.Zero, new Vector2(DiscSize, DiscSize));
         var face = disc.gameObject.AddComponent<SegmentedDisc>(d =>
         {
             d.rimColor = Color.white;
@@ -117,7 +117,7 @@ internal static class HomeWheel
         {
             var slotRect = UiBuilder.CreateRect(slots.transform, $"Slot{i + 1}");
             var content = UiBuilder.CreateRect(slotRect.transform, "Content");
-            content.sizeDelta = new Vector2(200f, 70f);
+            content.Pin(HomeWidgets.Centre, Vector2.Zero, new Vector2(200f, 70f));
             var label = UiBuilder.CreateText(content.transform, "Price", "", 50f);
             label.resizeTextForBestFit = true;
             label.rectTransform.Stretch();
@@ -145,9 +145,8 @@ internal static class HomeWheel
         hub.raycastTarget = false;
 
         var pointer = UiBuilder.CreateRect(root.transform, "Pointer");
+        pointer.Pin(HomeWidgets.Centre, new Vector2(0f, (DiscSize / 2f) + 60f), new Vector2(70f, 110f));
         pointer.pivot = new Vector2(0.5f, 1f);
-        pointer.sizeDelta = new Vector2(70f, 110f);
-        pointer.anchoredPosition = new Vector2(0f, (DiscSize / 2f) + 60f);
         pointer.gameObject.AddComponent<PolygonShape>(p =>
         {
             p.color = DialogStyle.Red;
@@ -206,7 +205,7 @@ internal static class HomeWheel
     private static Button SpinButton(Transform panel, PrizeWheel wheel, out GameObject normal, out GameObject empty)
     {
         var button = UiBuilder.CreateButton(panel, "SpinButton", "", new Vector2(520f, 150f), DialogStyle.Green, wheel.StartSpinning);
-        button.GetComponent<RectTransform>()!.Pin(HomeWidgets.Bottom, new Vector2(0f, 115f), new Vector2(520f, 150f));
+        button.GetComponent<RectTransform>()!.Pin(HomeWidgets.Bottom, new Vector2(0f, 50f), new Vector2(520f, 150f));
         var face = button.GetComponent<Image>()!;
         face.cornerRadius = 75f;
         face.outlineWidth = 8f;
@@ -222,9 +221,12 @@ internal static class HomeWheel
         var row = UiBuilder.CreateImage(panel, "Tickets", UiSprite.RoundedPanel, DialogStyle.Ink.WithAlpha(0.9f), new Vector2(520f, 90f));
         row.cornerRadius = 45f;
         row.raycastTarget = false;
-        row.rectTransform.Pin(HomeWidgets.Bottom, new Vector2(0f, 262f), new Vector2(520f, 90f));
-        caption = HomeWidgets.Label(row.transform, "Caption", "FREE SPIN", 44f, new Vector2(0f, 0.5f), new Vector2(170f, 0f), new Vector2(300f, 70f), DialogStyle.Gold);
-        return HomeWidgets.Label(row.transform, "Count", "1", 48f, new Vector2(1f, 0.5f), new Vector2(-90f, 0f), new Vector2(140f, 70f), Color.white);
+        row.rectTransform.Pin(HomeWidgets.Bottom, new Vector2(0f, 215f), new Vector2(520f, 90f));
+        caption = HomeWidgets.Label(row.transform, "Caption", "FREE SPIN", 44f, new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(300f, 70f), DialogStyle.Gold);
+        var badge = UiBuilder.CreateImage(row.transform, "CountBadge", UiSprite.Circle, DialogStyle.Gold, new Vector2(76f, 76f));
+        badge.raycastTarget = false;
+        badge.rectTransform.Pin(new Vector2(1f, 0.5f), new Vector2(-30f, 0f), new Vector2(76f, 76f));
+        return HomeWidgets.Label(badge.transform, "Count", "1", 44f, HomeWidgets.Centre, Vector2.Zero, new Vector2(64f, 60f), DialogStyle.Ink);
     }
 
     private static GameObject InfoBoard(Transform panel, out Text headline, out Text countdown)
@@ -234,9 +236,9 @@ internal static class HomeWheel
         board.outlineWidth = 5f;
         board.outlineColor = DialogStyle.GoldDeep;
         board.raycastTarget = false;
-        board.rectTransform.Pin(HomeWidgets.Top, new Vector2(0f, -200f), new Vector2(760f, 130f));
-        headline = HomeWidgets.Label(board.transform, "Headline", "YOU HAVE 1 FREE SPIN", 40f, HomeWidgets.Top, new Vector2(0f, -30f), new Vector2(700f, 50f), DialogStyle.Ink);
-        countdown = HomeWidgets.Label(board.transform, "Countdown", "SPIN NOW", 46f, HomeWidgets.Bottom, new Vector2(0f, 32f), new Vector2(700f, 56f), DialogStyle.Purple);
+        board.rectTransform.Pin(HomeWidgets.Top, new Vector2(0f, -130f), new Vector2(760f, 130f));
+        headline = HomeWidgets.Label(board.transform, "Headline", "YOU HAVE 1 FREE SPIN", 40f, HomeWidgets.Top, new Vector2(0f, -12f), new Vector2(700f, 46f), DialogStyle.Ink);
+        countdown = HomeWidgets.Label(board.transform, "Countdown", "SPIN NOW", 46f, HomeWidgets.Bottom, new Vector2(0f, 12f), new Vector2(700f, 56f), DialogStyle.Purple);
         return board.gameObject;
     }
 
@@ -247,11 +249,11 @@ internal static class HomeWheel
         banner.outlineWidth = 6f;
         banner.outlineColor = Color.white;
         banner.raycastTarget = false;
-        banner.rectTransform.Pin(HomeWidgets.Top, new Vector2(-290f, -330f), new Vector2(320f, 80f));
+        banner.rectTransform.Pin(HomeWidgets.Top, new Vector2(-290f, -280f), new Vector2(320f, 80f));
         HomeWidgets.Label(banner.transform, "Text", "<b>DOUBLE UP!</b>", 46f, HomeWidgets.Centre, Vector2.Zero, new Vector2(290f, 64f), Color.white);
         var group = banner.gameObject.AddComponent<CanvasGroup>();
         animator = UiStateMotion.Attach(banner.rectTransform, group, UiStateMotion.Controller("DoubleUp", startShown: false, ["On"], ["Off"]),
-            new Vector2(-290f, -330f), new Vector2(-290f, -300f));
+            new Vector2(-290f, -280f), new Vector2(-290f, -250f));
         return banner.gameObject;
     }
 }

@@ -1,10 +1,8 @@
-using System.Numerics;
 using Quillfen.Engine.Audio;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Hosting;
 using Quillfen.Engine.Preferences;
 using Quillfen.Engine.UI;
-using Quillfen.Fx;
 using Quillfen.Menus;
 using Quillfen.Platform;
 using Quillfen.Platform.Ads;
@@ -14,16 +12,20 @@ using Quillfen.Scenes;
 
 namespace Quillfen.Tests.Menus;
 
-/// <summary>
-/// The game launched headless with a bare "HomeScene": a camera, one canvas with a main layer and a toast, and the
-/// home popups built on it, as the home screen hangs them on its slots.
-/// </summary>
-internal sealed class BareHomeScene : IDisposable
+/// <summary>The game launched headless and taken to the home screen, with quick local ads.</summary>
+internal sealed class HomeWithPopups : IDisposable
 {
     public const string Shop = "HomeCanvas/HomeShop/Panel";
     public const string Rows = Shop + "/List/Viewport/Content";
+    public const string ShopButton = "HomeCanvas/TopBar/ShopSlot/ShopButton";
+    public const string SoundButton = "HomeCanvas/TopBar/SoundSlot/SoundButton";
+    public const string ExitButton = "HomeCanvas/TopBar/ExitSlot/ExitButton";
+    public const string VideoButton = "HomeCanvas/LeftColumn/VideoRewardSlot/VideoButton";
+    public const string LoginButton = "HomeCanvas/RightColumn/LoginSlot/LoginButton";
+    public const string LeaderboardButton = "HomeCanvas/RightColumn/LeaderboardSlot/LeaderboardButton";
+    public const string HomeCoins = "HomeCanvas/TopBar/CoinBar/Coins";
 
-    public BareHomeScene(GameSettings? settings = null, Action<PreferenceStore>? prefs = null, string? dataDirectory = null)
+    public HomeWithPopups(GameSettings? settings = null, Action<PreferenceStore>? prefs = null, string? dataDirectory = null)
     {
         Run = new GameTestWorld(dataDirectory);
         World.Log.ConsoleEnabled = false;
@@ -31,7 +33,6 @@ internal sealed class BareHomeScene : IDisposable
         prefs?.Invoke(World.Prefs);
         var scenes = new GameScenes();
         scenes.Register(World);
-        World.Scenes.Register(SceneNames.HomeScene, Build);
         scenes.Start(World);
         World.Scenes.LoadScene(SceneNames.HomeScene);
         Assert.True(Host.RunUntil(() => World.Scenes.ActiveSceneName == SceneNames.HomeScene && HomePopup.Instance is { } h && h && h.world == World, 30));
@@ -72,19 +73,4 @@ internal sealed class BareHomeScene : IDisposable
     }
 
     public void Dispose() => Run.Dispose();
-
-    private static void Build(World world)
-    {
-        var camera = world.CreateObject("Main Camera");
-        camera.tag = Camera.MainCameraTag;
-        camera.AddComponent<Camera>();
-        camera.transform.localPosition = new Vector3(0f, 0f, -10f);
-        var canvas = UiBuilder.CreateCanvas(world, "HomeCanvas");
-        var main = UiBuilder.CreateRect(canvas.transform, "Main");
-        var coins = UiBuilder.CreateText(main.transform, "Coins", "");
-        var toast = UiBuilder.CreateRect(canvas.transform, "Toast");
-        UiBuilder.CreateText(toast.transform, "Message", "");
-        toast.gameObject.AddComponent<NortificationPanel>();
-        HomePopupBuilder.Build(canvas.transform, main.gameObject, coins);
-    }
 }

@@ -1,7 +1,7 @@
 using System.Net.Http.Headers;
 using System.Text;
 
-namespace Quillfen.Platform.Remote;
+namespace Quillfen.Platform.Net;
 
 /// <summary>
 /// One HTTP GET that a hostile or broken server cannot stretch: a time-out over the whole exchange, at most

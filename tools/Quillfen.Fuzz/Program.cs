@@ -1,0 +1,3 @@
+using Quillfen.Fuzz;
+
+return FuzzRun.Execute(args, Console.Out);
