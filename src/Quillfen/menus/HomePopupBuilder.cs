@@ -208,7 +208,8 @@ public static class HomePopupBuilder
         label.color = removeAds ? Color.white : DialogStyle.Ink;
         label.resizeTextForBestFit = true;
         label.wordWrap = false;
-        label.rectTransform.Pin(Left, new Vector2(136f, 0f), new Vector2(480f, 100f));
+        // Ends short of the price pill, which starts 244 units in from the right.
+        label.rectTransform.Pin(Left, new Vector2(136f, 0f), new Vector2(460f, 100f));
         if (removeAds)
         {
             // The label's parent is the button, which turns off once ad removal is owned.

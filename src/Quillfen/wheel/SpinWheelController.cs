@@ -21,6 +21,7 @@ public sealed partial class SpinWheelController : Behaviour
 {
     public const string FreeSpinCaption = "FREE SPIN";
     public const string TicketCaption = "SPIN TICKET";
+    public const string SpinNow = "SPIN NOW";
 
     public sealed class Assets
     {
@@ -130,8 +131,8 @@ public sealed partial class SpinWheelController : Behaviour
     {
         PlayerPrefs.SetInt(PrefKeys.IsFreeSpinDaily, 1);
         SetText(textInfobase, "YOU HAVE 1 FREE SPIN");
-        SetText(textInfo, "SPIN NOW");
-        SetText(textInfo1, "SPIN NOW");
+        SetText(textInfo, SpinNow);
+        SetText(textInfo1, SpinNow);
         doubleUpHeaderAnimator?.SetTrigger("Off");
         SpinNormal?.SetActive(true);
         SpinAfterWatchAds?.SetActive(false);

@@ -96,42 +96,5 @@ public class PlayPanelTextFitTests
 
     private static RectF Rect(GameObject parent, string path) => parent.transform.Find(path)!.gameObject.GetComponent<RectTransform>()!.canvasRect;
 
-    private static OpenPlay Open() => new();
-
-    /// <summary>The play scene on level 1 in a real 540 × 960 window.</summary>
-    private sealed class OpenPlay : IDisposable
-    {
-        private readonly WindowHost _host;
-        private readonly string _folder = Path.Combine(Path.GetTempPath(), "quillfen-tests", Guid.NewGuid().ToString("N"));
-
-        public OpenPlay()
-        {
-            _host = (WindowHost)HostFactory.Create(new WorldOptions { DataDirectory = _folder, LogToFile = false, Seed = 1 }, headless: false);
-            GameStatics.StartRun(World);
-            World.Log.ConsoleEnabled = false;
-            GameServices.Register(World, new GameSettings());
-            var scenes = new GameScenes(startLevel: 1);
-            scenes.Register(World);
-            scenes.Start(World);
-            Frame(5);
-        }
-
-        public World World => _host.World;
-        public IPainter2D Painter => _host.Painter;
-
-        public void Frame(int count = 1) => _host.RunFrames(count);
-
-        public void Dispose()
-        {
-            _host.Dispose();
-            GameStatics.ResetAll();
-            try
-            {
-                Directory.Delete(_folder, recursive: true);
-            }
-            catch (IOException)
-            {
-            }
-        }
-    }
+    private static WindowedGame Open() => new(level: 1);
 }

@@ -86,6 +86,21 @@ public class SpinWheelControllerTests
     }
 
     [Fact]
+    public void A_waiting_free_spin_reads_spin_now_even_while_the_next_one_counts_down()
+    {
+        // A first run grants the free spin while the countdown to the next one already runs.
+        using var screen = new Screen(tickets: 0, freeSpin: true);
+        screen.Controller.timedRewards!.ClaimReward(0);
+        screen.Run.World.Prefs.SetInt(PrefKeys.IsFreeSpinDaily, 1);
+        screen.Run.Host.RunSeconds(1);
+        Assert.Equal(SpinWheelController.SpinNow, screen.Controller.textInfo!.text);
+
+        screen.Wheel.StartSpinning();
+        screen.Settle();
+        Assert.StartsWith("00h:59m:", screen.Controller.textInfo.text);
+    }
+
+    [Fact]
     public void A_ticket_spin_takes_one_ticket_and_shows_the_count_and_a_slot_pays_its_price_with_its_toast()
     {
         using var screen = new Screen(tickets: 3, freeSpin: false);

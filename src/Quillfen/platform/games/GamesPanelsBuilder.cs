@@ -111,6 +111,8 @@ public static class GamesPanelsBuilder
         var typed = UiBuilder.CreateText(box.transform, "Text", "", 60f, TextAnchor.MiddleLeft);
         typed.color = DialogStyle.Ink;
         typed.wordWrap = false;
+        // Sixteen wide letters shrink to fit rather than run out of the box.
+        typed.resizeTextForBestFit = true;
         typed.rectTransform.Stretch(34f);
         var hint = UiBuilder.CreateText(box.transform, "Placeholder", "Your name", 56f, TextAnchor.MiddleLeft);
         hint.color = DialogStyle.Grey;

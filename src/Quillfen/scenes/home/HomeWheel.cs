@@ -160,7 +160,8 @@ internal static class HomeWheel
             w._Rewards = slots.transform;
             w._Knots = knots.transform;
             w._Selector = pointer;
-            w._Elements_Offset = DiscSize * 0.34f;
+            // Far enough out to clear the hub, in enough that "$10,000" stays inside the ring of pegs.
+            w._Elements_Offset = DiscSize * 0.32f;
             w._TimeCollectReward = 0.4f;
         });
         wheel._OnStart += () => Paint(face, wheel);
