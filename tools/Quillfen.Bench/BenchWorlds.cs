@@ -1,5 +1,6 @@
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Logging;
+using Quillfen.Engine.Services;
 using Quillfen.Platform;
 using Quillfen.Platform.Settings;
 using Quillfen.Scenes;
@@ -10,10 +11,12 @@ namespace Quillfen.Bench;
 /// <summary>Worlds set up the way the game sets them up, with a quiet log so only warnings reach the console.</summary>
 public static class BenchWorlds
 {
-    public static WorldOptions Options() => new()
+    public static WorldOptions Options(int screenWidth = ScreenInfo.DefaultWidth, int screenHeight = ScreenInfo.DefaultHeight) => new()
     {
         LogToFile = false,
         Seed = 1,
+        ScreenWidth = screenWidth,
+        ScreenHeight = screenHeight,
         Log = new Logger { ConsoleLevel = LogLevel.Warning },
     };
 

@@ -28,11 +28,9 @@ public sealed class HeadlessBench(Figures figures, double seconds, int frames)
         BusyDiorama.Build(host.World);
         host.RunFrames(WarmUpFrames);
         var count = HostExtensions.FramesFor(seconds, host.StepSeconds);
-        Prof.Reset();
         var clock = Stopwatch.StartNew();
         host.RunFrames(count);
         var wall = clock.Elapsed.TotalSeconds;
-        Prof.Dump(count);
         figures.Add("headless.busy.fps", count / wall, "frames/s");
         figures.Add("headless.busy.frame", wall * 1000.0 / count, "ms");
         figures.Add("headless.busy.realtime", count * host.StepSeconds / wall, "x");
@@ -52,6 +50,12 @@ public sealed class HeadlessBench(Figures figures, double seconds, int frames)
         figures.Add("headless.bare.bodies", bare.BodyCount, "bodies");
         figures.Add("headless.bare.recycled", bare.Recycled, "balls");
         figures.Add("headless.ratio", engineFrameMs / ms, "engine/bare");
+
+        // The library's own allocation per step, past the same warm-up as the engine's figure.
+        bare.Run(AllocationWarmUpFrames, step);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        bare.Run(frames, step);
+        figures.Add("headless.bare.alloc", (double)(GC.GetAllocatedBytesForCurrentThread() - before) / frames, "bytes/frame");
     }
 
     private void AllocationPerFrame()

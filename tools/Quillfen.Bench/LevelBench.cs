@@ -11,7 +11,8 @@ namespace Quillfen.Bench;
 
 /// <summary>
 /// The shipped levels, each opened as --level does and played out with its recorded solution: the play scene's
-/// build time, the simulation speed and the bytes allocated per frame from the first pin to the end.
+/// build time, then (after one play-out of the same level, so no code is compiled while it is timed) the simulation
+/// speed and the bytes allocated per frame after the play's first second.
 /// </summary>
 public sealed class LevelBench(Figures figures)
 {
@@ -54,7 +55,8 @@ public sealed class LevelBench(Figures figures)
         var busiest = (Level: 0, Objects: 0);
         foreach (var number in levels)
         {
-            var objects = PlayOut(number);
+            PlayOut(number, measured: false);
+            var objects = PlayOut(number, measured: true);
             if (objects > busiest.Objects)
             {
                 busiest = (number, objects);
@@ -67,7 +69,7 @@ public sealed class LevelBench(Figures figures)
     }
 
     /// <summary>The number of objects the level's play scene holds (its busyness).</summary>
-    private int PlayOut(int number)
+    private int PlayOut(int number, bool measured)
     {
         var name = $"level.{number:000}";
         using var host = new HeadlessHost(BenchWorlds.Options());
@@ -75,7 +77,10 @@ public sealed class LevelBench(Figures figures)
         host.World.Prefs.SetInt("levelIndex", number);
         var clock = Stopwatch.StartNew();
         host.World.StartScene(SceneNames.MainGame);
-        figures.Add($"{name}.build", clock.Elapsed.TotalMilliseconds, "ms");
+        if (!measured)
+        {
+            figures.Add($"{name}.build", clock.Elapsed.TotalMilliseconds, "ms");
+        }
 
         var root = host.World.Find($"Levels/Level{number:000}")?.GetComponent<LevelContent>();
         var level = host.World.Services.Find<LevelLibrary>()?.Load(number);
@@ -87,30 +92,48 @@ public sealed class LevelBench(Figures figures)
 
         host.RunFrames(2);
         var frames = 0;
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        clock.Restart();
-        foreach (var pin in level.Solution)
-        {
-            frames += host.RunSeconds(TapSpacing);
-            var target = root.transform.Find(pin)?.gameObject;
-            if (target is not null)
-            {
-                host.World.Input.QueueTap(target);
-            }
-        }
-
+        var firstSecond = HostExtensions.FramesFor(1.0, host.StepSeconds);
+        long allocated = 0;
+        var allocating = 0;
+        var pins = 0;
         var limit = HostExtensions.FramesFor(TimeLimit, host.StepSeconds);
-        while (frames < limit && !Decided())
+        var tapEvery = HostExtensions.FramesFor(TapSpacing, host.StepSeconds);
+        clock.Restart();
+        // A pin a second from the first second on, then on until the play is decided or the time is up.
+        while (frames < limit && (pins < level.Solution.Count || !Decided()))
         {
+            if (frames % tapEvery == 0 && frames > 0 && pins < level.Solution.Count)
+            {
+                var target = root.transform.Find(level.Solution[pins++])?.gameObject;
+                if (target is not null)
+                {
+                    host.World.Input.QueueTap(target);
+                }
+            }
+
+            var before = GC.GetAllocatedBytesForCurrentThread();
             host.Frame();
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (frames >= firstSecond)
+            {
+                allocated += bytes;
+                allocating += bytes > 0 ? 1 : 0;
+            }
+
             frames++;
         }
 
         var wall = clock.Elapsed.TotalSeconds;
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        figures.Add($"{name}.fps", frames / wall, "frames/s");
-        figures.Add($"{name}.alloc", (double)allocated / frames, "bytes/frame");
-        figures.Note($"{name}: {(Won() ? "won" : "not won")} after {frames * host.StepSeconds:F1} s of play");
+        if (measured)
+        {
+            var counted = Math.Max(1, frames - firstSecond);
+            figures.Add($"{name}.fps", frames / wall, "frames/s");
+            figures.Add($"{name}.realtime", frames * host.StepSeconds / wall, "x");
+            figures.Add($"{name}.alloc", (double)allocated / counted, "bytes/frame");
+            figures.Add($"{name}.alloc_frames", 100.0 * allocating / counted, "% frames");
+            figures.Note($"{name}: {(Won() ? "won" : "not won")} after {frames * host.StepSeconds:F1} s of play");
+        }
+
         return CountObjects(host.World);
 
         bool Won() => root.Built?.Hero is { IsWin: true };

@@ -17,6 +17,8 @@ public static class StartupProbe
     public static int RunInChild(TextWriter output)
     {
         var sinceMain = Stopwatch.StartNew();
+        // As the launcher does first.
+        Content.Sounds.SoundBank.RenderInBackground();
         using var host = HostFactory.Create(BenchWorlds.Options(), headless: false);
         BenchWorlds.PrepareGame(host.World).Start(host.World);
         host.Frame();

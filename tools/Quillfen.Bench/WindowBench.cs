@@ -47,42 +47,144 @@ public sealed class WindowBench(Figures figures, int frames, int? busiestLevel)
         }
     }
 
-    /// <summary>Frame times of a real level in the game's window while its solution plays out.</summary>
+    /// <summary>
+    /// Frame times of a real level in the game's window while its solution plays out, at the window's size and at the
+    /// canvas's full size: with the backdrop cached, drawn afresh every frame, and by the bare loop, in turns.
+    /// </summary>
     private void LevelFrames(int number)
     {
-        var world = new World(BenchWorlds.Options());
+        foreach (var (width, height) in new[] { (540, 960), (1080, 1920) })
+        {
+            LevelFrames(number, width, height);
+        }
+    }
+
+    private void LevelFrames(int number, int width, int height)
+    {
+        var world = new World(BenchWorlds.Options(width, height));
         using var host = new WindowHost(world);
+        Raylib_cs.Raylib.SetWindowSize(width, height);
         host.DrawUi = world.UI.Draw;
         BenchWorlds.PrepareGame(world);
         world.Prefs.SetInt("levelIndex", number);
         world.StartScene(Scenes.SceneNames.MainGame);
         host.TargetFps = int.MaxValue;
         host.RunFrames(WarmUpFrames);
-        var level = world.Services.Find<Level.Files.LevelLibrary>()?.Load(number);
-        var root = world.Find($"Levels/Level{number:000}");
-        var times = new FrameTimes(frames);
-        var next = 0;
-        for (var i = 0; i < frames; i++)
+        var name = $"window.level.{number:000}" + (width == 540 ? "" : $".{width}x{height}");
+        if (Raylib_cs.Raylib.GetScreenWidth() != width || Raylib_cs.Raylib.GetScreenHeight() != height)
         {
-            // A pin every 60 frames, so the measured frames include falling balls and the walk.
-            if (level is not null && root is not null && i % 60 == 0 && next < level.Solution.Count)
-            {
-                var pin = root.transform.Find(level.Solution[next++]);
-                if (pin is not null)
-                {
-                    world.Input.QueueTap(pin.gameObject);
-                }
-            }
-
-            var start = Stopwatch.GetTimestamp();
-            host.Frame();
-            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            figures.Note($"{name}: the window is {Raylib_cs.Raylib.GetScreenWidth()}x{Raylib_cs.Raylib.GetScreenHeight()}, not {width}x{height}; a larger virtual screen is needed (xvfb-run -s \"-screen 0 1200x2000x24\")");
         }
 
-        var name = $"window.level.{number:000}";
+        figures.Add($"{name}.backdrop_mismatch", BackdropMismatch(host), "% pixels");
+
+        // One frame with its UI calls recorded, then the scene as that frame drew it, for the bare loop.
+        RecordingPainter? recorder = null;
+        host.DrawUi = p => world.UI.Draw(recorder = new RecordingPainter(p));
+        host.Frame();
+        host.DrawUi = world.UI.Draw;
+        var snapshot = SceneSnapshot.Take(world, host.Scene.LastDrawCount, recorder?.Ops ?? new List<PaintOp>());
+        using var bare = new BareRaylibLoop(snapshot);
+        bare.Run(WarmUpFrames / 10, null);
+
+        var level = world.Services.Find<Level.Files.LevelLibrary>()?.Load(number);
+        var root = world.Find($"Levels/Level{number:000}");
+        var cached = new FrameTimes(frames);
+        var direct = new FrameTimes(frames);
+        var plain = new FrameTimes(frames);
+        var redrawsBefore = host.Scene.BackdropRedraws;
+        long allocated = 0;
+        var next = 0;
+        var played = 0;
+        for (var round = 0; round < Rounds; round++)
+        {
+            var count = (frames / Rounds) + (round < frames % Rounds ? 1 : 0);
+            host.Scene.CacheBackdrop = true;
+            // The game clock ran on through the other rounds; this frame catches up.
+            host.Frame();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            PlayFrames(count, cached);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            host.Scene.CacheBackdrop = false;
+            host.Frame();
+            PlayFrames(count, direct);
+            bare.Run(count, plain);
+        }
+
+        host.Scene.CacheBackdrop = true;
         figures.Add($"{name}.draws", host.Scene.LastDrawCount, "primitives");
-        figures.Add($"{name}.frame.median", times.Median, "ms");
-        figures.Add($"{name}.frame.p99", times.P99, "ms");
+        figures.Add($"{name}.frame.median", cached.Median, "ms");
+        figures.Add($"{name}.frame.p99", cached.P99, "ms");
+        figures.Add($"{name}.alloc", (double)allocated / frames, "bytes/frame");
+        figures.Add($"{name}.backdrop_redraws", host.Scene.BackdropRedraws - redrawsBefore, "redraws");
+        figures.Add($"{name}.uncached.frame.median", direct.Median, "ms");
+        figures.Add($"{name}.bare.frame.median", plain.Median, "ms");
+        figures.Add($"{name}.ratio.median", cached.Median / plain.Median, "engine/bare");
+
+        void PlayFrames(int count, FrameTimes times)
+        {
+            for (var i = 0; i < count; i++, played++)
+            {
+                // A pin every 60 frames, so the measured frames include falling balls and the walk.
+                if (level is not null && root is not null && played % 60 == 0 && next < level.Solution.Count)
+                {
+                    var pin = root.transform.Find(level.Solution[next++]);
+                    if (pin is not null)
+                    {
+                        world.Input.QueueTap(pin.gameObject);
+                    }
+                }
+
+                var start = Stopwatch.GetTimestamp();
+                host.Frame();
+                times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            }
+        }
+    }
+
+    /// <summary>The share of pixels (in percent) where the cached backdrop's picture differs from drawing it directly by more than 3 of 255.</summary>
+    private static double BackdropMismatch(WindowHost host)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), $"quillfen-bench-{Environment.ProcessId}");
+        var cachedPath = Path.Combine(folder, "cached.png");
+        var directPath = Path.Combine(folder, "direct.png");
+        try
+        {
+            host.Scene.CacheBackdrop = true;
+            host.Screenshot(cachedPath);
+            host.Scene.CacheBackdrop = false;
+            host.Screenshot(directPath);
+            host.Scene.CacheBackdrop = true;
+            var a = Raylib_cs.Raylib.LoadImage(cachedPath);
+            var b = Raylib_cs.Raylib.LoadImage(directPath);
+            try
+            {
+                var off = 0;
+                for (var y = 0; y < a.Height; y++)
+                {
+                    for (var x = 0; x < a.Width; x++)
+                    {
+                        var p = Raylib_cs.Raylib.GetImageColor(a, x, y);
+                        var q = Raylib_cs.Raylib.GetImageColor(b, x, y);
+                        if (Math.Abs(p.R - q.R) > 3 || Math.Abs(p.G - q.G) > 3 || Math.Abs(p.B - q.B) > 3)
+                        {
+                            off++;
+                        }
+                    }
+                }
+
+                return 100.0 * off / Math.Max(1, a.Width * a.Height);
+            }
+            finally
+            {
+                Raylib_cs.Raylib.UnloadImage(a);
+                Raylib_cs.Raylib.UnloadImage(b);
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     /// <summary>Frame times of the level map in the window while it scrolls its whole length under the wheel.</summary>

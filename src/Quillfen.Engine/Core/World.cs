@@ -160,24 +160,17 @@ public sealed class World : IDisposable
     /// <summary>Runs one frame of <paramref name="realDelta"/> seconds of real time.</summary>
     public void Step(float realDelta, Action? render = null)
     {
-        Prof.Start();
         Time.Advance(realDelta);
         _lifecycle.RunStarts();
         Input.Dispatch();
-        Prof.Mark(0, "time+starts+input");
         Physics.Advance(Time.deltaTime);
-        Prof.Mark(1, "physics-rest");
         RunPosted();
         _lifecycle.RunUpdates(late: false);
-        Prof.Mark(2, "update");
         // Typed keys belong to the frame they arrived in.
         Input.ClearKeyboard();
         Routines.ResumeFrame();
-        Prof.Mark(3, "routines");
         FrameTick?.Invoke();
-        Prof.Mark(4, "frametick");
         _lifecycle.RunUpdates(late: true);
-        Prof.Mark(5, "lateupdate");
         if (render is not null)
         {
             try
@@ -199,7 +192,6 @@ public sealed class World : IDisposable
         }
 
         Prefs.AutoSave();
-        Prof.Mark(6, "end");
     }
 
     /// <summary>Queues work from any thread (network answers) to run on the frame loop, just before Update.</summary>

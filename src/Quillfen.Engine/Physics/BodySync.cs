@@ -16,7 +16,7 @@ internal sealed class BodySync
     private readonly List<Collider> _colliders = new();
     private readonly List<Rigidbody> _bodies = new();
     private readonly Dictionary<long, Collider> _collidersById = new();
-    private readonly Dictionary<ulong, ColliderShape> _shapesById = new();
+    private readonly Dictionary<ulong, Collider> _ownersByShapeId = new();
     private readonly List<(Rigidbody Body, JVector Linear, JVector Angular)> _restoreVelocities = new();
     private long _nextColliderId;
     private bool _ownersDirty;
@@ -33,7 +33,8 @@ internal sealed class BodySync
 
     public bool IsEmpty => _colliders.Count == 0 && _bodies.Count == 0;
 
-    public ColliderShape? ShapeById(ulong id) => _shapesById.GetValueOrDefault(id);
+    /// <summary>The collider a live shape was built for.</summary>
+    public Collider? OwnerOfShape(ulong id) => _ownersByShapeId.GetValueOrDefault(id);
 
     public void Register(Collider collider)
     {
@@ -128,7 +129,7 @@ internal sealed class BodySync
             body.SeenVersion = -1;
         }
 
-        _shapesById.Clear();
+        _ownersByShapeId.Clear();
         _restoreVelocities.Clear();
         _ownersDirty = true;
     }
@@ -295,8 +296,11 @@ internal sealed class BodySync
     {
         var binding = collider.Binding!;
         var primitive = collider.BuildPrimitive(placement.Scale, out var primitiveTurn);
-        var turn = JMatrix.CreateFromQuaternion(JitterMath.ToJ(Quaternion.Normalize(placement.Turn * primitiveTurn)));
-        var shape = new ColliderShape(collider, primitive, JitterMath.ToJ(placement.Offset), turn);
+        var turn = Quaternion.Normalize(placement.Turn * primitiveTurn);
+        // Exactly on the body's frame the primitive goes in as it is, and the library behaves just as with an identity wrapper.
+        var shape = placement.Offset == Vector3.Zero && turn == Quaternion.Identity
+            ? primitive
+            : new ColliderShape(collider, primitive, JitterMath.ToJ(placement.Offset), JMatrix.CreateFromQuaternion(JitterMath.ToJ(turn)));
 
         if (binding.Body?.Native is { } carrier)
         {
@@ -318,7 +322,7 @@ internal sealed class BodySync
         binding.Shape = shape;
         binding.Placement = placement;
         binding.NeedsRebuild = false;
-        _shapesById[shape.ShapeId] = shape;
+        _ownersByShapeId[shape.ShapeId] = collider;
     }
 
     private void Detach(Collider collider)
@@ -337,7 +341,7 @@ internal sealed class BodySync
             return;
         }
 
-        _shapesById.Remove(shape.ShapeId);
+        _ownersByShapeId.Remove(shape.ShapeId);
         if (binding.StaticBody is { } own)
         {
             RemoveNative(own);
@@ -360,7 +364,7 @@ internal sealed class BodySync
     {
         foreach (var shape in native.Shapes)
         {
-            _shapesById.Remove(shape.ShapeId);
+            _ownersByShapeId.Remove(shape.ShapeId);
         }
 
         _jitter.World.Remove(native);
@@ -462,8 +466,17 @@ internal sealed class BodySync
                 continue;
             }
 
-            body.transform.SetPositionAndRotation(JitterMath.ToNumerics(native.Position), JitterMath.ToNumerics(native.Orientation));
-            body.SeenVersion = body.transform.Version;
+            var position = JitterMath.ToNumerics(native.Position);
+            var rotation = JitterMath.ToNumerics(native.Orientation);
+            var t = body.transform;
+            // A kinematic body standing still stays awake; rewriting its pose would move nothing yet touch its whole
+            // subtree, and every collider in it would be looked at again at the next sync.
+            if (native.MotionType != MotionType.Kinematic || t.position != position || t.rotation != rotation)
+            {
+                t.SetPositionAndRotation(position, rotation);
+            }
+
+            body.SeenVersion = t.Version;
         }
 
         foreach (var collider in _colliders)

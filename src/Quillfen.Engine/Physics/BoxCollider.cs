@@ -22,6 +22,6 @@ public sealed class BoxCollider : Collider
     {
         turn = Quaternion.Identity;
         var extents = _size * scale;
-        return new BoxShape(SafeExtent(extents.X, "box width"), SafeExtent(extents.Y, "box height"), SafeExtent(extents.Z, "box depth"));
+        return new ColliderBox(this, SafeExtent(extents.X, "box width"), SafeExtent(extents.Y, "box height"), SafeExtent(extents.Z, "box depth"));
     }
 }

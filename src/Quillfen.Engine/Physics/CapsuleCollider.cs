@@ -68,6 +68,6 @@ public sealed class CapsuleCollider : Collider
 
         var r = SafeExtent(_radius * across, "capsule radius");
         var total = float.IsFinite(_height * along) ? Math.Abs(_height * along) : 2f * r;
-        return new CapsuleShape(r, Math.Max(0f, total - (2f * r)));
+        return new ColliderCapsule(this, r, Math.Max(0f, total - (2f * r)));
     }
 }

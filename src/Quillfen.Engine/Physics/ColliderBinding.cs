@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jitter2.Collision.Shapes;
 using JitterBody = Jitter2.Dynamics.RigidBody;
 
 namespace Quillfen.Engine.Physics;
@@ -11,7 +12,7 @@ internal sealed class ColliderBinding
     /// <summary>Stable for the collider's life, unlike shape ids, which change when a shape is rebuilt.</summary>
     public long Id { get; }
 
-    public ColliderShape? Shape;
+    public RigidBodyShape? Shape;
 
     /// <summary>The collider's own static body when no rigidbody carries it.</summary>
     public JitterBody? StaticBody;

@@ -12,9 +12,9 @@ internal sealed class ContactFilter : IBroadPhaseFilter, INarrowPhaseFilter
 {
     private readonly LayerCollisionMatrix _layers;
     private readonly INarrowPhaseFilter? _next;
-    private readonly Action<ColliderShape, ColliderShape> _triggerOverlap;
+    private readonly Action<Collider, Collider> _triggerOverlap;
 
-    public ContactFilter(LayerCollisionMatrix layers, INarrowPhaseFilter? next, Action<ColliderShape, ColliderShape> triggerOverlap)
+    public ContactFilter(LayerCollisionMatrix layers, INarrowPhaseFilter? next, Action<Collider, Collider> triggerOverlap)
     {
         _layers = layers;
         _next = next;
@@ -22,12 +22,12 @@ internal sealed class ContactFilter : IBroadPhaseFilter, INarrowPhaseFilter
     }
 
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
-        proxyA is not ColliderShape a || proxyB is not ColliderShape b || !Ignored(a, b);
+        proxyA is not IColliderShape a || proxyB is not IColliderShape b || !Ignored(a.Owner, b.Owner);
 
     public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal,
         ref float penetration)
     {
-        if (shapeA is ColliderShape a && shapeB is ColliderShape b)
+        if (shapeA is IColliderShape { Owner: var a } && shapeB is IColliderShape { Owner: var b })
         {
             // Checked again here: the broad phase keeps pairs it already accepted when layers change.
             if (Ignored(a, b))
@@ -35,7 +35,7 @@ internal sealed class ContactFilter : IBroadPhaseFilter, INarrowPhaseFilter
                 return false;
             }
 
-            if (a.Owner.isTrigger || b.Owner.isTrigger)
+            if (a.isTrigger || b.isTrigger)
             {
                 _triggerOverlap(a, b);
                 return false;
@@ -45,6 +45,6 @@ internal sealed class ContactFilter : IBroadPhaseFilter, INarrowPhaseFilter
         return _next is null || _next.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration);
     }
 
-    private bool Ignored(ColliderShape a, ColliderShape b) =>
-        _layers.Ignores(a.Owner.gameObject.layer, b.Owner.gameObject.layer);
+    private bool Ignored(Collider a, Collider b) =>
+        _layers.Ignores(a.gameObject.layer, b.gameObject.layer);
 }

@@ -1,4 +1,5 @@
 using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using JitterBody = Jitter2.Dynamics.RigidBody;
@@ -25,36 +26,37 @@ internal sealed class KinematicTriggerScan
 
             foreach (var shape in native.Shapes)
             {
-                if (shape is ColliderShape mine)
+                if (shape is IColliderShape { Owner: var owner })
                 {
-                    ScanShape(jitter, mine, native, layers, contacts);
+                    ScanShape(jitter, shape, owner, native, layers, contacts);
                 }
             }
         }
     }
 
-    private void ScanShape(JitterWorld jitter, ColliderShape mine, JitterBody native, LayerCollisionMatrix layers, ContactTracker contacts)
+    private void ScanShape(JitterWorld jitter, RigidBodyShape mine, Collider mineOwner, JitterBody native, LayerCollisionMatrix layers, ContactTracker contacts)
     {
         _candidates.Clear();
         jitter.DynamicTree.Query(_candidates, mine.WorldBoundingBox);
         foreach (var candidate in _candidates)
         {
             // Pairs with a dynamic body go through the library's own pipeline and the trigger filter.
-            if (candidate is not ColliderShape other || other.RigidBody is not { } otherBody || otherBody == native ||
-                otherBody.MotionType == MotionType.Dynamic || !(mine.Owner.isTrigger || other.Owner.isTrigger) ||
-                layers.Ignores(mine.Owner.gameObject.layer, other.Owner.gameObject.layer))
+            if (candidate is not RigidBodyShape other || other is not IColliderShape { Owner: var otherOwner } ||
+                other.RigidBody is not { } otherBody || otherBody == native ||
+                otherBody.MotionType == MotionType.Dynamic || !(mineOwner.isTrigger || otherOwner.isTrigger) ||
+                layers.Ignores(mineOwner.gameObject.layer, otherOwner.gameObject.layer))
             {
                 continue;
             }
 
             if (Overlaps(mine, native, other, otherBody))
             {
-                contacts.RecordTrigger(mine.Owner.Binding!.Id, other.Owner.Binding!.Id);
+                contacts.RecordTrigger(mineOwner.Binding!.Id, otherOwner.Binding!.Id);
             }
         }
     }
 
-    private static bool Overlaps(ColliderShape a, JitterBody bodyA, ColliderShape b, JitterBody bodyB)
+    private static bool Overlaps(RigidBodyShape a, JitterBody bodyA, RigidBodyShape b, JitterBody bodyB)
     {
         // The overlap test wants shape b in shape a's frame, which is a's body frame.
         var inverse = JQuaternion.Conjugate(bodyA.Orientation);

@@ -159,9 +159,7 @@ public sealed class PhysicsWorld : IDisposable
     internal void Step(float dt)
     {
         StepCount++;
-        Prof.Mark(1, "physics-rest");
         _sync.Sync();
-        Prof.Mark(10, "p.sync");
         if (_jitter.Existing is not { } jitter)
         {
             return;
@@ -169,20 +167,13 @@ public sealed class PhysicsWorld : IDisposable
 
         _sync.ApplyMoves(dt);
         _sync.RememberVelocities();
-        Prof.Mark(11, "p.moves");
         jitter.Step(dt, false);
-        Prof.Mark(12, "p.jitter");
         _sync.RestoreVelocities();
         _sync.WriteBack();
-        Prof.Mark(13, "p.writeback");
         CollectSolidContacts(jitter);
-        Prof.Mark(14, "p.collect");
         _kinematicScan.Scan(jitter, _sync.Bodies, _layers, _contacts);
-        Prof.Mark(15, "p.kinscan");
         _contacts.Finish(_restingTogether, _entered);
-        Prof.Mark(16, "p.finish");
         _dispatcher.Dispatch(_entered, _sync.CollidersById);
-        Prof.Mark(17, "p.dispatch");
     }
 
     // ---- queries ------------------------------------------------------------------------------------------------
@@ -213,7 +204,7 @@ public sealed class PhysicsWorld : IDisposable
         var found = float.IsPositiveInfinity(maxDistance)
             ? jitter.DynamicTree.RayCast(JitterMath.ToJ(origin), JitterMath.ToJ(unit), _acceptRay, _fromOutside, out var proxy, out var normal, out var lambda)
             : jitter.DynamicTree.RayCast(JitterMath.ToJ(origin), JitterMath.ToJ(unit), maxDistance, _acceptRay, _fromOutside, out proxy, out normal, out lambda);
-        if (!found || proxy is not ColliderShape hitShape)
+        if (!found || proxy is not IColliderShape hitShape)
         {
             return false;
         }
@@ -229,7 +220,7 @@ public sealed class PhysicsWorld : IDisposable
     }
 
     private bool AcceptRay(Jitter2.Collision.IDynamicTreeProxy proxy) =>
-        proxy is ColliderShape shape && (_rayMask & (1 << shape.Owner.gameObject.layer)) != 0 &&
+        proxy is IColliderShape shape && (_rayMask & (1 << shape.Owner.gameObject.layer)) != 0 &&
         (_rayHitsTriggers || !shape.Owner.isTrigger);
 
     // A ray that starts inside a shape gets no normal; like the mainstream engines, it does not hit that shape.
@@ -262,8 +253,8 @@ public sealed class PhysicsWorld : IDisposable
         var found = new List<Collider>();
         foreach (var candidate in candidates)
         {
-            if (candidate is not ColliderShape shape || shape.RigidBody is not { } body ||
-                (layerMask & (1 << shape.Owner.gameObject.layer)) == 0 || (!queriesHitTriggers && shape.Owner.isTrigger))
+            if (candidate is not Jitter2.Collision.Shapes.RigidBodyShape shape || shape is not IColliderShape { Owner: var owner } || shape.RigidBody is not { } body ||
+                (layerMask & (1 << owner.gameObject.layer)) == 0 || (!queriesHitTriggers && owner.isTrigger))
             {
                 continue;
             }
@@ -272,7 +263,7 @@ public sealed class PhysicsWorld : IDisposable
             var offset = body.Position - centre;
             if (Jitter2.Collision.NarrowPhase.Overlap(probe, shape, orientation, offset))
             {
-                found.Add(shape.Owner);
+                found.Add(owner);
             }
         }
 
@@ -307,7 +298,7 @@ public sealed class PhysicsWorld : IDisposable
         return jitter;
     }
 
-    private void OnTriggerOverlap(ColliderShape a, ColliderShape b) => _contacts.RecordTrigger(a.Owner.Binding!.Id, b.Owner.Binding!.Id);
+    private void OnTriggerOverlap(Collider a, Collider b) => _contacts.RecordTrigger(a.Binding!.Id, b.Binding!.Id);
 
     /// <summary>Every live contact pair between solid colliders, asleep ones included.</summary>
     private void CollectSolidContacts(JitterWorld jitter)
@@ -315,13 +306,13 @@ public sealed class PhysicsWorld : IDisposable
         foreach (ref var contact in jitter.RawData.Contacts)
         {
             if ((contact.UsageMask & ContactData.MaskContactAll) == 0 ||
-                _sync.ShapeById(contact.Key.Key1) is not { } a || _sync.ShapeById(contact.Key.Key2) is not { } b ||
-                a.Owner.isTrigger || b.Owner.isTrigger)
+                _sync.OwnerOfShape(contact.Key.Key1) is not { } a || _sync.OwnerOfShape(contact.Key.Key2) is not { } b ||
+                a.isTrigger || b.isTrigger)
             {
                 continue;
             }
 
-            _contacts.RecordSolid(a.Owner.Binding!.Id, b.Owner.Binding!.Id);
+            _contacts.RecordSolid(a.Binding!.Id, b.Binding!.Id);
         }
     }
 

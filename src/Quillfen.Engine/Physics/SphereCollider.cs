@@ -22,6 +22,6 @@ public sealed class SphereCollider : Collider
         turn = Quaternion.Identity;
         // A sphere stays round: the largest axis of the scale wins.
         var largest = Math.Max(Math.Abs(scale.X), Math.Max(Math.Abs(scale.Y), Math.Abs(scale.Z)));
-        return new SphereShape(SafeExtent(_radius * largest, "sphere radius"));
+        return new ColliderSphere(this, SafeExtent(_radius * largest, "sphere radius"));
     }
 }

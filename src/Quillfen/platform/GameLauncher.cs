@@ -35,6 +35,8 @@ public sealed class GameLauncher
 
     public int Run()
     {
+        // Nothing before the first frame needs to wait for the sounds; they render while the window opens.
+        Content.Sounds.SoundBank.RenderInBackground();
         try
         {
             var dataFolder = PrepareDataFolder();

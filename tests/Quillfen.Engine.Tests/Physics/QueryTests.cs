@@ -121,6 +121,37 @@ public class QueryTests
         Assert.Equal(5f - (expectedUp == 1f ? 1.5f : 0.5f), hit.distance, 1e-2f);
     }
 
+    [Theory]
+    [InlineData(0f, 0f, false)]
+    [InlineData(1.5f, 0f, false)]
+    [InlineData(0f, 30f, false)]
+    [InlineData(1.5f, 30f, true)]
+    public void A_box_is_hit_and_rests_where_its_centre_and_turn_put_it(float centreX, float turnDegrees, bool onBody)
+    {
+        using var host = new HeadlessHost();
+        var world = host.World;
+        PhysicsKit.Ground(world, top: 0f);
+        var box = world.CreateObject("Box");
+        box.transform.position = new Vector3(0f, 3f, 0f);
+        box.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, turnDegrees * MathF.PI / 180f);
+        var holder = onBody ? world.CreateObject("Part", box.transform) : box;
+        holder.AddComponent<BoxCollider>(c =>
+        {
+            c.size = Vector3.One;
+            c.center = new Vector3(centreX, 0f, 0f);
+        });
+        box.AddComponent<Rigidbody>(r => r.lockToPlaneXY = true);
+
+        // The ray finds the box's top straight above its centre, wherever the centre was put.
+        var centre = box.transform.TransformPoint(new Vector3(centreX, 0f, 0f));
+        Assert.True(world.Physics.Raycast(centre + new Vector3(0f, 5f, 0f), -Vector3.UnitY, out var hit));
+        Assert.Equal(centre.Y + 0.5f, hit.point.Y, 1e-2f);
+        Assert.Same(holder.GetComponent<BoxCollider>(), hit.collider);
+
+        host.RunSeconds(3);
+        Assert.InRange(box.transform.TransformPoint(new Vector3(centreX, 0f, 0f)).Y, 0.45f, 0.55f);
+    }
+
     [Fact]
     public void Unusable_rays_are_logged_and_miss()
     {

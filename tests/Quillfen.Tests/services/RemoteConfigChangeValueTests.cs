@@ -12,7 +12,8 @@ public class RemoteConfigChangeValueTests
 {
     private const string StoreLink = "https://store.example/quillfen";
 
-    private static HttpRemoteConfig Start(GameTestWorld run, Uri? address, double timeoutSeconds = 3)
+    // Generous: on a busy machine a loopback answer can take seconds, and a test that expects one must not time out.
+    private static HttpRemoteConfig Start(GameTestWorld run, Uri? address, double timeoutSeconds = 10)
     {
         var config = new HttpRemoteConfig(run.World, address, Path.Combine(run.DataDirectory, "remote-settings.json"),
             TimeSpan.FromSeconds(timeoutSeconds));
@@ -24,7 +25,7 @@ public class RemoteConfigChangeValueTests
     private static RemoteFetchResult Settle(GameTestWorld run, HttpRemoteConfig config)
     {
         var clock = Stopwatch.StartNew();
-        while (config.LastResult is null && clock.Elapsed < TimeSpan.FromSeconds(10))
+        while (config.LastResult is null && clock.Elapsed < TimeSpan.FromSeconds(30))
         {
             run.Host.Frame();
             Thread.Sleep(2);

@@ -5,11 +5,12 @@ namespace Quillfen.Content.Sounds;
 
 /// <summary>
 /// The rendered clips: the 64 effects in clip-table order and the music loop. Rendering takes a fraction
-/// of a second, so it happens once per process on first use; clips are immutable and safe to share.
+/// of a second, so it happens once per process, on worker threads, started as early as the launcher can so it
+/// overlaps the window opening; clips are immutable and safe to share.
 /// </summary>
 public sealed class SoundBank
 {
-    private static readonly Lazy<SoundBank> SharedBank = new(Render);
+    private static readonly Lazy<Task<SoundBank>> SharedBank = new(() => Task.Run(Render));
 
     private SoundBank(AudioClip[] effects, AudioClip music, TimeSpan renderTime)
     {
@@ -18,7 +19,11 @@ public sealed class SoundBank
         RenderTime = renderTime;
     }
 
-    public static SoundBank Shared => SharedBank.Value;
+    /// <summary>The rendered bank, waiting for the rendering if it is still going on.</summary>
+    public static SoundBank Shared => SharedBank.Value.GetAwaiter().GetResult();
+
+    /// <summary>Starts rendering the shared bank on worker threads and returns at once.</summary>
+    public static void RenderInBackground() => _ = SharedBank.Value;
 
     public IReadOnlyList<AudioClip> Effects { get; }
     public AudioClip Music { get; }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Quillfen.Engine.Logging;
+using Quillfen.Engine.Preferences;
 using Quillfen.Engine.Storage;
 
 namespace Quillfen.Platform.Notifications;
@@ -114,9 +115,7 @@ public sealed class LocalNotificationService : INotificationService
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-            var temporary = $"{_path}.{Environment.ProcessId}.tmp";
-            File.WriteAllText(temporary, JsonSerializer.Serialize(stored));
-            File.Move(temporary, _path, overwrite: true);
+            AtomicFile.Write(_path, JsonSerializer.SerializeToUtf8Bytes(stored));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
