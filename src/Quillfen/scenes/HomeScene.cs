@@ -55,6 +55,7 @@ public static class HomeScene
         Title(canvas.transform);
         var play = PlayButton(canvas.transform, world.Prefs.GetInt(State.PrefKeys.UnlockedLevels, 1));
         var row = BottomRow(canvas.transform);
+        play.gameObject.AddComponent<KeepAboveRow>(k => k.row = row.Rate.transform.parent!.GetComponent<RectTransform>());
         var settings = world.Services.Find<GameSettings>() ?? new GameSettings();
         Home.HomeTimedFeatures.Build(canvas.transform, settings);
         ToastBuilder.Build(canvas.transform);
