@@ -1,4 +1,6 @@
 using Quillfen.Engine.Core;
+using Quillfen.Engine.Services;
+using Quillfen.Level.Files;
 using Quillfen.State;
 
 namespace Quillfen.Level;
@@ -7,10 +9,12 @@ namespace Quillfen.Level;
 public sealed class LevelController : Behaviour
 {
     public const int FixedLevels = 120;
+    public const int FirstReplayedChild = 3;
 
     protected override void Awake()
     {
-        var index = ChildIndexFor(PlayerPrefs.GetInt(PrefKeys.LevelIndex, 0), Random);
+        var library = world.Services.Find<LevelLibrary>();
+        var index = ChildIndexFor(PlayerPrefs.GetInt(PrefKeys.LevelIndex, 0), Random, child => library?.IsPlayable(child + 1) ?? true);
         if (index >= 0 && index < transform.childCount)
         {
             transform.GetChild(index).gameObject.SetActive(true);
@@ -21,7 +25,26 @@ public sealed class LevelController : Behaviour
         }
     }
 
-    /// <summary>Numbers above 120 replay a random prepared level, never one of the first three.</summary>
-    public static int ChildIndexFor(int levelNumber, Engine.Services.RandomSource random) =>
-        levelNumber > FixedLevels ? random.Range(3, FixedLevels + 1) : levelNumber - 1;
+    /// <summary>
+    /// Numbers above 120 replay a random prepared level, never one of the first three, and only one that loads,
+    /// so the "not available" notice is left for a level that was asked for by its own number.
+    /// </summary>
+    public static int ChildIndexFor(int levelNumber, RandomSource random, Func<int, bool> isPlayable)
+    {
+        if (levelNumber <= FixedLevels)
+        {
+            return levelNumber - 1;
+        }
+
+        var playable = new List<int>();
+        for (var child = FirstReplayedChild; child <= FixedLevels; child++)
+        {
+            if (isPlayable(child))
+            {
+                playable.Add(child);
+            }
+        }
+
+        return playable.Count == 0 ? random.Range(FirstReplayedChild, FixedLevels + 1) : playable[random.Range(0, playable.Count)];
+    }
 }

@@ -1,3 +1,4 @@
+using Quillfen.Level;
 using Quillfen.Level.Files;
 
 namespace Quillfen.Tests.Level;
@@ -9,22 +10,17 @@ public class LevelSolutionTests
 
     private static string Folder => Path.Combine(AppContext.BaseDirectory, LevelLibrary.Folder);
 
-    public static TheoryData<int> ShippedLevels()
-    {
-        var data = new TheoryData<int>();
-        foreach (var file in Directory.GetFiles(Folder, "level*.json").Order(StringComparer.Ordinal))
-        {
-            data.Add(int.Parse(Path.GetFileNameWithoutExtension(file)["level".Length..], System.Globalization.CultureInfo.InvariantCulture));
-        }
+    public static TheoryData<int> ShippedLevels() => new(ShippedNumbers());
 
-        return data;
-    }
+    public static IEnumerable<int> ShippedNumbers() =>
+        Directory.GetFiles(Folder, "level*.json").Order(StringComparer.Ordinal)
+            .Select(file => int.Parse(Path.GetFileNameWithoutExtension(file)["level".Length..], System.Globalization.CultureInfo.InvariantCulture));
 
     /// <summary>Levels with two pins or more: only they can be played in a wrong order.</summary>
     public static TheoryData<int> LevelsWithSeveralPins()
     {
         var data = new TheoryData<int>();
-        foreach (var number in ShippedLevels())
+        foreach (var number in ShippedNumbers())
         {
             if (Read(number).Objects.Count(o => o.Kind == LevelObjectKind.Pin) >= 2)
             {
@@ -39,7 +35,7 @@ public class LevelSolutionTests
     public void Every_shipped_level_reads_and_is_numbered_as_its_file_with_no_gaps()
     {
         var files = Directory.GetFiles(Folder, "*.json").Select(Path.GetFileName).Order(StringComparer.Ordinal).ToList();
-        Assert.True(files.Count >= 12, $"only {files.Count} level files in {Folder}");
+        Assert.InRange(files.Count, 12, LevelController.FixedLevels + 1);
         for (var i = 0; i < files.Count; i++)
         {
             var number = i + 1;

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Quillfen.Engine.Core;
+using Quillfen.Engine.Hosting;
 using Quillfen.Engine.Logging;
 using Quillfen.Engine.Services;
 using Quillfen.Level;
@@ -34,11 +36,82 @@ public class LevelStartTests
     public void Draws_for_levels_above_120_cover_3_to_120_and_nothing_else()
     {
         var random = new RandomSource(11);
-        var draws = Enumerable.Range(0, 20000).Select(i => LevelController.ChildIndexFor(121 + (i % 280), random)).ToArray();
+        var draws = Enumerable.Range(0, 20000).Select(i => LevelController.ChildIndexFor(121 + (i % 280), random, _ => true)).ToArray();
 
         Assert.Equal(3, draws.Min());
         Assert.Equal(120, draws.Max());
         Assert.Equal(118, draws.Distinct().Count());
+    }
+
+    [Fact]
+    public void Draws_above_120_land_only_on_levels_that_load_and_on_each_of_them()
+    {
+        var random = new RandomSource(5);
+        int[] playable = [3, 40, 77, 120];
+        var draws = Enumerable.Range(0, 400).Select(_ => LevelController.ChildIndexFor(121, random, playable.Contains)).ToHashSet();
+
+        Assert.Equal(playable.Order(), draws.Order());
+        Assert.Equal(119, LevelController.ChildIndexFor(120, random, _ => false));
+    }
+
+    [Theory]
+    [InlineData(121)]
+    [InlineData(260)]
+    [InlineData(400)]
+    public void A_level_above_120_always_opens_a_shipped_level_and_never_the_not_available_notice(int level)
+    {
+        for (var seed = 1; seed <= 12; seed++)
+        {
+            using var play = new PlayScene(level, seed: seed);
+
+            var shown = Assert.Single(play.ShownLevels);
+            var content = play.World.Find($"Levels/Level{shown + 1:000}")!.GetComponent<LevelContent>()!;
+            Assert.True(content.IsAvailable, $"seed {seed}: level {shown + 1} did not build");
+            Assert.False(play.World.Find("LevelCanvas/LevelUnavailable")!.activeSelf, $"seed {seed}: notice shown for level {shown + 1}");
+        }
+    }
+
+    [Fact]
+    public void With_only_broken_and_missing_files_above_3_a_replay_says_which_level_it_could_not_open()
+    {
+        var folder = Directory.CreateTempSubdirectory("quillfen-replay-").FullName;
+        try
+        {
+            var shipped = Path.Combine(AppContext.BaseDirectory, Quillfen.Level.Files.LevelLibrary.Folder);
+            File.Copy(Path.Combine(shipped, "level006.json"), Path.Combine(folder, "level006.json"));
+            File.WriteAllText(Path.Combine(folder, "level009.json"), "{ not json");
+            foreach (var seed in new[] { 1, 2, 3, 4, 5 })
+            {
+                var (child, notice) = Replay(folder, seed);
+                Assert.Equal(5, child);
+                Assert.False(notice);
+            }
+
+            File.Delete(Path.Combine(folder, "level006.json"));
+            var (_, shownNotice) = Replay(folder, seed: 1);
+            Assert.True(shownNotice);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>Opens level 150 on the level files of <paramref name="folder"/>: the child shown and whether the notice is up.</summary>
+    private static (int Child, bool Notice) Replay(string folder, int seed)
+    {
+        GameTestWorld.ResetStatics();
+        var log = new Logger { ConsoleEnabled = false };
+        using var host = new HeadlessHost(new WorldOptions { Seed = seed, Log = log });
+        Quillfen.Platform.GameServices.Register(host.World, new Quillfen.Platform.Settings.GameSettings());
+        host.World.Services.Register(new Quillfen.Level.Files.LevelLibrary(log, folder));
+        var scenes = new Quillfen.Scenes.GameScenes(startLevel: 150);
+        scenes.Register(host.World);
+        scenes.Start(host.World);
+        host.RunFrames(2);
+        var holder = host.World.Find("Levels")!.transform;
+        var shown = Enumerable.Range(0, holder.childCount).Single(i => holder.GetChild(i).gameObject.activeSelf);
+        return (shown, host.World.Find("LevelCanvas/LevelUnavailable")!.activeSelf);
     }
 
     [Fact]

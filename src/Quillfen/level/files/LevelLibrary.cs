@@ -25,6 +25,10 @@ public sealed class LevelLibrary
     /// <summary>True when the level's file is there but could not be read (after <see cref="Load"/>).</summary>
     public bool IsBroken(int number) => _broken.Contains(number);
 
+    /// <summary>True when the level's file is there and reads; a missing file is not logged as a problem here.</summary>
+    public bool IsPlayable(int number) =>
+        _cache.TryGetValue(number, out var known) ? known is not null : File.Exists(Path.Combine(Directory, FileNameFor(number))) && Load(number) is not null;
+
     /// <summary>The level, or null (logged once) when its file is missing or broken.</summary>
     public LevelDefinition? Load(int number)
     {

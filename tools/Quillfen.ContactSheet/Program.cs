@@ -1,0 +1,3 @@
+using Quillfen.ContactSheet;
+
+return SheetCommandLine.Run(args, Console.Out, Console.Error);
