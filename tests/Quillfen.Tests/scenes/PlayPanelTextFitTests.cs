@@ -94,6 +94,25 @@ public class PlayPanelTextFitTests
         Assert.Equal(bonusLabel.runs[0].bold, nextLabel.runs[0].bold);
     }
 
+    [WindowFact]
+    public void Every_hero_name_sits_between_its_portrait_and_its_price_plate()
+    {
+        using var play = Open();
+        play.World.Find("LevelCanvas/CharacterButton")!.GetComponent<Button>()!.Click();
+        play.Frame(60);
+        var cards = play.World.Find("LevelCanvas/CharacterSelect/CharacterPanel/Panel/Cards")!;
+        for (var i = 1; i <= 12; i++)
+        {
+            var card = cards.transform.Find($"Card{i:00}")!.gameObject;
+            var label = card.transform.Find("Name")!.gameObject.GetComponent<Text>()!;
+            var name = DrawnText.Bounds(label, play.Painter);
+            var plate = Rect(card, "Locked/PricePlate");
+            // Canvas y grows downwards; descenders ("y" of "Queen Ivy") hang about a fifth of the size below the line.
+            Assert.True(name.yMax + (label.layoutFontSize * 0.2f) <= plate.y, $"card {i}: the name {name} runs into the price plate {plate}");
+            Assert.True(DrawnText.Inside(card.GetComponent<RectTransform>()!.canvasRect, name), $"card {i}: the name leaves its card");
+        }
+    }
+
     private static RectF Rect(GameObject parent, string path) => parent.transform.Find(path)!.gameObject.GetComponent<RectTransform>()!.canvasRect;
 
     private static WindowedGame Open() => new(level: 1);
