@@ -47,6 +47,7 @@ public class SpinWheelControllerTests
                 c.timedRewards = timer;
                 c._freeSpin = UiBuilder.CreateText(root.transform, "Caption", "");
                 c.textInfo = UiBuilder.CreateText(root.transform, "Info", "");
+                c.textInfobase = UiBuilder.CreateText(root.transform, "Headline", "YOU HAVE 1 FREE SPIN");
             });
             for (var i = 0; i < 10; i++)
             {
@@ -98,6 +99,16 @@ public class SpinWheelControllerTests
         screen.Wheel.StartSpinning();
         screen.Settle();
         Assert.StartsWith("00h:59m:", screen.Controller.textInfo.text);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void Without_a_free_spin_the_board_counts_down_to_the_next_one_whatever_the_tickets(int tickets)
+    {
+        using var screen = new Screen(tickets, freeSpin: false);
+        screen.Controller.UpdateBtns();
+        Assert.Equal(SpinWheelController.NextFreeSpin, screen.Controller.textInfobase!.text);
     }
 
     [Fact]
