@@ -56,6 +56,10 @@ public static class HomeScene
         var play = PlayButton(canvas.transform, world.Prefs.GetInt(State.PrefKeys.UnlockedLevels, 1));
         var row = BottomRow(canvas.transform);
         play.gameObject.AddComponent<KeepAboveRow>(k => k.row = row.Rate.transform.parent!.GetComponent<RectTransform>());
+        foreach (var part in new[] { "TopBar", "Title", "LeftColumn", "RightColumn", "BottomRow" })
+        {
+            canvas.transform.Find(part)!.gameObject.AddComponent<FitReferenceWidth>();
+        }
         var settings = world.Services.Find<GameSettings>() ?? new GameSettings();
         Home.HomeTimedFeatures.Build(canvas.transform, settings);
         ToastBuilder.Build(canvas.transform);

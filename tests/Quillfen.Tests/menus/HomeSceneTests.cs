@@ -150,6 +150,7 @@ public class HomeSceneTests
     [Theory]
     [InlineData(540, 960)]
     [InlineData(720, 960)]
+    [InlineData(540, 1323)]
     public void The_slots_later_buttons_hang_on_are_in_place_clear_of_each_other_and_of_the_fixed_buttons(int width, int height)
     {
         using var run = new MenuRun(SceneNames.HomeScene, settings: new GameSettings { AdLoadSeconds = 0.5f }, width: width, height: height);
