@@ -38,6 +38,7 @@ public sealed class WindowHost : IHost
 
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly char[] _typed = new char[64];
+    private readonly HashSet<KeyboardKey> _queuedPresses = new();
     private readonly Action _render;
     private double _lastFrameStart;
     private long _framesRun;
@@ -224,9 +225,10 @@ public sealed class WindowHost : IHost
         // A click pressed and released between two frames still counts as down for this one.
         var down = (pressed || Raylib.IsMouseButtonDown(MouseButton.Left)) && _pressInside;
         World.Input.FeedPointer(game, down, Raylib.GetMouseWheelMove());
+        ReadQueuedPresses();
         FeedKeyboard();
 
-        EscapePressed = Raylib.IsKeyPressed(KeyboardKey.Escape);
+        EscapePressed = KeyPressed(KeyboardKey.Escape);
         if (EscapePressed)
         {
             try
@@ -239,6 +241,18 @@ public sealed class WindowHost : IHost
             }
         }
     }
+
+    // A key pressed and released between two frames leaves no "down" state behind; the press queue still has it.
+    private void ReadQueuedPresses()
+    {
+        _queuedPresses.Clear();
+        for (var key = Raylib.GetKeyPressed(); key > 0; key = Raylib.GetKeyPressed())
+        {
+            _queuedPresses.Add((KeyboardKey)key);
+        }
+    }
+
+    private bool KeyPressed(KeyboardKey key) => Raylib.IsKeyPressed(key) || _queuedPresses.Contains(key);
 
     private void FeedKeyboard()
     {
@@ -255,7 +269,7 @@ public sealed class WindowHost : IHost
         var keys = TextKeys.None;
         foreach (var (key, flag) in EditKeys)
         {
-            if (Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key))
+            if (KeyPressed(key) || Raylib.IsKeyPressedRepeat(key))
             {
                 keys |= flag;
             }

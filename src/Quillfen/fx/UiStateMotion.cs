@@ -38,6 +38,23 @@ public sealed class UiStateMotion : Behaviour
         return animator;
     }
 
+    /// <summary>
+    /// Makes <paramref name="target"/> glide and fade with another element's animator, from where it stands now to
+    /// <paramref name="hidden"/>; while hidden it takes no clicks.
+    /// </summary>
+    public static void Follow(RectTransform target, Animator animator, Vector2 hidden)
+    {
+        var group = target.gameObject.GetComponent<CanvasGroup>() ?? target.gameObject.AddComponent<CanvasGroup>();
+        target.gameObject.AddComponent<UiStateMotion>(m =>
+        {
+            m.animator = animator;
+            m.target = target;
+            m.group = group;
+            m.shownPosition = target.anchoredPosition;
+            m.hiddenPosition = hidden;
+        });
+    }
+
     /// <summary>A two-state controller: <paramref name="show"/> triggers lead to "Shown", <paramref name="hide"/> to "Hidden".</summary>
     public static AnimatorController Controller(string name, bool startShown, string[] show, string[] hide, float shownSeconds = 0f)
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Effects;
 using Quillfen.Engine.UI;
+using Quillfen.Platform.Ads;
 using Quillfen.Platform.Alerts;
 using Quillfen.Services;
 
@@ -125,8 +126,7 @@ public static class HomePopupBuilder
     {
         var window = UiBuilder.CreateWindow(canvas, "HomeShop", new Vector2(960f, 1620f), DialogStyle.Paper, DialogStyle.Dim);
         var panel = window.transform.Find("Panel")!;
-        // Clear of the banner strip along the bottom edge.
-        panel.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(0f, 60f);
+        panel.gameObject.AddComponent<FitAboveBanner>(f => f.topOverhang = 40f);
         var face = panel.GetComponent<Image>()!;
         face.outlineWidth = 8f;
         face.outlineColor = DialogStyle.Gold;
@@ -208,7 +208,8 @@ public static class HomePopupBuilder
         label.color = removeAds ? Color.white : DialogStyle.Ink;
         label.resizeTextForBestFit = true;
         label.wordWrap = false;
-        label.rectTransform.Pin(Left, new Vector2(136f, 0f), new Vector2(480f, 100f));
+        // Ends short of the price pill, which starts 244 units in from the right.
+        label.rectTransform.Pin(Left, new Vector2(136f, 0f), new Vector2(460f, 100f));
         if (removeAds)
         {
             // The label's parent is the button, which turns off once ad removal is owned.

@@ -128,7 +128,8 @@ public static class CharacterPanelBuilder
         var name = UiBuilder.CreateText(card.transform, "Name", $"<b>{look.Name}</b>", 40f);
         name.color = Ink;
         name.resizeTextForBestFit = true;
-        name.rectTransform.Pin(new Vector2(0.5f, 1f), new Vector2(0f, -196f), new Vector2(260f, 50f));
+        // Between the portrait and the price plate, with room for descenders ("Queen Ivy") above the plate.
+        name.rectTransform.Pin(new Vector2(0.5f, 1f), new Vector2(0f, -194f), new Vector2(260f, 44f));
 
         var mark = UiBuilder.CreateImage(card.transform, "Selected", UiSprite.Circle, Green, new Vector2(76f, 76f));
         mark.outlineWidth = 5f;

@@ -55,6 +55,11 @@ public static class HomeScene
         Title(canvas.transform);
         var play = PlayButton(canvas.transform, world.Prefs.GetInt(State.PrefKeys.UnlockedLevels, 1));
         var row = BottomRow(canvas.transform);
+        play.gameObject.AddComponent<KeepAboveRow>(k => k.row = row.Rate.transform.parent!.GetComponent<RectTransform>());
+        foreach (var part in new[] { "TopBar", "Title", "LeftColumn", "RightColumn", "BottomRow" })
+        {
+            canvas.transform.Find(part)!.gameObject.AddComponent<FitReferenceWidth>();
+        }
         var settings = world.Services.Find<GameSettings>() ?? new GameSettings();
         Home.HomeTimedFeatures.Build(canvas.transform, settings);
         ToastBuilder.Build(canvas.transform);
@@ -90,10 +95,11 @@ public static class HomeScene
         pill.cornerRadius = 55f;
         pill.rectTransform.Pin(new Vector2(0.5f, 1f), new Vector2(-70f, -110f), new Vector2(360f, 110f));
         UiBuilder.CreateImage(pill.transform, "CoinIcon", UiSprite.Coin, Color.white, new Vector2(90f, 90f))
-            .rectTransform.Pin(new Vector2(0f, 0.5f), new Vector2(55f, 0f), new Vector2(90f, 90f));
+            .rectTransform.Pin(new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(90f, 90f));
+        // Beside the coin, never over it: seven digits shrink to fit the rest of the pill.
         var coins = UiBuilder.CreateText(pill.transform, "Coins", "0", 58f);
         coins.resizeTextForBestFit = true;
-        coins.rectTransform.Pin(new Vector2(0f, 0.5f), new Vector2(110f, 0f), new Vector2(225f, 90f));
+        coins.rectTransform.Pin(new Vector2(0f, 0.5f), new Vector2(120f, 0f), new Vector2(220f, 90f));
         return coins;
     }
 

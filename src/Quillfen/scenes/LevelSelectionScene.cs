@@ -96,10 +96,10 @@ public static class LevelSelectionScene
         pill.cornerRadius = 55f;
         pill.rectTransform.Pin(new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(360f, 110f));
         UiBuilder.CreateImage(pill.transform, "CoinIcon", UiSprite.Coin, Color.white, new Vector2(90f, 90f))
-            .rectTransform.Pin(new Vector2(0f, 0.5f), new Vector2(55f, 0f), new Vector2(90f, 90f));
+            .rectTransform.Pin(new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(90f, 90f));
         coins = UiBuilder.CreateText(pill.transform, "Coins", "0", 58f, TextAnchor.MiddleRight);
         coins.resizeTextForBestFit = true;
-        coins.rectTransform.Pin(new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(220f, 90f));
+        coins.rectTransform.Pin(new Vector2(1f, 0.5f), new Vector2(-30f, 0f), new Vector2(200f, 90f));
         return bar.gameObject;
     }
 

@@ -41,6 +41,9 @@ public static class MainGamePanel
         Footer(canvas.transform, out var footerAnimator);
         Controls(canvas.transform, out var skip, out var controlAnimator);
         var heroes = CharacterPanelBuilder.OpenButton(canvas.transform);
+        // It sits below the top bar yet belongs to it: it slides out to the left when the bars hide.
+        var heroesRect = heroes.GetComponent<RectTransform>()!;
+        UiStateMotion.Follow(heroesRect, topAnimator, heroesRect.anchoredPosition + new Vector2(-260f, 0f));
         // Later siblings draw on top: the level's own notices, then the cards and popups, then the toast.
         Notice(canvas.transform);
         var tryAgain = TryAgain(canvas.transform);
@@ -89,6 +92,7 @@ public static class MainGamePanel
             f.bounce = header.CoinObj.transform;
             f.rewardSource = win.transform.Find("Card/Reward/Coin")!.gameObject.GetComponent<RectTransform>();
         });
+        shop.transform.Find("Panel")!.gameObject.AddComponent<FitAboveBanner>(f => f.topOverhang = MainGameShop.RibbonOverhang);
         panelObject.AddComponent<FixMain>(f =>
         {
             f.ShopPanel = shop.transform.Find("Panel")?.gameObject.GetComponent<RectTransform>();

@@ -26,6 +26,9 @@ public static class MainGameShop
     /// <summary>The tint of a product button the player already owns: dimmed, still opaque.</summary>
     public static readonly Color OwnedTint = new(0.7f, 0.76f, 0.84f, 1f);
 
+    /// <summary>How far the title ribbon rises above the panel's top edge.</summary>
+    public const float RibbonOverhang = 30f;
+
     /// <summary>Pack rows: object name, product, caption.</summary>
     public static readonly IReadOnlyList<(string Name, string Product, string Caption)> Packs =
     [
@@ -41,7 +44,7 @@ public static class MainGameShop
         var window = UiBuilder.CreateWindow(canvas, "CoinShop", new Vector2(940f, 1500f), Color.white);
         var panel = window.transform.Find("Panel")!;
         var ribbon = UiBuilder.CreateImage(panel, "Ribbon", UiSprite.RoundedPanel, Gold, new Vector2(700f, 150f));
-        ribbon.rectTransform.Pin(Top, new Vector2(0f, 30f), new Vector2(700f, 150f));
+        ribbon.rectTransform.Pin(Top, new Vector2(0f, RibbonOverhang), new Vector2(700f, 150f));
         UiBuilder.CreateText(ribbon.transform, "Title", "<b>COIN SHOP</b>", 72f).color = Ink;
         var balance = UiBuilder.CreateRect(panel, "Balance");
         balance.Pin(Top, new Vector2(0f, -150f), new Vector2(600f, 120f));

@@ -11,7 +11,13 @@ public sealed partial class SpinWheelController
         while (timedRewards)
         {
             timedRewards!.TickTime();
-            if (timedRewards.timer > TimeSpan.Zero)
+            // A waiting free spin reads "SPIN NOW"; the countdown is for the next one.
+            if (FreeSpinReady)
+            {
+                SetText(textInfo, SpinNow);
+                SetText(textInfo1, SpinNow);
+            }
+            else if (timedRewards.timer > TimeSpan.Zero)
             {
                 SetText(textInfo, timedRewards.GetFormattedTime());
                 SetText(textInfo1, timedRewards.GetFormattedTime());

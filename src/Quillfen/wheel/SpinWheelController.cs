@@ -21,6 +21,8 @@ public sealed partial class SpinWheelController : Behaviour
 {
     public const string FreeSpinCaption = "FREE SPIN";
     public const string TicketCaption = "SPIN TICKET";
+    public const string SpinNow = "SPIN NOW";
+    public const string NextFreeSpin = "NEXT FREE SPIN IN";
 
     public sealed class Assets
     {
@@ -130,8 +132,8 @@ public sealed partial class SpinWheelController : Behaviour
     {
         PlayerPrefs.SetInt(PrefKeys.IsFreeSpinDaily, 1);
         SetText(textInfobase, "YOU HAVE 1 FREE SPIN");
-        SetText(textInfo, "SPIN NOW");
-        SetText(textInfo1, "SPIN NOW");
+        SetText(textInfo, SpinNow);
+        SetText(textInfo1, SpinNow);
         doubleUpHeaderAnimator?.SetTrigger("Off");
         SpinNormal?.SetActive(true);
         SpinAfterWatchAds?.SetActive(false);
@@ -185,7 +187,7 @@ public sealed partial class SpinWheelController : Behaviour
         if (Wallet.SpinTickets <= 0 && !FreeSpinReady)
         {
             SpinInforboard?.SetActive(true);
-            SetText(textInfobase, "NEXT FREE SPIN IN");
+            SetText(textInfobase, NextFreeSpin);
             SpinNormal?.SetActive(false);
             SpinAfterWatchAds?.SetActive(true);
             return;
@@ -200,6 +202,11 @@ public sealed partial class SpinWheelController : Behaviour
             doubleUpHeaderAnimator?.SetTrigger("Off");
             SetRow(WheelPrices.Base);
             SetText(textSpinNumber, "1");
+        }
+        else
+        {
+            // Tickets left but the free spin used: the board counts down to the next one.
+            SetText(textInfobase, NextFreeSpin);
         }
 
         SetCaption();

@@ -77,4 +77,25 @@ public class LevelPanelFlowTests
         var hero = play.World.Find("Levels/Level001/Hero")!.GetComponent<CharacterScript>()!;
         hero.StartCoroutine(play.Panel.ReloadScene());
     }
+
+    [Fact]
+    public void Hiding_the_bars_takes_the_heroes_button_off_screen_and_showing_them_brings_it_back()
+    {
+        using var play = new PlayScene();
+        var heroes = play.World.Find("LevelCanvas/CharacterButton")!;
+        var rect = heroes.GetComponent<RectTransform>()!;
+        var group = heroes.GetComponent<CanvasGroup>()!;
+        var shownAt = rect.canvasRect;
+
+        play.Click("LevelCanvas/BarToggle/HideButton");
+        play.Host.RunSeconds(1);
+        Assert.True(rect.canvasRect.xMax <= 0f, $"still on screen at {rect.canvasRect}");
+        Assert.False(group.blocksRaycasts);
+
+        play.Click("LevelCanvas/BarToggle/ShowButton");
+        play.Host.RunSeconds(1);
+        Assert.InRange(rect.canvasRect.x, shownAt.x - 1f, shownAt.x + 1f);
+        Assert.True(group.blocksRaycasts);
+        Assert.Equal(1f, group.alpha, 2);
+    }
 }

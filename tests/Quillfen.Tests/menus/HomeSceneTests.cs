@@ -147,21 +147,32 @@ public class HomeSceneTests
         Assert.Equal(Quillfen.Audio.AudioManager.HomeVolume, Quillfen.Audio.AudioManager.Instance!.Audio!.volume, 3);
     }
 
-    [Fact]
-    public void The_slots_later_buttons_hang_on_are_in_place_clear_of_each_other_and_of_the_fixed_buttons()
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(720, 960)]
+    [InlineData(540, 1323)]
+    public void The_slots_later_buttons_hang_on_are_in_place_clear_of_each_other_and_of_the_fixed_buttons(int width, int height)
     {
-        using var run = new MenuRun(SceneNames.HomeScene);
+        using var run = new MenuRun(SceneNames.HomeScene, settings: new GameSettings { AdLoadSeconds = 0.5f }, width: width, height: height);
+        // The banner lifts the bottom row, and PLAY keeps clear of it.
+        Assert.True(run.Host.RunUntil(() => run.World.Services.Find<IAdNetwork>()!.IsBannerShowing, 600), "no banner came up");
+        run.Host.RunSeconds(0.5);
         run.World.UI.LayoutAll();
-        var taken = new[] { "TopBar/CoinBar", "Title", "PlayButton", "BottomRow/RateButton", "BottomRow/MoreGamesButton", "BottomRow/ChatButton" }
-            .Select(p => (p, run.Find($"{Canvas}/{p}").GetComponent<RectTransform>()!.canvasRect))
-            .ToList();
+        var taken = new List<(string, RectF)>();
+        foreach (var fixedPart in new[] { "TopBar/CoinBar", "Title", "PlayButton", "BottomRow/RateButton", "BottomRow/MoreGamesButton", "BottomRow/ChatButton" })
+        {
+            var box = run.Find($"{Canvas}/{fixedPart}").GetComponent<RectTransform>()!.canvasRect;
+            Assert.DoesNotContain(taken, t => box.x < t.Item2.xMax && t.Item2.x < box.xMax && box.y < t.Item2.yMax && t.Item2.y < box.yMax);
+            taken.Add((fixedPart, box));
+        }
+
         foreach (var slot in HomeScene.SlotPaths)
         {
             Assert.True(run.Find($"{Canvas}/{slot}").activeInHierarchy, slot);
             var rect = run.Find($"{Canvas}/{slot}").GetComponent<RectTransform>()!.canvasRect;
             foreach (var (other, box) in taken)
             {
-                Assert.False(rect.x < box.xMax && box.x < rect.xMax && rect.y < box.yMax && box.y < rect.yMax, $"{slot} overlaps {other}");
+                Assert.False(rect.x < box.xMax && box.x < rect.xMax && rect.y < box.yMax && box.y < rect.yMax, $"{slot} {rect} overlaps {other} {box}");
             }
 
             taken.Add((slot, rect));

@@ -16,9 +16,10 @@ namespace Quillfen.Tests.Menus;
 /// </summary>
 internal sealed class MenuRun : IDisposable
 {
-    public MenuRun(string scene, Action<PreferenceStore>? prefs = null, GameSettings? settings = null, DateTime? clock = null)
+    public MenuRun(string scene, Action<PreferenceStore>? prefs = null, GameSettings? settings = null, DateTime? clock = null,
+        int width = 540, int height = 960)
     {
-        Run = new GameTestWorld();
+        Run = new GameTestWorld(width: width, height: height);
         World.Log.ConsoleEnabled = false;
         World.App.LinkOpener = Opened.Add;
         if (clock is { } at)

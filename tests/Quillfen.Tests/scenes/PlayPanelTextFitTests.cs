@@ -94,44 +94,26 @@ public class PlayPanelTextFitTests
         Assert.Equal(bonusLabel.runs[0].bold, nextLabel.runs[0].bold);
     }
 
-    private static RectF Rect(GameObject parent, string path) => parent.transform.Find(path)!.gameObject.GetComponent<RectTransform>()!.canvasRect;
-
-    private static OpenPlay Open() => new();
-
-    /// <summary>The play scene on level 1 in a real 540 × 960 window.</summary>
-    private sealed class OpenPlay : IDisposable
+    [WindowFact]
+    public void Every_hero_name_sits_between_its_portrait_and_its_price_plate()
     {
-        private readonly WindowHost _host;
-        private readonly string _folder = Path.Combine(Path.GetTempPath(), "quillfen-tests", Guid.NewGuid().ToString("N"));
-
-        public OpenPlay()
+        using var play = Open();
+        play.World.Find("LevelCanvas/CharacterButton")!.GetComponent<Button>()!.Click();
+        play.Frame(60);
+        var cards = play.World.Find("LevelCanvas/CharacterSelect/CharacterPanel/Panel/Cards")!;
+        for (var i = 1; i <= 12; i++)
         {
-            _host = (WindowHost)HostFactory.Create(new WorldOptions { DataDirectory = _folder, LogToFile = false, Seed = 1 }, headless: false);
-            GameStatics.StartRun(World);
-            World.Log.ConsoleEnabled = false;
-            GameServices.Register(World, new GameSettings());
-            var scenes = new GameScenes(startLevel: 1);
-            scenes.Register(World);
-            scenes.Start(World);
-            Frame(5);
-        }
-
-        public World World => _host.World;
-        public IPainter2D Painter => _host.Painter;
-
-        public void Frame(int count = 1) => _host.RunFrames(count);
-
-        public void Dispose()
-        {
-            _host.Dispose();
-            GameStatics.ResetAll();
-            try
-            {
-                Directory.Delete(_folder, recursive: true);
-            }
-            catch (IOException)
-            {
-            }
+            var card = cards.transform.Find($"Card{i:00}")!.gameObject;
+            var label = card.transform.Find("Name")!.gameObject.GetComponent<Text>()!;
+            var name = DrawnText.Bounds(label, play.Painter);
+            var plate = Rect(card, "Locked/PricePlate");
+            // Canvas y grows downwards; descenders ("y" of "Queen Ivy") hang about a fifth of the size below the line.
+            Assert.True(name.yMax + (label.layoutFontSize * 0.2f) <= plate.y, $"card {i}: the name {name} runs into the price plate {plate}");
+            Assert.True(DrawnText.Inside(card.GetComponent<RectTransform>()!.canvasRect, name), $"card {i}: the name leaves its card");
         }
     }
+
+    private static RectF Rect(GameObject parent, string path) => parent.transform.Find(path)!.gameObject.GetComponent<RectTransform>()!.canvasRect;
+
+    private static WindowedGame Open() => new(level: 1);
 }

@@ -47,6 +47,7 @@ public class SpinWheelControllerTests
                 c.timedRewards = timer;
                 c._freeSpin = UiBuilder.CreateText(root.transform, "Caption", "");
                 c.textInfo = UiBuilder.CreateText(root.transform, "Info", "");
+                c.textInfobase = UiBuilder.CreateText(root.transform, "Headline", "YOU HAVE 1 FREE SPIN");
             });
             for (var i = 0; i < 10; i++)
             {
@@ -83,6 +84,31 @@ public class SpinWheelControllerTests
         Assert.InRange(screen.Controller.timedRewards!.timer.TotalSeconds, 3590, 3600);
         Assert.False(BadLogic.isSpinning);
         Assert.Equal(SpinWheelController.TicketCaption, screen.Controller._freeSpin!.text);
+    }
+
+    [Fact]
+    public void A_waiting_free_spin_reads_spin_now_even_while_the_next_one_counts_down()
+    {
+        // A first run grants the free spin while the countdown to the next one already runs.
+        using var screen = new Screen(tickets: 0, freeSpin: true);
+        screen.Controller.timedRewards!.ClaimReward(0);
+        screen.Run.World.Prefs.SetInt(PrefKeys.IsFreeSpinDaily, 1);
+        screen.Run.Host.RunSeconds(1);
+        Assert.Equal(SpinWheelController.SpinNow, screen.Controller.textInfo!.text);
+
+        screen.Wheel.StartSpinning();
+        screen.Settle();
+        Assert.StartsWith("00h:59m:", screen.Controller.textInfo.text);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void Without_a_free_spin_the_board_counts_down_to_the_next_one_whatever_the_tickets(int tickets)
+    {
+        using var screen = new Screen(tickets, freeSpin: false);
+        screen.Controller.UpdateBtns();
+        Assert.Equal(SpinWheelController.NextFreeSpin, screen.Controller.textInfobase!.text);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.UI;
+using Quillfen.Platform.Ads;
 using Quillfen.Platform.Alerts;
 
 namespace Quillfen.Platform.Games;
@@ -34,6 +35,7 @@ public static class GamesPanelsBuilder
         var window = UiBuilder.CreateWindow(canvas, "Leaderboard", new Vector2(960f, 1560f), DialogStyle.Paper, DialogStyle.Dim);
         var panel = Framed(window);
         Ribbon(panel, "<b>LEADERBOARDS</b>", DialogStyle.Purple);
+        panel.gameObject.AddComponent<FitAboveBanner>(f => f.topOverhang = 40f);
         var player = Label(panel, "Player", "", 50f, DialogStyle.Ink, new Vector2(0f, -170f), new Vector2(760f, 80f));
         var tabs = new Button[4];
         string[] names = ["COINS", "LEVELS", "HEROES", "AWARDS"];
@@ -111,6 +113,8 @@ public static class GamesPanelsBuilder
         var typed = UiBuilder.CreateText(box.transform, "Text", "", 60f, TextAnchor.MiddleLeft);
         typed.color = DialogStyle.Ink;
         typed.wordWrap = false;
+        // Sixteen wide letters shrink to fit rather than run out of the box.
+        typed.resizeTextForBestFit = true;
         typed.rectTransform.Stretch(34f);
         var hint = UiBuilder.CreateText(box.transform, "Placeholder", "Your name", 56f, TextAnchor.MiddleLeft);
         hint.color = DialogStyle.Grey;

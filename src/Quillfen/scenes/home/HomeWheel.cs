@@ -5,6 +5,7 @@ using Quillfen.Engine.UI;
 using Quillfen.Fx;
 using Quillfen.Offers.Clock;
 using Quillfen.Offers.Timers;
+using Quillfen.Platform.Ads;
 using Quillfen.Platform.Alerts;
 using Quillfen.Wheel;
 
@@ -32,6 +33,7 @@ internal static class HomeWheel
         var window = UiBuilder.CreateWindow(canvas, WindowName, new Vector2(980f, 1560f), DialogStyle.Paper, DialogStyle.Dim);
         var panel = window.transform.Find("Panel")!;
         HomeWidgets.Ribbon(panel, "LUCKY WHEEL", DialogStyle.Purple);
+        panel.gameObject.AddComponent<FitAboveBanner>(f => f.topOverhang = HomeWidgets.RibbonOverhang);
         HomeWidgets.CloseButton(panel, () => window.Close());
 
         var header = DoubleUpHeader(panel, out var headerAnimator);
@@ -160,7 +162,8 @@ internal static class HomeWheel
             w._Rewards = slots.transform;
             w._Knots = knots.transform;
             w._Selector = pointer;
-            w._Elements_Offset = DiscSize * 0.34f;
+            // Far enough out to clear the hub, in enough that "$10,000" stays inside the ring of pegs.
+            w._Elements_Offset = DiscSize * 0.32f;
             w._TimeCollectReward = 0.4f;
         });
         wheel._OnStart += () => Paint(face, wheel);

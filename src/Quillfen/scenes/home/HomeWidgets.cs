@@ -33,12 +33,15 @@ internal static class HomeWidgets
         return button;
     }
 
+    /// <summary>How far a popup's title ribbon rises above the panel's top edge.</summary>
+    public const float RibbonOverhang = 40f;
+
     public static void Ribbon(Transform panel, string title, Color color)
     {
         var ribbon = UiBuilder.CreateImage(panel, "Ribbon", UiSprite.RoundedPanel, color, new Vector2(720f, 140f));
         ribbon.outlineWidth = 8f;
         ribbon.outlineColor = Color.white;
-        ribbon.rectTransform.Pin(Top, new Vector2(0f, 40f), new Vector2(720f, 140f));
+        ribbon.rectTransform.Pin(Top, new Vector2(0f, RibbonOverhang), new Vector2(720f, 140f));
         var text = UiBuilder.CreateText(ribbon.transform, "Title", $"<b>{title}</b>", 66f);
         text.resizeTextForBestFit = true;
         text.rectTransform.Stretch(16f);

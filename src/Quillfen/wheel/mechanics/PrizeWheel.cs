@@ -117,6 +117,8 @@ public sealed partial class PrizeWheel : MiniGame
             offset += size / 2f;
         }
 
+        // Upright from the first frame, not only once a spin turns the disc.
+        KeepContentUpright();
         MeasurePointerAndPegs();
         LayOutPegs();
     }
