@@ -47,11 +47,15 @@ public class GameScenesTests
         GameTestWorld.ResetStatics();
         using var host = NewHost();
         Quillfen.Platform.GameServices.Register(host.World, new Quillfen.Platform.Settings.GameSettings());
+        // An empty level folder: every number up to 120 ships a file, so only here is 119 missing.
+        var folder = Directory.CreateTempSubdirectory("quillfen-no-levels-").FullName;
+        host.World.Services.Register(new Quillfen.Level.Files.LevelLibrary(host.World.Log, folder));
         var scenes = new GameScenes(startLevel: 119);
         scenes.Register(host.World);
 
         scenes.Start(host.World);
         host.RunFrames(2);
+        Directory.Delete(folder);
 
         Assert.Equal(SceneNames.MainGame, host.World.Scenes.ActiveSceneName);
         Assert.Equal(119, host.World.Prefs.GetInt("levelIndex"));
