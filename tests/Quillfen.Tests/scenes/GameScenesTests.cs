@@ -47,7 +47,7 @@ public class GameScenesTests
         GameTestWorld.ResetStatics();
         using var host = NewHost();
         Quillfen.Platform.GameServices.Register(host.World, new Quillfen.Platform.Settings.GameSettings());
-        // An empty level folder: every number up to 120 ships a file, so only here is 119 missing.
+        // An empty level folder, so level 119 is missing whatever the game ships.
         var folder = Directory.CreateTempSubdirectory("quillfen-no-levels-").FullName;
         host.World.Services.Register(new Quillfen.Level.Files.LevelLibrary(host.World.Log, folder));
         var scenes = new GameScenes(startLevel: 119);
