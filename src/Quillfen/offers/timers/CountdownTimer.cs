@@ -63,7 +63,7 @@ public abstract class CountdownTimer : RewardsTimerBase
     {
         if (timer > TimeSpan.Zero)
         {
-            StoreStart();
+            KeepStartStored();
             return;
         }
 
@@ -71,9 +71,30 @@ public abstract class CountdownTimer : RewardsTimerBase
         onCanClaim?.Invoke();
     }
 
+    private DateTime? _storedStart;
+    private long _formattedSecond = long.MinValue;
+    private string _formatted = "";
+
     /// <summary>Stores the moment at which a full-length countdown ending with this one started.</summary>
-    protected void StoreStart() =>
-        PlayerPrefs.SetString(GetTimedRewardsTimeKey(), (now + (timer - TimeSpan.FromSeconds(maxTime))).ToString(FMT, CultureInfo.InvariantCulture));
+    protected void StoreStart()
+    {
+        var start = now + (timer - TimeSpan.FromSeconds(maxTime));
+        PlayerPrefs.SetString(GetTimedRewardsTimeKey(), start.ToString(FMT, CultureInfo.InvariantCulture));
+        _storedStart = start;
+    }
+
+    // A running countdown's start stays put; rewriting it each frame only by rounding would dirty the save
+    // every frame (and so write the file every second) while the home screen is open.
+    private void KeepStartStored()
+    {
+        var start = now + (timer - TimeSpan.FromSeconds(maxTime));
+        if (_storedStart is { } stored && Math.Abs((start - stored).TotalSeconds) < 0.5 && PlayerPrefs.HasKey(GetTimedRewardsTimeKey()))
+        {
+            return;
+        }
+
+        StoreStart();
+    }
 
     protected void RestartFull()
     {
@@ -81,7 +102,18 @@ public abstract class CountdownTimer : RewardsTimerBase
         canClaim = false;
     }
 
-    public string GetFormattedTime() => CountdownText.Format(timer);
+    /// <summary>The countdown as text; made again only when the shown second changes, as it is read every frame.</summary>
+    public string GetFormattedTime()
+    {
+        var second = timer.Ticks / TimeSpan.TicksPerSecond;
+        if (second != _formattedSecond)
+        {
+            _formattedSecond = second;
+            _formatted = CountdownText.Format(timer);
+        }
+
+        return _formatted;
+    }
 
     public void Reset()
     {

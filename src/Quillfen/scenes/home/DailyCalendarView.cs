@@ -17,6 +17,8 @@ internal sealed class DailyCalendarView : Behaviour
     public Button? claim;
     public Text? status;
 
+    private (bool Initialized, int Available, int Last, long Second)? _shown;
+
     protected override void Update()
     {
         if (calendar is null || !calendar)
@@ -26,6 +28,15 @@ internal sealed class DailyCalendarView : Behaviour
 
         var available = calendar.availableReward;
         var last = calendar.lastReward;
+        var left = Positive(calendar.GetTimeDifference());
+        // The window is read every frame but changes at most once a second: build its texts only then.
+        var state = (calendar.isInitialized, available, last, left.Ticks / TimeSpan.TicksPerSecond);
+        if (_shown == state)
+        {
+            return;
+        }
+
+        _shown = state;
         for (var i = 0; i < days.Count; i++)
         {
             var day = i + 1;
@@ -49,7 +60,7 @@ internal sealed class DailyCalendarView : Behaviour
             ? "Checking the date…"
             : available >= 1
                 ? $"DAY {available} IS READY!"
-                : "NEXT REWARD IN " + Offers.Timers.CountdownText.Format(Positive(calendar.GetTimeDifference()));
+                : "NEXT REWARD IN " + Offers.Timers.CountdownText.Format(left);
     }
 
     private static TimeSpan Positive(TimeSpan span) => span < TimeSpan.Zero ? TimeSpan.Zero : span;
