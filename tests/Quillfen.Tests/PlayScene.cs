@@ -31,12 +31,18 @@ internal sealed class PlayScene : IDisposable
     /// <param name="prefs">Saved values in place before the first scene starts.</param>
     /// <param name="withoutMenus">Builds a game whose home screen and level map are only planned, not built.</param>
     /// <param name="withLoading">False opens the play scene alone, so nothing writes the first-run values.</param>
+    /// <param name="byFile">Shows the level object of file <paramref name="level"/> even above 120, where a player gets a random replay.</param>
     public PlayScene(int level = 1, GameSettings? settings = null, Action<PreferenceStore>? prefs = null, string? dataDirectory = null,
-        bool withoutMenus = false, int width = 540, int height = 960, int seed = 7, bool withLoading = true)
+        bool withoutMenus = false, int width = 540, int height = 960, int seed = 7, bool withLoading = true, bool byFile = false)
     {
         Run = new GameTestWorld(dataDirectory, width, height, seed);
         World.Log.ConsoleEnabled = false;
         GameServices.Register(World, settings ?? QuickAds);
+        if (byFile)
+        {
+            World.Services.Register(new ShownLevelFile(level));
+        }
+
         prefs?.Invoke(World.Prefs);
         if (!withLoading)
         {

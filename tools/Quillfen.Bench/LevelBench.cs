@@ -75,6 +75,7 @@ public sealed class LevelBench(Figures figures)
         using var host = new HeadlessHost(BenchWorlds.Options());
         BenchWorlds.PrepareGame(host.World);
         host.World.Prefs.SetInt("levelIndex", number);
+        host.World.Services.Register(new ShownLevelFile(number));
         var clock = Stopwatch.StartNew();
         host.World.StartScene(SceneNames.MainGame);
         if (!measured)

@@ -67,6 +67,7 @@ public sealed class WindowBench(Figures figures, int frames, int? busiestLevel)
         host.DrawUi = world.UI.Draw;
         BenchWorlds.PrepareGame(world);
         world.Prefs.SetInt("levelIndex", number);
+        world.Services.Register(new Level.ShownLevelFile(number));
         world.StartScene(Scenes.SceneNames.MainGame);
         host.TargetFps = int.MaxValue;
         host.RunFrames(WarmUpFrames);

@@ -101,6 +101,7 @@ public sealed class SheetMaker(SheetOptions options, TextWriter output, TextWrit
     private bool Shoot(World world, WindowHost host, int number, string shot)
     {
         world.Prefs.SetInt(PrefKeys.LevelIndex, number);
+        world.Services.Register(new ShownLevelFile(number));
         world.StartScene(SceneNames.MainGame);
         host.RunSeconds(options.SettleSeconds);
         host.Frame();

@@ -14,7 +14,9 @@ public sealed class LevelController : Behaviour
     protected override void Awake()
     {
         var library = world.Services.Find<LevelLibrary>();
-        var index = ChildIndexFor(PlayerPrefs.GetInt(PrefKeys.LevelIndex, 0), Random, child => library?.IsPlayable(child + 1) ?? true);
+        var index = world.Services.Find<ShownLevelFile>() is { } shown
+            ? shown.Number - 1
+            : ChildIndexFor(PlayerPrefs.GetInt(PrefKeys.LevelIndex, 0), Random, child => library?.IsPlayable(child + 1) ?? true);
         if (index >= 0 && index < transform.childCount)
         {
             transform.GetChild(index).gameObject.SetActive(true);

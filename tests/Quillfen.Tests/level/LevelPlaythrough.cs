@@ -23,7 +23,7 @@ public sealed class LevelPlaythrough : IDisposable
     public LevelPlaythrough(int number, int seed = 1)
     {
         Number = number;
-        _play = new PlayScene(number, new GameSettings(), seed: seed);
+        _play = new PlayScene(number, new GameSettings(), seed: seed, byFile: true);
         _root = World.Find($"Levels/Level{number:000}")
             ?? throw new InvalidOperationException($"Level {number} has no level object in the play scene.");
         var content = _root.GetComponent<LevelContent>();

@@ -32,6 +32,17 @@ public class LevelStartTests
         Assert.InRange(shown, 3, 120);
     }
 
+    [Theory]
+    [InlineData(121, 120)]
+    [InlineData(5, 4)]
+    public void A_level_file_asked_for_by_number_is_shown_whatever_the_replay_draw_would_pick(int file, int child)
+    {
+        // Tools and tests reach file 121 this way; players meet it only through the draw above 120.
+        using var play = new PlayScene(file, byFile: true);
+
+        Assert.Equal([child], play.ShownLevels);
+    }
+
     [Fact]
     public void Draws_for_levels_above_120_cover_3_to_120_and_nothing_else()
     {

@@ -33,7 +33,7 @@ internal static class LevelLayoutCheck
     {
         var faults = new List<string>();
         var level = LevelFileReader.ReadFile(Path.Combine(AppContext.BaseDirectory, LevelLibrary.Folder, LevelLibrary.FileNameFor(number)));
-        using var play = new PlayScene(number, width: screen.Width, height: screen.Height);
+        using var play = new PlayScene(number, width: screen.Width, height: screen.Height, byFile: true);
         // The footer, the skip button and the banner come in over the first seconds.
         play.Host.RunSeconds(3.5);
 
