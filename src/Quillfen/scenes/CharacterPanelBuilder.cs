@@ -4,6 +4,7 @@ using Quillfen.Engine.Core;
 using Quillfen.Engine.UI;
 using Quillfen.Level.Hero;
 using Quillfen.Menus.Characters;
+using static Quillfen.Platform.Alerts.DialogStyle;
 
 namespace Quillfen.Scenes;
 
@@ -20,10 +21,6 @@ public static class CharacterPanelBuilder
     public static readonly int[] Prices = [0, 25, 100, 200, 300, 500, 750, 1000, 1500, 2000, 3000, 5000];
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
-    private static readonly Color Ink = Color.FromBytes(40, 52, 88);
-    private static readonly Color Gold = Color.FromBytes(255, 206, 74);
-    private static readonly Color Orange = Color.FromBytes(255, 140, 66);
-    private static readonly Color Green = Color.FromBytes(76, 196, 98);
     private static readonly Color Teal = Color.FromBytes(40, 180, 170);
     private static readonly Color Card = Color.FromBytes(240, 246, 255);
 

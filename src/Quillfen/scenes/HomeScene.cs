@@ -6,6 +6,7 @@ using Quillfen.Menus.Home;
 using Quillfen.Platform;
 using Quillfen.Platform.Ads;
 using Quillfen.Platform.Settings;
+using static Quillfen.Platform.Alerts.DialogStyle;
 
 namespace Quillfen.Scenes;
 
@@ -27,14 +28,7 @@ public static class HomeScene
     ];
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
-    private static readonly Color Ink = Color.FromBytes(40, 52, 88);
-    private static readonly Color Green = Color.FromBytes(76, 196, 98);
     private static readonly Color GreenDeep = Color.FromBytes(44, 150, 70);
-    private static readonly Color Orange = Color.FromBytes(255, 140, 66);
-    private static readonly Color Blue = Color.FromBytes(66, 160, 245);
-    private static readonly Color Purple = Color.FromBytes(150, 100, 240);
-    private static readonly Color Gold = Color.FromBytes(255, 206, 74);
-    private static readonly Color GoldDeep = Color.FromBytes(214, 150, 32);
 
     public static void Build(World world)
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.UI;
 using Quillfen.Menus.Map;
+using static Quillfen.Platform.Alerts.DialogStyle;
 
 namespace Quillfen.Scenes;
 
@@ -14,8 +15,6 @@ public static class LevelMapArt
     public const float SkyHeight = 16100f;
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
-    private static readonly Color Green = Color.FromBytes(76, 196, 98);
-    private static readonly Color Orange = Color.FromBytes(255, 140, 66);
 
     private static readonly (Color Top, Color Bottom)[] SkyBands =
     [

@@ -3,6 +3,7 @@ using Quillfen.Engine.Core;
 using Quillfen.Engine.UI;
 using Quillfen.Menus.Map;
 using Quillfen.Platform.Ads;
+using static Quillfen.Platform.Alerts.DialogStyle;
 
 namespace Quillfen.Scenes;
 
@@ -17,10 +18,6 @@ public static class LevelSelectionScene
     public const int TotalLevels = 400;
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
-    private static readonly Color Ink = Color.FromBytes(40, 52, 88);
-    private static readonly Color Orange = Color.FromBytes(255, 140, 66);
-    private static readonly Color Blue = Color.FromBytes(66, 160, 245);
-    private static readonly Color Purple = Color.FromBytes(150, 100, 240);
 
     public static void Build(World world)
     {

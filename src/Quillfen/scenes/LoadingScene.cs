@@ -9,6 +9,7 @@ using Quillfen.Platform.Ads;
 using Quillfen.Platform.Settings;
 using Quillfen.Services;
 using Quillfen.State;
+using static Quillfen.Platform.Alerts.DialogStyle;
 
 namespace Quillfen.Scenes;
 
@@ -22,9 +23,6 @@ public static class LoadingScene
     private static readonly Color SkyBottom = Color.FromBytes(190, 236, 255);
     private static readonly Color Hill = Color.FromBytes(112, 204, 92);
     private static readonly Color HillDark = Color.FromBytes(86, 178, 72);
-    private static readonly Color Gold = Color.FromBytes(255, 206, 74);
-    private static readonly Color GoldDeep = Color.FromBytes(214, 150, 32);
-    private static readonly Color Ink = Color.FromBytes(40, 52, 88);
 
     public static void Build(World world)
     {

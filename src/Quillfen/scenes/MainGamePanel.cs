@@ -6,6 +6,7 @@ using Quillfen.Fx;
 using Quillfen.Level.Panel;
 using Quillfen.Menus;
 using Quillfen.Platform.Ads;
+using static Quillfen.Platform.Alerts.DialogStyle;
 
 namespace Quillfen.Scenes;
 
@@ -18,12 +19,6 @@ public static class MainGamePanel
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
-    private static readonly Color Ink = Color.FromBytes(40, 52, 88);
-    private static readonly Color Orange = Color.FromBytes(255, 140, 66);
-    private static readonly Color Green = Color.FromBytes(76, 196, 98);
-    private static readonly Color Blue = Color.FromBytes(66, 160, 245);
-    private static readonly Color Purple = Color.FromBytes(150, 100, 240);
-    private static readonly Color Gold = Color.FromBytes(255, 206, 74);
     private static readonly Color Glass = new(1f, 1f, 1f, 0.9f);
 
     /// <summary>The coin pill: icon, a number slot that holds "9,999,999" at full size, the plus.</summary>

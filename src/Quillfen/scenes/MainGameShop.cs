@@ -3,6 +3,7 @@ using Quillfen.Engine.Core;
 using Quillfen.Engine.UI;
 using Quillfen.Level.Panel;
 using Quillfen.Services;
+using static Quillfen.Platform.Alerts.DialogStyle;
 
 namespace Quillfen.Scenes;
 
@@ -15,12 +16,6 @@ public static class MainGameShop
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Left = new(0f, 0.5f);
     private static readonly Vector2 Right = new(1f, 0.5f);
-    private static readonly Color Ink = Color.FromBytes(40, 52, 88);
-    private static readonly Color Orange = Color.FromBytes(255, 140, 66);
-    private static readonly Color Green = Color.FromBytes(76, 196, 98);
-    private static readonly Color Blue = Color.FromBytes(66, 160, 245);
-    private static readonly Color Purple = Color.FromBytes(150, 100, 240);
-    private static readonly Color Gold = Color.FromBytes(255, 206, 74);
     private static readonly Color Cream = Color.FromBytes(255, 246, 222);
 
     /// <summary>The tint of a product button the player already owns: dimmed, still opaque.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.UI;
 using Quillfen.Fx;
+using static Quillfen.Platform.Alerts.DialogStyle;
 
 namespace Quillfen.Scenes;
 
@@ -9,7 +10,6 @@ namespace Quillfen.Scenes;
 public static class ToastBuilder
 {
     public const string ObjectName = "Toast";
-    private static readonly Color Ink = Color.FromBytes(40, 52, 88);
 
     public static NortificationPanel Build(Transform canvas)
     {

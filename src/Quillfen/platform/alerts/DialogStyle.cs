@@ -2,7 +2,7 @@ using Quillfen.Engine.Core;
 
 namespace Quillfen.Platform.Alerts;
 
-/// <summary>The colours of the game's dialogs and popups, shared so they look like one family.</summary>
+/// <summary>The colours of the game's screens, dialogs and popups, shared so they look like one family.</summary>
 public static class DialogStyle
 {
     public static readonly Color Ink = Color.FromBytes(40, 52, 88);
