@@ -70,6 +70,11 @@ public class HeroPipeTests
         Assert.True(hero.position.X > 7.5f, "it grew back at the pipe end, not before");
         Assert.True(level.RunUntil(() => level.Hero.IsWin, 600));
         Assert.Equal(11f, hero.position.X, 0.5f);
+
+        // Grown back, it settles on its full size instead of creeping towards it for ever.
+        Assert.True(level.RunUntil(() => hero.localScale == new Vector3(1.8f), 600));
+        level.Seconds(0.5);
+        Assert.Equal(new Vector3(1.8f), hero.localScale);
     }
 
     [Fact]

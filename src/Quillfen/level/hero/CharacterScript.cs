@@ -28,6 +28,7 @@ public sealed class CharacterScript : Behaviour
     private static readonly Vector3 BubbleOffset = new(0f, 2.3f, -1.0f);
     private static readonly Vector3 SoftBubbleOffset = new(0f, 2.3f, -1.01f);
     private static readonly Vector3 PipeGrownScale = new(1.8f, 1.8f, 1.8f);
+    private const float ScaleSettle = 0.001f;
 
     public bool Boy;
     public bool Girl;
@@ -98,9 +99,19 @@ public sealed class CharacterScript : Behaviour
         if (scale)
         {
             var t = Time.deltaTime * 3f;
-            transform.localScale = scaleUp
-                ? Vector3.Lerp(transform.localScale, PipeGrownScale, Mathf.Clamp01(t))
-                : Vector3.Lerp(transform.localScale, Vector3.Zero, Mathf.Clamp01(t));
+            var target = scaleUp ? PipeGrownScale : Vector3.Zero;
+            var next = Vector3.Lerp(transform.localScale, target, Mathf.Clamp01(t));
+            // The lerp only nears its target; settle on it once the step is too small to see, so the hero's
+            // collision shape stops being rebuilt every frame for nothing.
+            if (scaleUp && Vector3.DistanceSquared(next, target) < ScaleSettle * ScaleSettle)
+            {
+                next = target;
+            }
+
+            if (next != transform.localScale)
+            {
+                transform.localScale = next;
+            }
         }
     }
 
