@@ -1,3 +1,5 @@
+using Quillfen.Audio;
+using Quillfen.Content.Sounds;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Logging;
 using Quillfen.Engine.Services;
@@ -21,10 +23,19 @@ public static class BenchWorlds
     };
 
     /// <summary>Resets the game's static state and registers its services and scenes, as the launcher does before the first scene.</summary>
-    public static GameScenes PrepareGame(World world)
+    /// <param name="withAudio">
+    /// Also builds the sound effects and the music player the loading scene leaves behind, for a bench that opens a
+    /// later scene directly (without them every screen warns that it has no music player).
+    /// </param>
+    public static GameScenes PrepareGame(World world, bool withAudio = true)
     {
         GameStatics.StartRun(world);
         GameServices.Register(world, new GameSettings());
+        if (withAudio)
+        {
+            AudioRig.Build(world, SoundBank.Shared);
+        }
+
         var scenes = new GameScenes();
         scenes.Register(world);
         return scenes;

@@ -11,13 +11,16 @@ namespace Quillfen.Bench;
 
 /// <summary>
 /// The shipped levels, each opened as --level does and played out with its recorded solution: the play scene's
-/// build time, then (after one play-out of the same level, so no code is compiled while it is timed) the simulation
+/// build time, then (after one untimed play-out of every level, so no code is compiled while it is timed) the simulation
 /// speed and the bytes allocated per frame after the play's first second.
 /// </summary>
 public sealed class LevelBench(Figures figures)
 {
     private const float TapSpacing = 1f;
     private const float TimeLimit = 40f;
+
+    /// <summary>Time for the runtime's background compiler to finish what the untimed plays queued.</summary>
+    private static readonly TimeSpan JitSettle = TimeSpan.FromMilliseconds(500);
 
     public static IReadOnlyList<int> ShippedLevels()
     {
@@ -52,10 +55,18 @@ public sealed class LevelBench(Figures figures)
             return;
         }
 
-        var busiest = (Level: 0, Objects: 0);
+        // Every level is played once untimed before any is timed: the runtime promotes hot code to its optimised
+        // form only after a while, and timing each level straight after its own first play showed that warm-up
+        // (the first levels ran at a quarter of the speed of the last ones) instead of the levels.
         foreach (var number in levels)
         {
             PlayOut(number, measured: false);
+        }
+
+        Thread.Sleep(JitSettle);
+        var busiest = (Level: 0, Objects: 0);
+        foreach (var number in levels)
+        {
             var objects = PlayOut(number, measured: true);
             if (objects > busiest.Objects)
             {

@@ -2,6 +2,7 @@ using Quillfen.Engine.Animation;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Effects;
 using Quillfen.Engine.Hosting;
+using Quillfen.Engine.Logging;
 using Quillfen.Engine.Tweening;
 using Quillfen.Engine.UI;
 
@@ -26,7 +27,10 @@ public sealed class PartAllocationBench(Figures figures, int frames)
 
     private void Animators()
     {
-        using var host = new HeadlessHost(BenchWorlds.Options());
+        // The unbound event and the unknown parameter are there on purpose; their warnings would only crowd the figures.
+        var options = BenchWorlds.Options();
+        options.Log!.ConsoleLevel = LogLevel.Error;
+        using var host = new HeadlessHost(options);
         var controller = new AnimatorController("Walk")
             .AddState(new AnimatorState("Walk", 0.25f, loop: true).AddEvent(0.5f, "Step").AddEvent(0.9f, "Unbound"))
             .AddState("Idle")

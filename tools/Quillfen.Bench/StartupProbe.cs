@@ -20,7 +20,7 @@ public static class StartupProbe
         // As the launcher does first.
         Content.Sounds.SoundBank.RenderInBackground();
         using var host = HostFactory.Create(BenchWorlds.Options(), headless: false);
-        BenchWorlds.PrepareGame(host.World).Start(host.World);
+        BenchWorlds.PrepareGame(host.World, withAudio: false).Start(host.World);
         host.Frame();
         output.WriteLine(ReadyPrefix + sinceMain.Elapsed.TotalMilliseconds.ToString("F1", CultureInfo.InvariantCulture));
         output.Flush();

@@ -22,7 +22,10 @@ public sealed class WheelBench(Figures figures, int frames)
         using var silent = new TcpListener(IPAddress.Loopback, 0);
         silent.Start();
         var address = $"http://127.0.0.1:{((IPEndPoint)silent.LocalEndpoint).Port}/time";
-        using var host = new HeadlessHost(BenchWorlds.Options());
+        // The source is silent on purpose: the clock's time-out messages are what is measured, not news.
+        var options = BenchWorlds.Options();
+        options.Log!.ConsoleEnabled = false;
+        using var host = new HeadlessHost(options);
         var world = host.World;
         BenchWorlds.PrepareGame(world);
         world.Services.Register<IClockWeb>(new HttpClockWeb(world.Network, TimeSpan.FromSeconds(1)));
