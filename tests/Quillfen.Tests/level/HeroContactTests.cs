@@ -37,6 +37,21 @@ public class HeroContactTests
     }
 
     [Fact]
+    public void A_pickup_touching_the_character_to_rescue_waits_for_the_hero()
+    {
+        using var level = new LevelFixture(HeroLevel.Floor(), HeroLevel.Hero(false, 7.4f), HeroLevel.Friend(8f), HeroLevel.Pickup("Star", LevelObjectKind.Star, 7.6f));
+        var star = level["Star"];
+
+        level.Seconds(2);
+        Assert.False(star.isDestroyed);
+        Assert.Equal(0, level.World.Prefs.GetInt("coin"));
+
+        level.Hero.reached = true;
+        Assert.True(level.RunUntil(() => star.isDestroyed, 400));
+        Assert.Equal(5, level.World.Prefs.GetInt("coin"));
+    }
+
+    [Fact]
     public void A_ball_kills_the_hero_and_starts_the_lose_sequence()
     {
         using var level = new LevelFixture(HeroLevel.Floor(), HeroLevel.Hero(false, 6f), HeroLevel.Ball("Ball1", 0f, 3f));

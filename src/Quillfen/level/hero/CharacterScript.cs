@@ -16,7 +16,8 @@ namespace Quillfen.Level.Hero;
 
 /// <summary>
 /// A character of a level. The one <see cref="GameManager.Player"/> names is released to walk its waypoints once the
-/// moving block moves; every character tests the ground under it and shows its moods.
+/// moving block moves, and only that one takes coins and stars; every character tests the ground under it and shows
+/// its moods.
 /// </summary>
 public sealed class CharacterScript : Behaviour
 {
@@ -52,6 +53,8 @@ public sealed class CharacterScript : Behaviour
     public int WaypointIndex => count;
     public bool IsStopped => stop;
     public bool IsWin => isWin;
+
+    private bool CollectsPickups => GameManager.Instance is not { } manager || !manager || manager.Player is not { } player || player == this;
 
     private static bool LevelLost => CanvasManager.Instance is { } panel && panel && panel.gameOver;
 
@@ -257,13 +260,14 @@ public sealed class CharacterScript : Behaviour
             scaleUp = true;
         }
 
-        if (other.CompareTag(Tags.Coin))
+        // Pickups are the walking hero's: a character waiting to be rescued next to a coin must not take it for free.
+        if (other.CompareTag(Tags.Coin) && CollectsPickups)
         {
             PlaySound(static s => s.HitCoin());
             StartCoroutine(GetItem(manager?.coinEffect, other.gameObject, 0f, 0f, 1));
         }
 
-        if (other.CompareTag(Tags.Star))
+        if (other.CompareTag(Tags.Star) && CollectsPickups)
         {
             PlaySound(static s => s.HitCoin());
             StartCoroutine(GetItem(manager?.coinEffect, other.gameObject, 0f, 0f, 5));

@@ -36,6 +36,11 @@ internal static class LevelLayoutCheck
         using var play = new PlayScene(number, width: screen.Width, height: screen.Height, byFile: true);
         // The footer, the skip button and the banner come in over the first seconds.
         play.Host.RunSeconds(3.5);
+        if (play.Coins != 0)
+        {
+            // A fresh save holds no coins: these were taken before any pin was pulled.
+            faults.Add($"level {number}, {screen.Name}: {play.Coins} coins taken before any pin was pulled (a coin or star touches the hero where it stands)");
+        }
 
         var world = play.World;
         var camera = play.Manager.cam!;

@@ -3,7 +3,8 @@ namespace Quillfen.Tests.Level.Layout;
 /// <summary>
 /// Every level file, at the narrowest and the widest screen the camera fit supports and at the window's own
 /// size (the HUD sits differently there than at either end): handles visible, tappable
-/// and clear of the HUD; the hero, the rescued character and every pickup in view.
+/// and clear of the HUD; the hero, the rescued character and every pickup in view, and no pickup taken before a
+/// pin is pulled.
 /// </summary>
 public class LevelLayoutTests
 {
