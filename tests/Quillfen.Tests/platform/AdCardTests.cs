@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillfen.Engine.Hosting;
 using Quillfen.Engine.UI;
 using Quillfen.Level.Pins;
+using Quillfen.Platform;
 using Quillfen.Platform.Ads;
 
 namespace Quillfen.Tests.Platform;
@@ -61,6 +62,40 @@ public class AdCardTests
         play.Click(PlayScene.CloseAd);
         Assert.Null(play.Ads.Current);
         Assert.Equal(1f, play.World.Time.timeScale);
+    }
+
+    [Theory]
+    [InlineData(null, 0.0, false)]
+    [InlineData(AdKind.Interstitial, 0.5, true)]
+    [InlineData(AdKind.Interstitial, 2.1, false)]
+    [InlineData(AdKind.Rewarded, 0.5, false)]
+    [InlineData(AdKind.Rewarded, 3.1, false)]
+    public void Escape_closes_a_shown_ad_as_its_close_button_would_and_leaves_the_popup_under_it(AdKind? kind, double watched, bool adStays)
+    {
+        using var play = new PlayScene();
+        play.Click("LevelCanvas/CoinHeader/CoinButton");
+        play.Host.RunSeconds(0.5);
+        var shop = play.World.Find("LevelCanvas/CoinShop")!.GetComponent<UiWindow>()!;
+        Assert.True(shop.isOpen);
+        if (kind == AdKind.Interstitial)
+        {
+            Assert.True(play.Host.RunUntil(play.Ads.IsInterstitialAdReady, 600));
+            play.Hub.ShowInterstitials();
+        }
+        else if (kind == AdKind.Rewarded)
+        {
+            play.WaitForRewardedAd();
+            play.Hub.ShowRewardedAds();
+        }
+
+        play.Host.RunSeconds(watched);
+        EscapeKey.Press(play.World);
+        play.Host.Frame();
+
+        Assert.Equal(adStays, play.Ads.Current is not null);
+        Assert.Equal(adStays, play.World.Find("AdCard/Card")!.activeSelf);
+        // The key goes to the ad while one is on screen; only without one does it close the shop.
+        Assert.Equal(kind is not null, shop.isOpen);
     }
 
     [Fact]
