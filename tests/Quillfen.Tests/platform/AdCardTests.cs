@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillfen.Engine.Hosting;
+using Quillfen.Engine.Rendering;
 using Quillfen.Engine.UI;
 using Quillfen.Level.Pins;
 using Quillfen.Platform;
@@ -97,6 +98,33 @@ public class AdCardTests
         // The key goes to the ad while one is on screen; only without one does it close the shop.
         Assert.Equal(kind is not null, shop.isOpen);
     }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(720, 960)]
+    [InlineData(540, 1323)]
+    [InlineData(960, 960)]
+    public void The_card_s_parts_stay_on_screen_and_clear_of_one_another(int width, int height)
+    {
+        using var play = new PlayScene(width: width, height: height);
+        play.WaitForRewardedAd();
+        play.Hub.ShowRewardedAds();
+        play.Host.Frame();
+
+        var screen = Rect(play, "AdCard");
+        var poster = Rect(play, "AdCard/Card/Poster");
+        Assert.True(poster.x >= screen.x && poster.xMax <= screen.xMax && poster.y >= screen.y && poster.yMax <= screen.yMax,
+            $"the poster {poster} leaves the screen {screen}");
+        foreach (var (a, b) in new[] { ("Poster", "Sponsor"), ("Poster", "Timer"), ("Poster", "Progress"), ("Poster", "CloseButton"), ("Sponsor", "Timer") })
+        {
+            var first = Rect(play, "AdCard/Card/" + a);
+            var second = Rect(play, "AdCard/Card/" + b);
+            Assert.False(first.x < second.xMax && second.x < first.xMax && first.y < second.yMax && second.y < first.yMax,
+                $"{a} {first} runs into {b} {second}");
+        }
+    }
+
+    private static RectF Rect(PlayScene play, string path) => play.World.Find(path)!.GetComponent<RectTransform>()!.canvasRect;
 
     [Fact]
     public void A_tap_on_the_card_never_reaches_the_level_below_it()
