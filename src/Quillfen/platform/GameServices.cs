@@ -67,5 +67,10 @@ public static class GameServices
         world.Services.Register(ads);
         world.Services.Register<IAdNetwork>(ads);
         RegisterKit(world, settings);
+        // The kit keeps its ad removal from one run to the next, as a phone's would: bought once, no banner again.
+        if (world.Services.Find<IStore>()!.IsProductOwned(StoreCatalogue.RemoveAds))
+        {
+            ads.RemoveAds(revokeConsent: false);
+        }
     }
 }

@@ -196,6 +196,30 @@ public class StorePurchaseTests
     }
 
     [Fact]
+    public void Bought_ad_removal_keeps_the_banner_away_in_the_next_run()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "quillfen-tests", Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var play = new PlayScene(dataDirectory: folder))
+            {
+                BuyProduct(play, "RemoveAds");
+                Assert.False(play.Ads.IsBannerShowing);
+            }
+
+            using var again = new PlayScene(dataDirectory: folder);
+            again.Host.RunSeconds(3);
+            Assert.False(again.Ads.IsBannerShowing);
+            Assert.True(again.Ads.IsAdRemoved());
+            Assert.False(again.World.Find("AdCard/Banner")!.activeInHierarchy);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void A_restore_with_only_consumables_bought_changes_nothing_and_shows_nothing()
     {
         using var play = new PlayScene(prefs: p => p.SetInt("coin", 0));
