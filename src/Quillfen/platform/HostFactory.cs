@@ -33,14 +33,7 @@ public static class HostFactory
         }
 
         host.DrawUi = world.UI.Draw;
-        // An ad on screen is modal: Escape must not close a window hidden under it.
-        host.Escape += () =>
-        {
-            if (world.Services.Find<LocalAdNetwork>()?.Current is null)
-            {
-                world.UI.CloseTopWindow();
-            }
-        };
+        host.Escape += () => EscapeKey.Press(world);
         world.Audio.UseBackend(new RaylibAudioBackend(world.Log));
         world.Services.Register<IClipboard>(new RaylibClipboard());
         world.Services.Register<IScreenCapture>(new HostScreenCapture(host));

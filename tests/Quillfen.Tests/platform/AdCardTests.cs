@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillfen.Engine.Hosting;
 using Quillfen.Engine.UI;
 using Quillfen.Level.Pins;
+using Quillfen.Platform;
 using Quillfen.Platform.Ads;
 
 namespace Quillfen.Tests.Platform;
@@ -61,6 +62,42 @@ public class AdCardTests
         play.Click(PlayScene.CloseAd);
         Assert.Null(play.Ads.Current);
         Assert.Equal(1f, play.World.Time.timeScale);
+    }
+
+    [Theory]
+    [InlineData(AdKind.Rewarded, 3.1)]
+    [InlineData(AdKind.Interstitial, 2.1)]
+    public void Escape_closes_an_ad_only_once_its_countdown_is_over(AdKind kind, double countdown)
+    {
+        using var play = new PlayScene();
+        play.Click("LevelCanvas/Footer/ShopButton");
+        var shop = play.World.Find("LevelCanvas/CoinShop")!;
+        Assert.True(shop.activeInHierarchy);
+        if (kind == AdKind.Rewarded)
+        {
+            play.WaitForRewardedAd();
+            play.Hub.ShowRewardedAds();
+        }
+        else
+        {
+            Assert.True(play.Host.RunUntil(play.Ads.IsInterstitialAdReady, 600));
+            play.Hub.ShowInterstitials();
+        }
+
+        play.Host.Frame();
+        EscapeKey.Press(play.World);
+        play.Host.Frame();
+        Assert.NotNull(play.Ads.Current);
+        Assert.True(shop.activeInHierarchy);
+
+        play.Host.RunSeconds(countdown);
+        EscapeKey.Press(play.World);
+        play.Host.Frame();
+        Assert.Null(play.Ads.Current);
+        Assert.False(play.World.Find("AdCard/Card")!.activeSelf);
+        Assert.Equal(1f, play.World.Time.timeScale);
+        // The shop under the ad stays open: one press closes one thing.
+        Assert.True(shop.activeInHierarchy);
     }
 
     [Fact]
