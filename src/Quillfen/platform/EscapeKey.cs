@@ -3,30 +3,22 @@ using Quillfen.Platform.Ads;
 
 namespace Quillfen.Platform;
 
-/// <summary>What the Escape key does: it closes the top popup, or the ad on screen once its countdown is over.</summary>
+/// <summary>
+/// What Escape closes: a shown ad is on top of everything, so it takes the key and closes as its close button
+/// does once that button is offered; a window hidden under it stays. Without an ad, the top popup closes.
+/// </summary>
 public static class EscapeKey
 {
     public static void Press(World world)
     {
-        // An ad on screen is modal: Escape never closes a window hidden under it, and never skips a reward by accident.
         var ads = world.Services.Find<LocalAdNetwork>();
-        if (ads?.Current is { } ad)
+        if (ads?.Current is null)
         {
-            if (ad.Finished)
-            {
-                if (AdCard.Instance is { } card && card && card.world == world)
-                {
-                    card.Close();
-                }
-                else
-                {
-                    ads.CloseCurrent();
-                }
-            }
-
-            return;
+            world.UI.CloseTopWindow();
         }
-
-        world.UI.CloseTopWindow();
+        else if (ads.CanClose)
+        {
+            ads.CloseCurrent();
+        }
     }
 }

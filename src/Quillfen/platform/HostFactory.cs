@@ -2,7 +2,6 @@ using Quillfen.Engine.Core;
 using Quillfen.Engine.Audio;
 using Quillfen.Engine.Hosting;
 using Quillfen.Engine.Services;
-using Quillfen.Platform.Ads;
 using Quillfen.Platform.Share;
 
 namespace Quillfen.Platform;

@@ -4,6 +4,7 @@ using Quillfen.Engine.Core;
 using Quillfen.Engine.UI;
 using Quillfen.Level.Hero;
 using Quillfen.Menus.Characters;
+using Quillfen.Platform.Ads;
 using static Quillfen.Platform.Alerts.DialogStyle;
 
 namespace Quillfen.Scenes;
@@ -20,6 +21,9 @@ public static class CharacterPanelBuilder
     /// <summary>Prices by card; the first character is free and owned from the start.</summary>
     public static readonly int[] Prices = [0, 25, 100, 200, 300, 500, 750, 1000, 1500, 2000, 3000, 5000];
 
+    /// <summary>How far the title ribbon sticks out above the panel.</summary>
+    public const float RibbonOverhang = 40f;
+
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Color Teal = Color.FromBytes(40, 180, 170);
     private static readonly Color Card = Color.FromBytes(240, 246, 255);
@@ -35,7 +39,9 @@ public static class CharacterPanelBuilder
         var window = UiBuilder.CreateWindow(holder.transform, "CharacterPanel", new Vector2(1000f, 1580f), Color.white);
         var panel = window.transform.Find("Panel")!;
         var ribbon = UiBuilder.CreateImage(panel, "Ribbon", UiSprite.RoundedPanel, Gold, new Vector2(720f, 150f));
-        ribbon.rectTransform.Pin(new Vector2(0.5f, 1f), new Vector2(0f, 40f), new Vector2(720f, 150f));
+        ribbon.rectTransform.Pin(new Vector2(0.5f, 1f), new Vector2(0f, RibbonOverhang), new Vector2(720f, 150f));
+        // A wide window has less height than the twelve cards need; the panel shrinks to stay above the banner.
+        panel.gameObject.AddComponent<FitAboveBanner>(f => f.topOverhang = RibbonOverhang);
         var title = UiBuilder.CreateText(ribbon.transform, "Title", "<b>CHARACTERS</b>", 72f);
         title.color = Ink;
         title.resizeTextForBestFit = true;

@@ -351,7 +351,10 @@ public static class MainGamePanel
     private static void LabeledButton(Transform parent, string name, UiSprite icon, string label, Color color, Vector2 anchor)
     {
         var button = UiBuilder.CreateButton(parent, name, "", new Vector2(220f, 170f), color);
-        button.GetComponent<RectTransform>()!.Pin(anchor, Vector2.Zero, new Vector2(220f, 170f));
+        var rect = button.GetComponent<RectTransform>()!;
+        rect.Pin(anchor, Vector2.Zero, new Vector2(220f, 170f));
+        // Centred on its anchor: a pivot at the anchor would pull the outer buttons inward onto the middle one on a narrow screen.
+        rect.pivot = Centre;
         button.GetComponent<Image>()!.cornerRadius = 50f;
         UiBuilder.CreateImage(button.transform, "Icon", icon, Color.white, new Vector2(80f, 80f))
             .rectTransform.Pin(Centre, new Vector2(0f, 22f), new Vector2(80f, 80f));

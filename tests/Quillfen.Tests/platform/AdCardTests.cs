@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillfen.Engine.Hosting;
+using Quillfen.Engine.Rendering;
 using Quillfen.Engine.UI;
 using Quillfen.Level.Pins;
 using Quillfen.Platform;
@@ -65,40 +66,65 @@ public class AdCardTests
     }
 
     [Theory]
-    [InlineData(AdKind.Rewarded, 3.1)]
-    [InlineData(AdKind.Interstitial, 2.1)]
-    public void Escape_closes_an_ad_only_once_its_countdown_is_over(AdKind kind, double countdown)
+    [InlineData(null, 0.0, false)]
+    [InlineData(AdKind.Interstitial, 0.5, true)]
+    [InlineData(AdKind.Interstitial, 2.1, false)]
+    [InlineData(AdKind.Rewarded, 0.5, false)]
+    [InlineData(AdKind.Rewarded, 3.1, false)]
+    public void Escape_closes_a_shown_ad_as_its_close_button_would_and_leaves_the_popup_under_it(AdKind? kind, double watched, bool adStays)
     {
         using var play = new PlayScene();
-        play.Click("LevelCanvas/Footer/ShopButton");
-        var shop = play.World.Find("LevelCanvas/CoinShop")!;
-        Assert.True(shop.activeInHierarchy);
-        if (kind == AdKind.Rewarded)
-        {
-            play.WaitForRewardedAd();
-            play.Hub.ShowRewardedAds();
-        }
-        else
+        play.Click("LevelCanvas/CoinHeader/CoinButton");
+        play.Host.RunSeconds(0.5);
+        var shop = play.World.Find("LevelCanvas/CoinShop")!.GetComponent<UiWindow>()!;
+        Assert.True(shop.isOpen);
+        if (kind == AdKind.Interstitial)
         {
             Assert.True(play.Host.RunUntil(play.Ads.IsInterstitialAdReady, 600));
             play.Hub.ShowInterstitials();
         }
+        else if (kind == AdKind.Rewarded)
+        {
+            play.WaitForRewardedAd();
+            play.Hub.ShowRewardedAds();
+        }
 
-        play.Host.Frame();
+        play.Host.RunSeconds(watched);
         EscapeKey.Press(play.World);
         play.Host.Frame();
-        Assert.NotNull(play.Ads.Current);
-        Assert.True(shop.activeInHierarchy);
 
-        play.Host.RunSeconds(countdown);
-        EscapeKey.Press(play.World);
-        play.Host.Frame();
-        Assert.Null(play.Ads.Current);
-        Assert.False(play.World.Find("AdCard/Card")!.activeSelf);
-        Assert.Equal(1f, play.World.Time.timeScale);
-        // The shop under the ad stays open: one press closes one thing.
-        Assert.True(shop.activeInHierarchy);
+        Assert.Equal(adStays, play.Ads.Current is not null);
+        Assert.Equal(adStays, play.World.Find("AdCard/Card")!.activeSelf);
+        // The key goes to the ad while one is on screen; only without one does it close the shop.
+        Assert.Equal(kind is not null, shop.isOpen);
     }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(720, 960)]
+    [InlineData(540, 1323)]
+    [InlineData(960, 960)]
+    public void The_card_s_parts_stay_on_screen_and_clear_of_one_another(int width, int height)
+    {
+        using var play = new PlayScene(width: width, height: height);
+        play.WaitForRewardedAd();
+        play.Hub.ShowRewardedAds();
+        play.Host.Frame();
+
+        var screen = Rect(play, "AdCard");
+        var poster = Rect(play, "AdCard/Card/Poster");
+        Assert.True(poster.x >= screen.x && poster.xMax <= screen.xMax && poster.y >= screen.y && poster.yMax <= screen.yMax,
+            $"the poster {poster} leaves the screen {screen}");
+        foreach (var (a, b) in new[] { ("Poster", "Sponsor"), ("Poster", "Timer"), ("Poster", "Progress"), ("Poster", "CloseButton"), ("Sponsor", "Timer") })
+        {
+            var first = Rect(play, "AdCard/Card/" + a);
+            var second = Rect(play, "AdCard/Card/" + b);
+            Assert.False(first.x < second.xMax && second.x < first.xMax && first.y < second.yMax && second.y < first.yMax,
+                $"{a} {first} runs into {b} {second}");
+        }
+    }
+
+    private static RectF Rect(PlayScene play, string path) => play.World.Find(path)!.GetComponent<RectTransform>()!.canvasRect;
 
     [Fact]
     public void A_tap_on_the_card_never_reaches_the_level_below_it()

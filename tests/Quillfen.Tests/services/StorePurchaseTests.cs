@@ -129,6 +129,27 @@ public class StorePurchaseTests
     }
 
     [Fact]
+    public void A_pack_clicked_twice_before_its_confirmation_shows_asks_once_and_is_bought_once()
+    {
+        using var play = new PlayScene(prefs: p => p.SetInt("coin", 0));
+        play.Click("LevelCanvas/CoinHeader/CoinButton");
+        play.Host.RunSeconds(0.5);
+        play.Click("LevelCanvas/CoinShop/Panel/Pack1");
+        play.Click("LevelCanvas/CoinShop/Panel/Pack1");
+        play.Host.RunSeconds(0.3);
+        play.Click(Buy);
+        play.WaitForDialogsToClose();
+        play.Host.RunSeconds(0.5);
+
+        Assert.False(play.World.Services.Find<ModalDialogs>()!.IsShowing);
+        Assert.Equal(500, play.Coins);
+        Assert.Single(((LocalStore)play.World.Services.Find<IStore>()!).Receipts.Receipts);
+        // Once answered, the same pack can be bought again.
+        BuyProduct(play, "Product99Coins");
+        Assert.Equal(1000, play.Coins);
+    }
+
+    [Fact]
     public void Remove_ads_takes_the_banner_down_survives_a_restart_and_a_restore_finds_it()
     {
         var folder = Path.Combine(Path.GetTempPath(), "quillfen-tests", Guid.NewGuid().ToString("N"));

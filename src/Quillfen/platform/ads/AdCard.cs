@@ -101,9 +101,8 @@ public sealed class AdCard : Behaviour
             progress.fillAmount = 1f - share;
         }
 
-        // A rewarded ad can always be closed (early is a skip); an interstitial only once its countdown is over.
         var rewarded = ad.Kind == AdKind.Rewarded;
-        closeButton?.gameObject.SetActive(rewarded || ad.Finished);
+        closeButton?.gameObject.SetActive(_ads!.CanClose);
         if (closeLabel is not null)
         {
             closeLabel.text = "<b>" + (!rewarded ? CloseLabel : ad.Finished ? CollectLabel : SkipLabel) + "</b>";

@@ -16,6 +16,7 @@ public static class AdCardBuilder
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 TopRight = new(1f, 1f);
     private static readonly Vector2 Left = new(0f, 0.5f);
+    private const float TimerWidth = 340f;
 
     public static AdCard Build(World world)
     {
@@ -50,10 +51,15 @@ public static class AdCardBuilder
     private static void Header(Transform card, out Text countdown, out Image ring)
     {
         AdTag(card, TopLeft, new Vector2(56f, -58f), new Vector2(118f, 72f));
-        Label(card, "Sponsor", "Advertisement \u2014 Quillfen", 40f, Color.white.WithAlpha(0.85f), TopLeft,
+        var sponsor = Label(card, "Sponsor", "Advertisement \u2014 Quillfen", 40f, Color.white.WithAlpha(0.85f), TopLeft,
             new Vector2(196f, -58f), new Vector2(520f, 72f), TextAnchor.MiddleLeft);
-        var pill = UiBuilder.CreateImage(card, "Timer", UiSprite.RoundedPanel, Color.white.WithAlpha(0.16f), new Vector2(340f, 92f));
-        pill.rectTransform.Pin(TopRight, new Vector2(-48f, -48f), new Vector2(340f, 92f));
+        // The line runs from the tag to the timer and shrinks on a narrow screen rather than slide under the timer.
+        sponsor.rectTransform.anchorMax = TopRight;
+        sponsor.rectTransform.offsetMax = new Vector2(-(48f + TimerWidth + 16f), sponsor.rectTransform.offsetMax.Y);
+        sponsor.wordWrap = false;
+        sponsor.resizeTextForBestFit = true;
+        var pill = UiBuilder.CreateImage(card, "Timer", UiSprite.RoundedPanel, Color.white.WithAlpha(0.16f), new Vector2(TimerWidth, 92f));
+        pill.rectTransform.Pin(TopRight, new Vector2(-48f, -48f), new Vector2(TimerWidth, 92f));
         pill.cornerRadius = 46f;
         pill.raycastTarget = false;
         var track = UiBuilder.CreateImage(pill.transform, "RingTrack", UiSprite.Circle, Color.white.WithAlpha(0.25f), new Vector2(60f, 60f));
@@ -69,6 +75,14 @@ public static class AdCardBuilder
     {
         var poster = UiBuilder.CreateImage(card, "Poster", UiSprite.RoundedPanel, Color.white, new Vector2(960f, 1370f));
         poster.rectTransform.Pin(HouseAdStyle.Centre, new Vector2(0f, 45f), new Vector2(960f, 1370f));
+        // On a screen wider than the portrait one the poster shrinks, keeping the air it has there above the
+        // progress bar and below the sponsor line.
+        poster.gameObject.AddComponent<FitBetweenBands>(f =>
+        {
+            f.top = 230f;
+            f.bottom = 320f;
+            f.side = 40f;
+        });
         poster.cornerRadius = 64f;
         poster.outlineWidth = 8f;
         poster.outlineColor = Gold;

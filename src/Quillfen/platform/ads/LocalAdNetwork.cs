@@ -33,6 +33,9 @@ public sealed class LocalAdNetwork : IAdNetwork
 
     public bool IsBannerShowing { get; private set; }
 
+    /// <summary>Whether the shown ad offers its close button: a rewarded ad always (early is a skip), an interstitial once counted down.</summary>
+    public bool CanClose => Current is { } ad && (ad.Kind == AdKind.Rewarded || ad.Finished);
+
     public int ShownCount { get; private set; }
 
     public bool IsInterstitialAdReady() => IsReady(AdKind.Interstitial);

@@ -22,6 +22,7 @@ public sealed class LocalStore : IStore
     private readonly IAlerts _alerts;
     private readonly bool _testMode;
     private readonly ReceiptBook _book;
+    private readonly HashSet<string> _awaitingConfirmation = new(StringComparer.Ordinal);
     private bool _damageReported;
 
     public LocalStore(World world, IAlerts alerts, bool testMode)
@@ -56,12 +57,21 @@ public sealed class LocalStore : IStore
             return;
         }
 
+        // A double click on a buy button asks twice before the first confirmation shows; one dialog per product
+        // at a time, so a second Buy tap cannot pay for the same thing again.
+        if (!_awaitingConfirmation.Add(product.Name))
+        {
+            _world.Log.Log($"A purchase of {product.Name} is already waiting for confirmation; the repeated request is dropped.");
+            return;
+        }
+
         var request = new AlertRequest(ConfirmTitle(_testMode), ConfirmMessage(product), "Cancel", "Buy")
         {
             Badge = _testMode ? "TEST PURCHASE \u2014 NOTHING IS CHARGED" : null,
         };
         _alerts.Show(request, pressed =>
         {
+            _awaitingConfirmation.Remove(product.Name);
             if (pressed == 1)
             {
                 Confirm(product);
