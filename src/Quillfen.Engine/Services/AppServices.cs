@@ -23,6 +23,9 @@ public sealed class AppServices
 
     public List<string> OpenedLinks { get; } = new();
 
+    /// <summary>Raised with the address when a link was refused or the desktop could not open it.</summary>
+    public event Action<string>? LinkNotOpened;
+
     public void Quit() => QuitRequested = true;
 
     /// <summary>Opens an http or https link in the system browser; anything else is refused and logged.</summary>
@@ -31,6 +34,7 @@ public sealed class AppServices
         if (!IsWebLink(url))
         {
             _log.LogWarning($"Refused to open '{url}': only http and https links are opened.");
+            LinkNotOpened?.Invoke(url);
             return false;
         }
 
@@ -43,6 +47,7 @@ public sealed class AppServices
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
         {
             _log.LogWarning($"Could not open '{url}': {e.Message}");
+            LinkNotOpened?.Invoke(url);
             return false;
         }
     }

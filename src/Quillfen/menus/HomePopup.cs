@@ -290,6 +290,12 @@ public sealed class HomePopup : Behaviour
             yield return new WaitForSeconds(2f);
             var ready = Hub?.IsRewardedAdReady() ?? false;
             AdsBtn?.gameObject.SetActive(ready);
+            // The shop may have opened before the ad was ready; once it is, its button takes presses again.
+            if (AdsBtn is not null && ready)
+            {
+                AdsBtn.interactable = true;
+            }
+
             homeVideoButton?.SetActive(ready);
         }
     }

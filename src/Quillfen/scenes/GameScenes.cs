@@ -24,6 +24,7 @@ public sealed class GameScenes
         world.Scenes.Register(SceneNames.LevelSelection, LevelSelectionScene.Build);
         world.Scenes.Register(SceneNames.MainGame, MainGameScene.Build);
         RefusedSceneToast.Attach(world);
+        LinkNotOpenedToast.Attach(world);
     }
 
     /// <summary>Builds the first scene now; a requested scene follows at the end of the first frame.</summary>

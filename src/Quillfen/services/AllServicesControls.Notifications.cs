@@ -25,6 +25,7 @@ public sealed partial class AllServicesControls
     ];
 
     private bool _notificationsStarted;
+    private bool _notificationPromptOpen;
 
     private INotificationService? Notifications => world.Services.Find<INotificationService>();
 
@@ -82,14 +83,22 @@ public sealed partial class AllServicesControls
     private void PromptForNotifications(string message)
     {
         var service = Notifications;
-        if (service is null || service.IsInitialized || PlayerPrefs.GetInt(PrefKeys.SaveforNortification, 0) == 1)
+        // A second request while the question is still on screen (or waiting its turn) would ask it again at once.
+        if (service is null || service.IsInitialized || _notificationPromptOpen || PlayerPrefs.GetInt(PrefKeys.SaveforNortification, 0) == 1)
         {
             return;
         }
 
         // Without a dialog service no prompt can be shown, and nothing changes.
-        world.Services.Find<IAlerts>()?.Show(new AlertRequest("Notifications", message, "No", "Yes"), pressed =>
+        if (world.Services.Find<IAlerts>() is not { } alerts)
         {
+            return;
+        }
+
+        _notificationPromptOpen = true;
+        alerts.Show(new AlertRequest("Notifications", message, "No", "Yes"), pressed =>
+        {
+            _notificationPromptOpen = false;
             if (pressed != 1)
             {
                 return;

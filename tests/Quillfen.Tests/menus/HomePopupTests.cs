@@ -64,6 +64,23 @@ public class HomePopupTests
     }
 
     [Fact]
+    public void A_shop_opened_before_the_ad_is_ready_lets_its_video_button_be_pressed_once_it_is()
+    {
+        using var home = new HomeWithPopups(prefs: p => p.SetInt("coin", 10));
+        Assert.False(home.Ads.IsRewardedAdReady());
+        home.Click(HomeWithPopups.ShopButton);
+        Assert.True(home.Host.RunUntil(home.Ads.IsRewardedAdReady, 600));
+        home.Host.RunSeconds(2.2);
+
+        home.Click($"{HomeWithPopups.Shop}/WatchVideo");
+        home.Host.RunSeconds(0.2);
+        Assert.NotNull(home.Ads.Current);
+        home.Host.RunSeconds(3.3);
+        home.Click("AdCard/Card/CloseButton");
+        Assert.Equal(60, home.Coins);
+    }
+
+    [Fact]
     public void A_video_closed_early_pays_nothing_and_clears_the_flag()
     {
         using var home = new HomeWithPopups(prefs: p => p.SetInt("coin", 120));

@@ -120,20 +120,28 @@ public class HomeSceneTests
         run.Click($"{Canvas}/BottomRow/ChatButton");
         run.Host.RunSeconds(0.15);
         Assert.Equal(["https://store.example/quillfen", "https://store.example/developer", "https://chat.example/quillfen"], run.Opened);
+        Assert.NotEqual(LinkNotOpenedToast.Text, run.Text($"{Canvas}/Toast/Message"));
     }
 
     [Theory]
-    [InlineData("file:///etc/passwd")]
-    [InlineData("javascript:alert(1)")]
-    [InlineData("")]
-    public void A_link_that_is_not_http_or_https_is_refused_and_logged(string link)
+    [InlineData("file:///etc/passwd", false, "only http and https links are opened")]
+    [InlineData("javascript:alert(1)", false, "only http and https links are opened")]
+    [InlineData("", false, "only http and https links are opened")]
+    [InlineData("https://chat.example/quillfen", true, "Could not open 'https://chat.example/quillfen'")]
+    public void A_link_that_is_refused_or_finds_no_browser_is_logged_and_the_toast_says_so(string link, bool noBrowser, string logged)
     {
         using var run = new MenuRun(SceneNames.HomeScene);
+        if (noBrowser)
+        {
+            run.World.App.LinkOpener = _ => throw new System.ComponentModel.Win32Exception(2, "No such file or directory");
+        }
+
         run.World.FindObjectOfType<MainMenu>()!.links = new Quillfen.Platform.GameLinks(link, link, link);
         run.Click($"{Canvas}/BottomRow/ChatButton");
         run.Host.RunSeconds(0.15);
         Assert.Empty(run.Opened);
-        Assert.True(run.World.Log.Contains("only http and https links are opened", LogLevel.Warning));
+        Assert.True(run.World.Log.Contains(logged, LogLevel.Warning));
+        Assert.Equal(LinkNotOpenedToast.Text, run.Text($"{Canvas}/Toast/Message"));
     }
 
     [Fact]

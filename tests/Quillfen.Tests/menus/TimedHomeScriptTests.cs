@@ -17,6 +17,22 @@ public sealed class TimedHomeScriptTests : IDisposable
     }
 
     [Fact]
+    public void With_every_clock_source_failing_the_calendar_says_the_date_could_not_be_checked()
+    {
+        File.WriteAllText(Path.Combine(_folder, "settings.json"), "{ \"clockSources\": [\"https://clock.example/now\"] }");
+        var path = Path.Combine(_folder, "flow.qfs");
+        File.WriteAllText(path, """
+            network offline
+            run 6
+            click HomeCanvas/LeftColumn/DailyCalendarSlot/DailyButton
+            run 1
+            expect text HomeCanvas/DailyWindow/Panel/Status == THE DATE COULD NOT BE CHECKED
+            """);
+        var run = GameProcess.Run("--headless", "--data-dir", _folder, "--script", path);
+        Assert.True(run.ExitCode == 0, run.Output + run.Error);
+    }
+
+    [Fact]
     public void The_calendar_pays_day_one_then_day_two_a_day_later_and_starts_again_after_a_missed_day()
     {
         var run = Run(_folder, """

@@ -93,9 +93,13 @@ public class NotificationTests
         var alerts = new AnsweringAlerts(pressed);
         run.World.Services.Register<IAlerts>(alerts);
 
-        // The offer manager may ask twice in a row; each request checks again.
+        // The offer manager asks twice in a row: the second request must not queue the same question again.
         services.AcceptNortificationOffer();
         services.AcceptNortificationOffer();
+        alerts.AnswerAll();
+        // A later request asks again until the player has said yes.
+        services.AcceptNortificationOffer();
+        alerts.AnswerAll();
 
         Assert.Equal(expectedShown, alerts.Shown.Count);
         Assert.All(alerts.Shown, r => Assert.Equal(("Notifications", AllServicesControls.OfferPromptMessage, "No", "Yes"),
@@ -104,16 +108,27 @@ public class NotificationTests
         Assert.Equal(expectOn, schedule.IsInitialized);
     }
 
+    /// <summary>Answers like the player: only once the requests shown so far are on screen, not inside the call.</summary>
     private sealed class AnsweringAlerts(int pressed) : IAlerts
     {
+        private readonly Queue<Action<int>?> _waiting = new();
+
         public List<AlertRequest> Shown { get; } = new();
 
-        public bool IsShowing => false;
+        public bool IsShowing => _waiting.Count > 0;
 
         public void Show(AlertRequest request, Action<int>? closed = null)
         {
             Shown.Add(request);
-            closed?.Invoke(pressed);
+            _waiting.Enqueue(closed);
+        }
+
+        public void AnswerAll()
+        {
+            while (_waiting.TryDequeue(out var closed))
+            {
+                closed?.Invoke(pressed);
+            }
         }
     }
 }

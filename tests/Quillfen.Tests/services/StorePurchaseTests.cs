@@ -172,6 +172,13 @@ public class StorePurchaseTests
                 Assert.Equal(1, new PreferenceStore(new Engine.Logging.Logger { ConsoleEnabled = false }, Path.Combine(folder, PreferenceStore.FileName)).GetInt("removeadsingameNow"));
             }
 
+            using (var back = new PlayScene(dataDirectory: folder))
+            {
+                back.Host.RunSeconds(2);
+                Assert.False(back.Ads.IsBannerShowing);
+                Assert.Equal("PURCHASED", back.Text("LevelCanvas/CoinShop/Panel/RemoveAds/Price"));
+            }
+
             File.Delete(Path.Combine(folder, PreferenceStore.FileName));
             using (var again = new PlayScene(dataDirectory: folder))
             {

@@ -17,7 +17,10 @@ internal sealed class DailyCalendarView : Behaviour
     public Button? claim;
     public Text? status;
 
-    private (bool Initialized, int Available, int Last, long Second)? _shown;
+    public const string CheckingText = "Checking the date…";
+    public const string NoDateText = "THE DATE COULD NOT BE CHECKED";
+
+    private (bool Initialized, bool Failed, int Available, int Last, long Second)? _shown;
 
     protected override void Update()
     {
@@ -30,7 +33,7 @@ internal sealed class DailyCalendarView : Behaviour
         var last = calendar.lastReward;
         var left = Positive(calendar.GetTimeDifference());
         // The window is read every frame but changes at most once a second: build its texts only then.
-        var state = (calendar.isInitialized, available, last, left.Ticks / TimeSpan.TicksPerSecond);
+        var state = (calendar.isInitialized, calendar.isErrorConnect, available, last, left.Ticks / TimeSpan.TicksPerSecond);
         if (_shown == state)
         {
             return;
@@ -56,8 +59,9 @@ internal sealed class DailyCalendarView : Behaviour
             return;
         }
 
+        // Once every clock source has failed the check is over: say so instead of checking for ever.
         status.text = !calendar.isInitialized
-            ? "Checking the date…"
+            ? calendar.isErrorConnect ? NoDateText : CheckingText
             : available >= 1
                 ? $"DAY {available} IS READY!"
                 : "NEXT REWARD IN " + Offers.Timers.CountdownText.Format(left);

@@ -34,7 +34,12 @@ internal static class HomeWheel
         var panel = window.transform.Find("Panel")!;
         HomeWidgets.Ribbon(panel, "LUCKY WHEEL", DialogStyle.Purple);
         panel.gameObject.AddComponent<FitAboveBanner>(f => f.topOverhang = HomeWidgets.RibbonOverhang);
-        HomeWidgets.CloseButton(panel, () => window.Close());
+        var close = HomeWidgets.CloseButton(panel, () => window.Close());
+        window.gameObject.AddComponent<WheelCloseGuard>(g =>
+        {
+            g.window = window;
+            g.closeButton = close;
+        });
 
         var header = DoubleUpHeader(panel, out var headerAnimator);
         var wheel = Wheel(panel, out var labels, out var effects);
