@@ -107,12 +107,6 @@ public sealed partial class AllServicesControls : Behaviour
     public void InitAllService()
     {
         SetupDefaultNetworkTexts();
-        // The desktop ad network forgets ad removal between runs; the save remembers that it was paid for.
-        if (PlayerPrefs.GetInt(PrefKeys.RemoveadsingameNow, 0) == 1 && _ads is { } ads && !ads.IsAdRemoved())
-        {
-            RemoveAds();
-        }
-
         if (!testMode)
         {
             ShowBanner();

@@ -175,7 +175,9 @@ public class StorePurchaseTests
             using (var back = new PlayScene(dataDirectory: folder))
             {
                 back.Host.RunSeconds(2);
+                Assert.True(back.Ads.IsAdRemoved());
                 Assert.False(back.Ads.IsBannerShowing);
+                Assert.False(back.World.Find("AdCard/Banner")!.activeInHierarchy);
                 Assert.Equal("PURCHASED", back.Text("LevelCanvas/CoinShop/Panel/RemoveAds/Price"));
             }
 
@@ -195,30 +197,6 @@ public class StorePurchaseTests
                 Assert.Contains(again.Hub.ownedProducts, p => p.Name == "RemoveAds");
                 Assert.Equal("PURCHASED", again.Text("LevelCanvas/CoinShop/Panel/RemoveAds/Price"));
             }
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-    }
-
-    [Fact]
-    public void Bought_ad_removal_keeps_the_banner_away_in_the_next_run()
-    {
-        var folder = Path.Combine(Path.GetTempPath(), "quillfen-tests", Guid.NewGuid().ToString("N"));
-        try
-        {
-            using (var play = new PlayScene(dataDirectory: folder))
-            {
-                BuyProduct(play, "RemoveAds");
-                Assert.False(play.Ads.IsBannerShowing);
-            }
-
-            using var again = new PlayScene(dataDirectory: folder);
-            again.Host.RunSeconds(3);
-            Assert.False(again.Ads.IsBannerShowing);
-            Assert.True(again.Ads.IsAdRemoved());
-            Assert.False(again.World.Find("AdCard/Banner")!.activeInHierarchy);
         }
         finally
         {
