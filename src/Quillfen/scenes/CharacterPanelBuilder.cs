@@ -126,13 +126,14 @@ public static class CharacterPanelBuilder
         image.outlineColor = Color.FromBytes(200, 214, 236);
 
         var box = UiBuilder.CreateRect(card.transform, "Portrait");
-        box.Pin(new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(180f, 180f));
+        box.Pin(new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(160f, 160f));
         var portrait = box.gameObject.AddComponent<PortraitView>();
         var name = UiBuilder.CreateText(card.transform, "Name", $"<b>{look.Name}</b>", 40f);
         name.color = Ink;
         name.resizeTextForBestFit = true;
-        // Between the portrait and the price plate, with room for descenders ("Queen Ivy") above the plate.
-        name.rectTransform.Pin(new Vector2(0.5f, 1f), new Vector2(0f, -194f), new Vector2(260f, 44f));
+        // Between the portrait (whose body reaches a little below its box) and the price plate, with room for
+        // descenders ("Queen Ivy") above the plate.
+        name.rectTransform.Pin(new Vector2(0.5f, 1f), new Vector2(0f, -188f), new Vector2(260f, 44f));
 
         var mark = UiBuilder.CreateImage(card.transform, "Selected", UiSprite.Circle, Green, new Vector2(76f, 76f));
         mark.outlineWidth = 5f;
