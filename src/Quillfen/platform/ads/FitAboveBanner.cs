@@ -50,7 +50,13 @@ public sealed class FitAboveBanner : Behaviour
         }
 
         var fit = MathF.Min(1f, MathF.Min((screen.Y - banner - (2f * margin)) / height, (screen.X - (2f * margin)) / width));
-        transform.localScale = new Vector3(_given.X * fit, _given.Y * fit, _given.Z);
+        // Scaled only when the fit changes: a scale write marks the whole panel under it for layout again.
+        var scale = new Vector3(_given.X * fit, _given.Y * fit, _given.Z);
+        if (transform.localScale != scale)
+        {
+            transform.localScale = scale;
+        }
+
         _rect.anchoredPosition = _position + new Vector2(0f, banner / 2f);
     }
 }

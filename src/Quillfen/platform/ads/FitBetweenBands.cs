@@ -51,7 +51,13 @@ public sealed class FitBetweenBands : Behaviour
         }
 
         var fit = MathF.Min(1f, MathF.Min((screen.Y - top - bottom) / height, (screen.X - (2f * side)) / width));
-        transform.localScale = new Vector3(_given.X * fit, _given.Y * fit, _given.Z);
+        // Scaled only when the fit changes: a scale write marks the whole panel under it for layout again.
+        var scale = new Vector3(_given.X * fit, _given.Y * fit, _given.Z);
+        if (transform.localScale != scale)
+        {
+            transform.localScale = scale;
+        }
+
         _rect.anchoredPosition = fit < 1f ? new Vector2(_position.X, (bottom - top) / 2f) : _position;
     }
 }
