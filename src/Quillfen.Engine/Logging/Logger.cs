@@ -50,7 +50,8 @@ public sealed class Logger : IDisposable
                     File.Move(path, PreviousFileFor(path), overwrite: true);
                 }
 
-                var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+                // Only a regular file: a FIFO in its place would stall the start or take the log away.
+                var stream = Storage.RegularFile.OpenForAppend(path);
                 _fileBytes = stream.Length;
                 _file = new StreamWriter(stream) { AutoFlush = true };
             }
