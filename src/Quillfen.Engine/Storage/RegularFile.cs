@@ -34,7 +34,7 @@ public static class RegularFile
             buffer.Write(chunk, 0, n);
             if (buffer.Length > kind.MaxBytes)
             {
-                throw TooLarge(kind, buffer.Length);
+                throw new UnreadableFileException($"it grew past the {kind.MaxBytes} bytes a {kind.Name} file may hold while it was read");
             }
         }
 
@@ -78,7 +78,7 @@ public static class RegularFile
         OperatingSystem.IsWindows() ? ManagedFileOpener.OpenForReading(path, kind) : UnixFileOpener.OpenForReading(path, kind);
 
     internal static UnreadableFileException TooLarge(FileKind kind, long length) =>
-        new($"it is {length} bytes or more, more than the {kind.MaxBytes} a {kind.Name} file may hold");
+        new($"it is {length} bytes, more than the {kind.MaxBytes} a {kind.Name} file may hold");
 
     internal static UnreadableFileException NotRegular(string what) => new($"it is {what}, not a regular file");
 }
