@@ -49,6 +49,8 @@ public sealed class ReceiptsAtRiskTests : IDisposable
             Assert.False(Dialogs(play).IsShowing);
             play.ForgetSounds();
 
+            // A double click asks twice; one refusal is enough.
+            play.World.Services.Find<IStore>()!.Purchase("Product99Coins");
             play.World.Services.Find<IStore>()!.Purchase("Product99Coins");
             play.Host.Frame();
 
@@ -56,6 +58,8 @@ public sealed class ReceiptsAtRiskTests : IDisposable
             Assert.Contains("cannot be read", Dialogs(play).Current!.Message, StringComparison.Ordinal);
             play.Click(Ok);
             play.WaitForDialogsToClose();
+            play.Host.RunSeconds(1);
+            Assert.False(Dialogs(play).IsShowing);
             Assert.Equal(120, play.Coins);
             Assert.DoesNotContain(play.Effects, c => c == "AfterPurchaseSound");
         }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Quillfen.Engine.Storage;
 
 namespace Quillfen.Platform.Remote;
 
@@ -11,8 +12,8 @@ public sealed class RemoteValues
 
     public static readonly RemoteValues Empty = new();
 
-    /// <summary>The answer is one flat object; nothing real nests deeper than this.</summary>
-    public const int MaxJsonDepth = 16;
+    /// <summary>The answer is one flat object; a nest deeper than this is refused whole.</summary>
+    public const int MaxJsonDepth = FileKind.DefaultJsonDepth;
 
     public int Count => _ints.Count + _strings.Count;
 

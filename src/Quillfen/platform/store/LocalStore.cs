@@ -62,22 +62,22 @@ public sealed class LocalStore : IStore
             return;
         }
 
+        // A double click on a buy button asks twice before the first confirmation shows; one dialog per product
+        // at a time, so a second Buy tap cannot pay for the same thing again.
+        if (!_awaitingConfirmation.Add(product.Name))
+        {
+            _world.Log.Log($"A purchase of {product.Name} is already waiting for confirmation; the repeated request is dropped.");
+            return;
+        }
+
         // Buying now would write a receipts file over the one that cannot be read, and the purchases it holds.
         if (!_book.Reload())
         {
             _world.Log.LogWarning($"Purchase of {product.Name} refused: the purchase records cannot be read ({_book.UnreadableReason}).");
             _alerts.Show(new AlertRequest(RecordsUnreadableTitle,
                 $"Your purchase records cannot be read ({_book.UnreadableReason}), so nothing can be bought now and your " +
-                "earlier purchases stay as they are. Nothing was charged.", "OK"));
+                "earlier purchases stay as they are. Nothing was charged.", "OK"), _ => _awaitingConfirmation.Remove(product.Name));
             PurchaseFailed?.Invoke(product, RecordsUnreadableReason);
-            return;
-        }
-
-        // A double click on a buy button asks twice before the first confirmation shows; one dialog per product
-        // at a time, so a second Buy tap cannot pay for the same thing again.
-        if (!_awaitingConfirmation.Add(product.Name))
-        {
-            _world.Log.Log($"A purchase of {product.Name} is already waiting for confirmation; the repeated request is dropped.");
             return;
         }
 
