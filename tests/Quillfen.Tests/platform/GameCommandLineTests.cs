@@ -86,4 +86,25 @@ public class GameCommandLineTests
         Assert.False(launched);
         Assert.Contains("quillfen: --screen '0x5'", error.ToString(), StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void A_response_file_argument_is_refused_unread_and_an_at_sign_in_a_value_stays_a_value()
+    {
+        using var error = new StringWriter();
+        var launched = false;
+
+        // No such file exists: reading it would have failed differently from the refusal.
+        var exit = new GameCommandLine().Run(["--headless", "@no-such-file.rsp", "--frames", "1"], error, _ =>
+        {
+            launched = true;
+            return 0;
+        });
+
+        Assert.Equal(2, exit);
+        Assert.False(launched);
+        Assert.Equal($"quillfen: {GameCommandLine.ResponseFileRefusal("@no-such-file.rsp")}", error.ToString().Trim());
+        var options = new GameCommandLine().Parse(["--headless", "--frames", "1", "--data-dir", "@saves"], out var errors);
+        Assert.Empty(errors);
+        Assert.Equal("@saves", options!.DataDirectory);
+    }
 }

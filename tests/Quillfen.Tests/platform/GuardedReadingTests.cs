@@ -113,5 +113,28 @@ public sealed class GuardedReadingTests : IDisposable
         Assert.Empty(Directory.GetFiles(DataDir, "prefs.unreadable-*"));
     }
 
+    [Fact]
+    public void Links_to_dev_zero_in_place_of_every_file_of_the_data_folder_are_refused_and_the_game_starts()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        var names = new[] { PreferenceStore.FileName, Quillfen.Platform.Settings.SettingsLoader.FileName, Quillfen.Platform.Store.ReceiptBook.FileName,
+            Quillfen.Platform.Games.LeaderboardBook.FileName, Quillfen.Platform.Notifications.LocalNotificationService.FileName,
+            GameServices.RemoteCacheFile, GameLauncher.LogFileName };
+        foreach (var name in names)
+        {
+            File.CreateSymbolicLink(Path.Combine(DataDir, name), "/dev/zero");
+        }
+
+        var run = GameProcess.Run(SpecialFiles.SmallHeap, HangLimit, "--headless", "--frames", "60", "--data-dir", DataDir);
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        Assert.DoesNotContain("Unhandled exception", run.Error, StringComparison.Ordinal);
+        Assert.Contains("it is a device, not a regular file", run.Error, StringComparison.Ordinal);
+    }
+
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 }
