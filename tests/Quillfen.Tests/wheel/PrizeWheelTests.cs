@@ -152,7 +152,7 @@ public class PrizeWheelTests
     public void A_refused_payment_starts_no_spin()
     {
         using var wheel = new Fixture([1f, 1f]);
-        wheel.Wheel.PayForSpin = () => false;
+        wheel.Wheel.PayForSpin = _ => false;
         wheel.Wheel.StartSpinning();
         wheel.Run.Host.Frame();
         Assert.False(wheel.Wheel.mIsPlaying);
