@@ -60,4 +60,27 @@ public class QuitDuringSpinTests
             }
         }
     }
+
+    [Theory]
+    [InlineData(42, 300, 0, "slot 42")]
+    [InlineData(7, -5, 5000, "no readable prize")]
+    [InlineData(3, 800, 800, null)]
+    public void A_damaged_unpaid_spin_is_reported_and_paid_as_far_as_it_can_be(int slot, int prize, int paid, string? warning)
+    {
+        using var wheel = new WheelAtHome(prefs =>
+        {
+            WheelAtHome.Returning(freeSpin: false, tickets: 0)(prefs);
+            prefs.SetInt("wheelUnpaidSlot", slot);
+            prefs.SetInt("wheelUnpaidPrize", prize);
+        });
+        wheel.Home.Host.RunSeconds(1.5);
+
+        Assert.Equal(paid, wheel.Home.Coins);
+        Assert.False(wheel.Home.Prefs.HasKey("wheelUnpaidSlot"));
+        Assert.False(wheel.Home.Prefs.HasKey("wheelUnpaidPrize"));
+        if (warning is not null)
+        {
+            Assert.True(wheel.Home.World.Log.Contains(warning, LogLevel.Warning), $"no warning naming {warning}");
+        }
+    }
 }
