@@ -79,6 +79,10 @@ public static class PrefKeys
     public const string TimedRewardsNighOffer = "TimedRewardsNighOffer";
     public const string TimesTimedRewardSpin = "TimesTimedRewardSpin";
 
+    /// <summary>A wheel spin paid for and not yet credited: its slot (1 to 10) and the coins it pays.</summary>
+    public const string WheelUnpaidSlot = "wheelUnpaidSlot";
+    public const string WheelUnpaidPrize = "wheelUnpaidPrize";
+
     /// <summary>1 once the player has pulled a pin with the first level's tapping hand showing; never reset.</summary>
     public const string TapHintShown = "tapHintShown";
 

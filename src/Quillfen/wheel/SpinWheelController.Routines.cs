@@ -11,18 +11,7 @@ public sealed partial class SpinWheelController
         while (timedRewards)
         {
             timedRewards!.TickTime();
-            // A waiting free spin reads "SPIN NOW"; the countdown is for the next one.
-            if (FreeSpinReady)
-            {
-                SetText(textInfo, SpinNow);
-                SetText(textInfo1, SpinNow);
-            }
-            else if (timedRewards.timer > TimeSpan.Zero)
-            {
-                SetText(textInfo, timedRewards.GetFormattedTime());
-                SetText(textInfo1, timedRewards.GetFormattedTime());
-            }
-
+            RefreshFace();
             yield return null;
         }
     }
@@ -53,14 +42,10 @@ public sealed partial class SpinWheelController
         SetRow(WheelPrices.DoubleUpAfterSpin);
         if (FreeSpinReady)
         {
-            SetText(_freeSpin, FreeSpinCaption);
             SetRow(WheelPrices.Base);
         }
-        else
-        {
-            SetText(_freeSpin, TicketCaption);
-        }
 
+        RefreshFace();
         ShowSpinFaces();
     }
 
@@ -81,7 +66,7 @@ public sealed partial class SpinWheelController
         yield return new WaitUntil(() => FreeSpinReady);
         doubleUpHeaderAnimator?.SetTrigger("Off");
         SetRow(WheelPrices.Base);
-        SetText(_freeSpin, FreeSpinCaption);
+        RefreshFace();
         ShowSpinFaces();
     }
 

@@ -19,10 +19,10 @@ namespace Quillfen.Wheel;
 /// </summary>
 public sealed partial class SpinWheelController : Behaviour
 {
-    public const string FreeSpinCaption = "FREE SPIN";
-    public const string TicketCaption = "SPIN TICKET";
-    public const string SpinNow = "SPIN NOW";
-    public const string NextFreeSpin = "NEXT FREE SPIN IN";
+    public const string FreeSpinCaption = WheelFace.FreeSpinCaption;
+    public const string TicketCaption = WheelFace.TicketCaption;
+    public const string SpinNow = WheelFace.SpinNow;
+    public const string NextFreeSpin = WheelFace.NextFreeSpin;
 
     public sealed class Assets
     {
@@ -101,8 +101,10 @@ public sealed partial class SpinWheelController : Behaviour
         if (wheel)
         {
             wheel!.PayForSpin = PayForSpin;
+            wheel._OnFinishSpinning += _ => RefreshFace();
         }
 
+        RefreshFace();
         StartCoroutine(ShowEffect());
     }
 
@@ -121,19 +123,15 @@ public sealed partial class SpinWheelController : Behaviour
         if (!error)
         {
             StartCoroutine(TickTime());
-            return;
         }
 
-        SetText(textInfo, "---");
-        SetText(textInfo1, "---");
+        RefreshFace();
     }
 
     private void OnCanClaim()
     {
         PlayerPrefs.SetInt(PrefKeys.IsFreeSpinDaily, 1);
-        SetText(textInfobase, "YOU HAVE 1 FREE SPIN");
-        SetText(textInfo, SpinNow);
-        SetText(textInfo1, SpinNow);
+        RefreshFace();
         doubleUpHeaderAnimator?.SetTrigger("Off");
         SpinNormal?.SetActive(true);
         SpinAfterWatchAds?.SetActive(false);
@@ -141,9 +139,19 @@ public sealed partial class SpinWheelController : Behaviour
 
     public void ConfimClaimed() => timedRewards?.ClaimReward(0);
 
-    /// <summary>Takes the free spin or a ticket; with neither, starts the ticket purchase and refuses the spin.</summary>
-    private bool PayForSpin()
+    /// <summary>
+    /// Takes the free spin or a ticket and saves it at once together with the prize of the winning slot (index
+    /// <paramref name="winner"/>), so the spin is paid once whether or not this run sees the wheel stop. With
+    /// neither a free spin nor a ticket, starts the ticket purchase and refuses the spin.
+    /// </summary>
+    private bool PayForSpin(int winner)
     {
+        // The last spin is not credited yet; a new one now would overwrite its record.
+        if (BadLogic.isSpinning)
+        {
+            return false;
+        }
+
         if (!FreeSpinReady && Wallet.SpinTickets <= 0)
         {
             Play(static s => s.Clicked());
@@ -172,22 +180,23 @@ public sealed partial class SpinWheelController : Behaviour
             {
                 return false;
             }
-
-            SetText(wheel?.SpinTicketTxt, Wallet.SpinTickets.ToString("N0", CultureInfo.InvariantCulture));
         }
 
+        var slot = winner + 1;
+        UnpaidSpin.Record(PlayerPrefs, slot, PriceOf(slot));
+        PlayerPrefs.Save();
         Play(static s => s.SpinningWheel());
         BadLogic.isSpinning = true;
+        RefreshFace();
         return true;
     }
 
     public void UpdateBtns()
     {
-        SetText(textSpinNumber, Wallet.SpinTickets.ToString("N0", CultureInfo.InvariantCulture));
+        RefreshFace();
         if (Wallet.SpinTickets <= 0 && !FreeSpinReady)
         {
             SpinInforboard?.SetActive(true);
-            SetText(textInfobase, NextFreeSpin);
             SpinNormal?.SetActive(false);
             SpinAfterWatchAds?.SetActive(true);
             return;
@@ -201,21 +210,13 @@ public sealed partial class SpinWheelController : Behaviour
         {
             doubleUpHeaderAnimator?.SetTrigger("Off");
             SetRow(WheelPrices.Base);
-            SetText(textSpinNumber, "1");
         }
-        else
-        {
-            // Tickets left but the free spin used: the board counts down to the next one.
-            SetText(textInfobase, NextFreeSpin);
-        }
-
-        SetCaption();
     }
 
     public void abc()
     {
         SetRow(WheelPrices.Base);
-        SetCaption();
+        RefreshFace();
         ShowSpinFaces();
     }
 
@@ -244,7 +245,14 @@ public sealed partial class SpinWheelController : Behaviour
         }
 
         headerobj?.SetActive(false);
-        baseRewardd = PriceOf(slot);
+        // The prize was fixed, and saved, when the spin was paid for; prices may have changed since.
+        var unpaid = UnpaidSpin.Read(PlayerPrefs, world.Log);
+        baseRewardd = unpaid is { } paidFor && paidFor.Slot == slot ? paidFor.Prize : PriceOf(slot);
+        if (unpaid?.Slot == slot)
+        {
+            UnpaidSpin.Clear(PlayerPrefs);
+        }
+
         UpdateBtns();
         if (PlayerPrefs.GetInt(PrefKeys.MedalRanking, 0) == 0 && NortificationPanel.Instance is { } toast && toast)
         {
@@ -252,6 +260,8 @@ public sealed partial class SpinWheelController : Behaviour
         }
 
         AddCoins();
+        // The credit and the cleared record land in one save.
+        PlayerPrefs.Save();
     }
 
     public void AddCoins()
@@ -292,8 +302,6 @@ public sealed partial class SpinWheelController : Behaviour
         }
     }
 
-    private void SetCaption() => SetText(_freeSpin, FreeSpinReady ? FreeSpinCaption : TicketCaption);
-
     private void ShowSpinFaces()
     {
         SetSpinButton(true);
@@ -312,9 +320,9 @@ public sealed partial class SpinWheelController : Behaviour
 
     private static void SetText(Text? text, string value)
     {
-        if (text)
+        if (text && text!.text != value)
         {
-            text!.text = value;
+            text.text = value;
         }
     }
 

@@ -22,6 +22,8 @@ public class NamedConstantsTests
         "storeGrantedReceipts",
         // The first level's tapping hand has been seen.
         "tapHintShown",
+        // A wheel spin paid for and not yet credited.
+        "wheelUnpaidSlot", "wheelUnpaidPrize",
     ];
 
     private static readonly string[] ContactTags =

@@ -132,6 +132,33 @@ public class PrizeWheelTests
         Assert.Equal(ticks, wheel.Wheel.KnotClicks);
     }
 
+    private static int ClicksOfOneSpin(float frame)
+    {
+        using var wheel = new Fixture(Enumerable.Repeat(1f, 10).ToArray(), pegs: 10, setup: w => w._Sounds_KnotCollision =
+            [Quillfen.Engine.Audio.AudioClip.Create("tick", new float[8])]);
+        var clicks = 0;
+        wheel.Wheel._PlayKnotSound += (_, _) => clicks++;
+        wheel.Wheel.StartSpinning(3);
+        for (var i = 0; i < 60 * 10 && wheel.Finished.Count == 0; i++)
+        {
+            wheel.Run.World.Step(frame);
+        }
+
+        Assert.NotEmpty(wheel.Finished);
+        return clicks;
+    }
+
+    [Theory]
+    [InlineData(1f / 8f)]
+    [InlineData(1f / 4f)]
+    public void A_slow_frame_that_carries_the_disc_past_several_pegs_still_clicks_for_each(float frame)
+    {
+        // The same seed draws the same turn; only the frames that draw it differ.
+        var smooth = ClicksOfOneSpin(1f / 60f);
+        Assert.InRange(smooth, 30, 50);
+        Assert.Equal(smooth, ClicksOfOneSpin(frame));
+    }
+
     [Fact]
     public void A_spin_asked_for_while_one_runs_is_ignored_and_a_negative_collect_time_pays_nothing()
     {
@@ -152,7 +179,7 @@ public class PrizeWheelTests
     public void A_refused_payment_starts_no_spin()
     {
         using var wheel = new Fixture([1f, 1f]);
-        wheel.Wheel.PayForSpin = () => false;
+        wheel.Wheel.PayForSpin = _ => false;
         wheel.Wheel.StartSpinning();
         wheel.Run.Host.Frame();
         Assert.False(wheel.Wheel.mIsPlaying);

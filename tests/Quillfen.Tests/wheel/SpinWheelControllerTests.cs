@@ -127,6 +127,26 @@ public class SpinWheelControllerTests
     }
 
     [Fact]
+    public void A_spin_asked_for_again_before_the_prize_takes_no_second_ticket_and_pays_once()
+    {
+        using var screen = new Screen(tickets: 3, freeSpin: false);
+        var coins = Wallet.Coins;
+        // As at home, the prize follows the stop by a moment.
+        screen.Wheel._TimeCollectReward = 0.5f;
+        screen.Wheel.StartSpinning();
+        screen.Run.Host.Frame();
+        screen.Wheel.StartSpinning();
+        Assert.Equal(2, Wallet.SpinTickets);
+
+        // Stopped but not yet paid: a new spin now would take the place of the one still owed.
+        Assert.True(screen.Run.Host.RunUntil(() => !screen.Wheel.mIsPlaying, 60 * 10));
+        screen.Wheel.StartSpinning();
+        screen.Settle();
+        Assert.Equal(2, Wallet.SpinTickets);
+        Assert.Equal(coins + screen.Controller.LastPrize, Wallet.Coins);
+    }
+
+    [Fact]
     public void With_neither_a_free_spin_nor_a_ticket_the_wheel_does_not_turn()
     {
         using var screen = new Screen(tickets: 0, freeSpin: false);

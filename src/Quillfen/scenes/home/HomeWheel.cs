@@ -74,6 +74,7 @@ internal static class HomeWheel
         }
 
         var open = HomeWidgets.SlotButton(slot, "WheelButton", UiSprite.Star, "SPIN", DialogStyle.Purple);
+        open.gameObject.AddComponent<UnpaidSpinSettler>();
         open.onClick.AddListener(() =>
         {
             window.Open();
@@ -173,7 +174,8 @@ internal static class HomeWheel
         });
         wheel._OnStart += () => Paint(face, wheel);
         wheel.SetupGame();
-        wheel._PlayKnotSound += (_, volume) => Tick(wheel, volume);
+        wheel._Sounds_KnotCollision = [PegClickSound.Clip];
+        wheel._PlayKnotSound += (clip, volume) => PegClickSound.Play(wheel.world.Prefs, clip, volume);
         return wheel;
     }
 
@@ -185,14 +187,6 @@ internal static class HomeWheel
         {
             face.segments.Add(new DiscSegment(slot.CenterAngle, slot.SizeAngle, SliceColors[i % SliceColors.Length]));
             i++;
-        }
-    }
-
-    private static void Tick(PrizeWheel wheel, float volume)
-    {
-        if (Audio.SoundCheck.IsOn(wheel.world.Prefs) && Audio.SoundController.Sound is { } sound && sound)
-        {
-            sound.Clicked();
         }
     }
 

@@ -70,23 +70,7 @@ public sealed partial class PrizeWheel
             }
         }
 
-        if (!rotateback)
-        {
-            // A fast disc can carry a peg past the pointer between two frames: count every peg whose turn
-            // crossed the pointer's reach since the last frame, so each one still clicks once.
-            var sweep = WheelAngles.Delta(_lastDiscTurn, discTurn);
-            for (var i = 0; i < mKnots.Count && sweep > 0f; i++)
-            {
-                var knotAngle = MathF.Atan2(mKnots[i].anchoredPosition.Y, mKnots[i].anchoredPosition.X) * 180f / MathF.PI;
-                var before = WheelAngles.Delta(PointerAngle, knotAngle + _lastDiscTurn);
-                if (before < -mWheelMaxAngleForKnot && before + sweep >= -mWheelMaxAngleForKnot)
-                {
-                    Click();
-                }
-            }
-        }
-
-        _lastDiscTurn = discTurn;
+        ClickPassedPegs();
         currentKnot = touching;
         var restAngle = PointerAngle - 90f;
         if (touching >= 0)
@@ -106,11 +90,40 @@ public sealed partial class PrizeWheel
         return t >= 1f;
     }
 
-    private float _lastDiscTurn;
+    // The disc's turn as the spin drives it, not folded into one turn, so a slow frame that carries the disc
+    // far still counts every peg it carried past the pointer.
+    private float _discAngle;
+    private float _lastDiscAngle;
+    private int _spinClicks;
+
+    /// <summary>One click for each time a peg came into the pointer's reach since the last frame, turning forward.</summary>
+    private void ClickPassedPegs()
+    {
+        var start = _lastDiscAngle;
+        var sweep = _discAngle - start;
+        _lastDiscAngle = _discAngle;
+        if (sweep <= 0f)
+        {
+            return;
+        }
+
+        for (var i = 0; i < mKnots.Count; i++)
+        {
+            var knotAngle = MathF.Atan2(mKnots[i].anchoredPosition.Y, mKnots[i].anchoredPosition.X) * 180f / MathF.PI;
+            // Zero (mod 360) where the peg first touches the pointer from behind.
+            var reach = knotAngle + start - PointerAngle + mWheelMaxAngleForKnot;
+            var crossings = (int)(MathF.Floor((reach + sweep) / 360f) - MathF.Floor(reach / 360f));
+            for (var c = 0; c < crossings; c++)
+            {
+                Click();
+            }
+        }
+    }
 
     private void Click()
     {
         KnotClicks++;
+        _spinClicks++;
         if (_Sounds_KnotCollision.Length > 0)
         {
             var clip = _Sounds_KnotCollision[Random.Range(0, _Sounds_KnotCollision.Length)];

@@ -17,8 +17,10 @@ public sealed partial class PrizeWheel
         }
 
         mIsPlaying = true;
-        _lastDiscTurn = _Wheel is null ? 0f : _Wheel.localEulerAngles.Z;
         var a0 = CurrentAngle();
+        _discAngle = a0;
+        _lastDiscAngle = a0;
+        _spinClicks = 0;
         var d = WheelAngles.Delta(a0, ElementAngle);
         if (d < 0f)
         {
@@ -38,7 +40,8 @@ public sealed partial class PrizeWheel
             {
                 bounce = true;
                 var f = mSelectorMaxAngle <= 0f ? 0f : Mathf.Clamp01(MathF.Abs(_pointerDeflection) / mSelectorMaxAngle);
-                a0 = ElementAngle;
+                // The target itself, as reached: the same place as ElementAngle, without a jump of whole turns.
+                a0 += rotation;
                 rotation = -f * mWheelMaxAngleForKnot;
                 duration = 2f;
                 speedUp = 1f;
@@ -62,6 +65,7 @@ public sealed partial class PrizeWheel
         }
 
         mIsPlaying = false;
+        Debug.Log($"The wheel settled on slot {TargetElementIdx + 1} after {_spinClicks} peg clicks.");
         _OnFinishSpinning?.Invoke(TargetElementIdx);
         if (_TimeCollectReward >= 0f)
         {
@@ -126,6 +130,7 @@ public sealed partial class PrizeWheel
         else if (_Wheel is not null)
         {
             _Wheel.localEulerAngles = new Vector3(0f, 0f, angle);
+            _discAngle = angle;
         }
 
         return finished;

@@ -52,8 +52,11 @@ public sealed partial class PrizeWheel : MiniGame
     public float mSelectorElasticStartAngle;
     public int mForceReward = -1;
 
-    /// <summary>Pays for a spin before it starts (free spin or ticket); false refuses the spin.</summary>
-    public Func<bool>? PayForSpin;
+    /// <summary>
+    /// Pays for a spin before it starts (free spin or ticket), told the winning slot's index, which is drawn first
+    /// so the payment can be saved with the prize it buys; false refuses the spin.
+    /// </summary>
+    public Func<int, bool>? PayForSpin;
 
     /// <summary>The pointer's direction from the centre, in degrees.</summary>
     public float PointerAngle => 90f - ((int)_SelectorDirection * 90f);
@@ -64,12 +67,23 @@ public sealed partial class PrizeWheel : MiniGame
 
     public void StartSpinning()
     {
-        if (PayForSpin is not null && !PayForSpin())
+        // A second request while the wheel turns would pay again for a spin that never runs.
+        if (mIsPlaying)
         {
             return;
         }
 
-        mForceReward = -1;
+        var winner = -1;
+        if (PayForSpin is not null)
+        {
+            GetRandomElement(ref winner, out _);
+            if (!PayForSpin(winner))
+            {
+                return;
+            }
+        }
+
+        mForceReward = winner;
         TryPlayingRound();
     }
 
