@@ -54,7 +54,10 @@ public static class GameProcess
     }
 
     /// <summary>Starts the game without waiting; its output is drained and dropped.</summary>
-    public static Process Start(params string[] args)
+    public static Process Start(params string[] args) => Start(static _ => { }, args);
+
+    /// <summary>Starts the game without waiting; each line of its standard output goes to <paramref name="onLine"/>.</summary>
+    public static Process Start(Action<string> onLine, params string[] args)
     {
         var start = new ProcessStartInfo(DotnetHost())
         {
@@ -69,7 +72,13 @@ public static class GameProcess
         }
 
         var process = Process.Start(start)!;
-        process.OutputDataReceived += static (_, _) => { };
+        process.OutputDataReceived += (_, line) =>
+        {
+            if (line.Data is { } text)
+            {
+                onLine(text);
+            }
+        };
         process.ErrorDataReceived += static (_, _) => { };
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();

@@ -71,9 +71,24 @@ public partial class SpinSurvivesKillTests
             for (var trial = 0; trial < trials; trial++)
             {
                 var data = Path.Combine(root, $"data{trial}");
-                using (var game = GameProcess.Start("--headless", "--script", script, "--data-dir", data))
+                // Kill after a few whole spins, at a random moment of the next one: a fixed sleep measured the
+                // machine's load (a slow start left every kill before the first spin).
+                using var spun = new SemaphoreSlim(0);
+                using (var game = GameProcess.Start(line =>
+                       {
+                           if (line.Contains($"\"text\":\"{CoinCheck}\""))
+                           {
+                               spun.Release();
+                           }
+                       }, "--headless", "--script", script, "--data-dir", data))
                 {
-                    Thread.Sleep(random.Next(1200, 4500));
+                    for (var done = random.Next(1, 5); done > 0; done--)
+                    {
+                        // A guard against a hung child, not a timing check.
+                        Assert.True(spun.Wait(TimeSpan.FromMinutes(1)), "the game printed no spin's balance");
+                    }
+
+                    Thread.Sleep(random.Next(0, 40));
                     Assert.False(game.HasExited, "the game finished its spins before it could be killed");
                     if (how == "kill")
                     {
