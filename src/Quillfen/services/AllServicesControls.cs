@@ -114,6 +114,12 @@ public sealed partial class AllServicesControls : Behaviour
             LoadRewardedVideoAds();
         }
 
+        if (GooglePlay)
+        {
+            // A profile saved in an earlier run signs in here, so TOP opens the board at the first press.
+            Init();
+        }
+
         // An empty stored link (none fetched yet) would leave the rate button with nowhere to go; keep the current one.
         if (Amazone && PlayerPrefs.GetString(PrefKeys.LinkAmazonStore, "") is { Length: > 0 } link)
         {
