@@ -126,7 +126,9 @@ public sealed class HomePopup : Behaviour
             return;
         }
 
-        var owned = PlayerPrefs.GetInt(PrefKeys.RemoveadsingameNow, 0) == 1;
+        var owned = AllServicesControls.Instance is { } hub && hub && hub.world == world
+            ? hub.OwnsAdRemoval()
+            : PlayerPrefs.GetInt(PrefKeys.RemoveadsingameNow, 0) == 1;
         removeTxt.text = owned ? "PURCHASED" : RemoveAdsPrice;
         if (removeTxt.transform.parent?.gameObject.GetComponent<Button>() is { } button)
         {

@@ -106,6 +106,8 @@ public sealed partial class AllServicesControls : Behaviour
 
     public void InitAllService()
     {
+        // Read once at every home start, so a key lost from the save comes back from the receipt before any ad rule reads it.
+        OwnsAdRemoval();
         SetupDefaultNetworkTexts();
         if (!testMode)
         {

@@ -127,7 +127,9 @@ public sealed class CanvasManager : Behaviour
             return;
         }
 
-        var owned = PlayerPrefs.GetInt(PrefKeys.RemoveadsingameNow, 0) == 1;
+        var owned = AllServicesControls.Instance is { } hub && hub && hub.world == world
+            ? hub.OwnsAdRemoval()
+            : PlayerPrefs.GetInt(PrefKeys.RemoveadsingameNow, 0) == 1;
         removeTxt!.text = owned ? "PURCHASED" : RemoveAdsPrice;
         var button = removeTxt.transform.parent?.gameObject.GetComponent<Button>();
         if (button is not null)
