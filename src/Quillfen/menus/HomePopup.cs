@@ -5,6 +5,7 @@ using Quillfen.Engine.Core;
 using Quillfen.Engine.Routines;
 using Quillfen.Engine.UI;
 using Quillfen.Fx;
+using Quillfen.Platform.Games;
 using Quillfen.Services;
 using Quillfen.State;
 
@@ -81,9 +82,26 @@ public sealed class HomePopup : Behaviour
         RefreshLoginCaption();
     }
 
-    protected override void OnEnable() => Wallet.CoinsChanged += ShowCoins;
+    protected override void OnEnable()
+    {
+        Wallet.CoinsChanged += ShowCoins;
+        // A sign-in from the leaderboard button or at start renames the login button at once.
+        if (world.Services.Find<IGamesService>() is { } games)
+        {
+            games.SignedIn += OnSignedIn;
+        }
+    }
 
-    protected override void OnDisable() => Wallet.CoinsChanged -= ShowCoins;
+    protected override void OnDisable()
+    {
+        Wallet.CoinsChanged -= ShowCoins;
+        if (world.Services.Find<IGamesService>() is { } games)
+        {
+            games.SignedIn -= OnSignedIn;
+        }
+    }
+
+    private void OnSignedIn(string name) => RefreshLoginCaption();
 
     public void UpdateTxtCoinInShop() => ShowCoins(PlayerPrefs.GetInt(PrefKeys.Coin, 0));
 
@@ -108,7 +126,9 @@ public sealed class HomePopup : Behaviour
             return;
         }
 
-        var owned = PlayerPrefs.GetInt(PrefKeys.RemoveadsingameNow, 0) == 1;
+        var owned = AllServicesControls.Instance is { } hub && hub && hub.world == world
+            ? hub.OwnsAdRemoval()
+            : PlayerPrefs.GetInt(PrefKeys.RemoveadsingameNow, 0) == 1;
         removeTxt.text = owned ? "PURCHASED" : RemoveAdsPrice;
         if (removeTxt.transform.parent?.gameObject.GetComponent<Button>() is { } button)
         {

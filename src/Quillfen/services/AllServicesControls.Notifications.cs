@@ -30,8 +30,8 @@ public sealed partial class AllServicesControls
     private INotificationService? Notifications => world.Services.Find<INotificationService>();
 
     /// <summary>
-    /// Once a run: notifications are switched on if the player allowed them before, and the daily reminder is
-    /// scheduled (replacing the one of the last run, so reminders never pile up).
+    /// Once a run: notifications are switched on if the player allowed them before, what is due is delivered, and
+    /// the daily reminder is scheduled (replacing the one of the last run, so reminders never pile up).
     /// </summary>
     private void StartNotifications()
     {
@@ -46,11 +46,10 @@ public sealed partial class AllServicesControls
             service.Initialize();
         }
 
+        // What fell due while the game was closed is taken first: scheduling the reminder again replaces it.
+        var delivery = GetComponent<NotificationDelivery>() ?? gameObject.AddComponent<NotificationDelivery>();
+        delivery.CollectDue();
         ScheduleRepeatLocalNotification();
-        if (GetComponent<NotificationDelivery>() is null)
-        {
-            gameObject.AddComponent<NotificationDelivery>();
-        }
     }
 
     public void ScheduleRepeatLocalNotification() =>

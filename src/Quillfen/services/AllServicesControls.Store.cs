@@ -81,6 +81,11 @@ public sealed partial class AllServicesControls
             return;
         }
 
+        if (AlreadyOwned(productName))
+        {
+            return;
+        }
+
         _store.Purchase(productName);
     }
 

@@ -106,12 +106,20 @@ public sealed partial class AllServicesControls : Behaviour
 
     public void InitAllService()
     {
+        // Read once at every home start, so a key lost from the save comes back from the receipt before any ad rule reads it.
+        OwnsAdRemoval();
         SetupDefaultNetworkTexts();
         if (!testMode)
         {
             ShowBanner();
             LoadInterstitial();
             LoadRewardedVideoAds();
+        }
+
+        if (GooglePlay)
+        {
+            // A profile saved in an earlier run signs in here, so TOP opens the board at the first press.
+            Init();
         }
 
         // An empty stored link (none fetched yet) would leave the rate button with nowhere to go; keep the current one.

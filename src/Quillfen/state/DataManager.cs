@@ -102,63 +102,63 @@ public sealed class DataManager : Behaviour
 
     public void AddCharacters(int amount)
     {
-        CharactersUnlock = _characterUnlocked + amount;
+        CharactersUnlock = Saturating.Add(_characterUnlocked, amount);
         PlayerPrefs.SetInt(PrefKeys.CharacterUnlocked, _characterUnlocked);
         CharacterUpdated(_characterUnlocked);
     }
 
     public void AddCoins(int amount)
     {
-        Coins = _coins + amount;
+        Coins = Saturating.Add(_coins, amount);
         PlayerPrefs.SetInt(PrefKeys.CoinInGame, _coins);
         CoinsUpdated(_coins);
     }
 
     public void RemoveCoins(int amount)
     {
-        Coins = _coins - amount;
+        Coins = Saturating.Subtract(_coins, amount);
         PlayerPrefs.SetInt(PrefKeys.CoinInGame, _coins);
         CoinsUpdated(_coins);
     }
 
     public void AddPlayTimes(int amount)
     {
-        PlayTimes = _playTimes + amount;
+        PlayTimes = Saturating.Add(_playTimes, amount);
         PlayerPrefs.SetInt(PrefKeys.TimePlays, _playTimes);
         PlayTimesUpdated(_playTimes);
     }
 
     public void AddSpinTicket(int amount)
     {
-        SpinTicket = _spinTicket + amount;
+        SpinTicket = Saturating.Add(_spinTicket, amount);
         PlayerPrefs.SetInt(PrefKeys.Spinticket, _spinTicket);
         SpinTicketUpdated(_spinTicket);
     }
 
     public void RemoveSpinTicket(int amount)
     {
-        SpinTicket = _spinTicket - amount;
+        SpinTicket = Saturating.Subtract(_spinTicket, amount);
         PlayerPrefs.SetInt(PrefKeys.Spinticket, _spinTicket);
         SpinTicketUpdated(_spinTicket);
     }
 
     public void AddScratchTicket(int amount)
     {
-        ScratchTicket = _scratchticket + amount;
+        ScratchTicket = Saturating.Add(_scratchticket, amount);
         PlayerPrefs.SetInt(PrefKeys.ScratchTicketNumber, _scratchticket);
         ScratchTicketUpdated(_scratchticket);
     }
 
     public void RemoveScratchTicket(int amount)
     {
-        ScratchTicket = _scratchticket - amount;
+        ScratchTicket = Saturating.Subtract(_scratchticket, amount);
         PlayerPrefs.SetInt(PrefKeys.ScratchTicketNumber, _scratchticket);
         ScratchTicketUpdated(_scratchticket);
     }
 
     public void AddTimePlayScratch(int amount)
     {
-        TimePlayScratch = _scratchTimePlay + amount;
+        TimePlayScratch = Saturating.Add(_scratchTimePlay, amount);
         PlayerPrefs.SetInt(PrefKeys.TimePlayScratch, _scratchTimePlay);
         TimePlayScratchUpdated(_scratchTimePlay);
     }

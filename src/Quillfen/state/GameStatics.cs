@@ -50,6 +50,7 @@ public static class GameStatics
         HomePopup.Instance = null;
         HomePopup.isWatchAds = 0;
         OfferManagerInGame.Instance = null;
+        Wheel.SpinWheelController.Instance = null;
         CloudClockBuilder.ResetStatics();
         RewardsTimerBase.ResetStatics();
         Util.Runner = null;

@@ -53,7 +53,7 @@ public static class Wallet
             return;
         }
 
-        SetCoins(Saturating(Coins, amount));
+        SetCoins(Saturating.Add(Coins, amount));
     }
 
     /// <summary>Spends coins when the balance covers them; a short balance changes nothing.</summary>
@@ -130,7 +130,7 @@ public static class Wallet
         }
         else
         {
-            Store.SetInt(counter.Key, Saturating(Read(counter), amount));
+            Store.SetInt(counter.Key, Saturating.Add(Read(counter), amount));
         }
 
         changed?.Invoke(Read(counter));
@@ -172,6 +172,4 @@ public static class Wallet
         _log?.LogWarning($"Wallet: refused a negative amount of {what} ({amount}).");
         return false;
     }
-
-    private static int Saturating(int value, int add) => (int)Math.Min(int.MaxValue, (long)value + add);
 }

@@ -194,6 +194,50 @@ public class HomePopupTests
         Assert.Equal("<b>Profile</b>", home.Text(HomeWithPopups.LoginButton + "/Plate/Caption"));
     }
 
+    [Fact]
+    public void A_profile_signed_in_in_an_earlier_run_signs_in_at_home_start_reports_and_opens_top_at_the_first_press()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "quillfen-tests", Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var first = new HomeWithPopups(dataDirectory: folder))
+            {
+                first.Click(HomeWithPopups.LoginButton);
+                first.Host.RunSeconds(0.3);
+                first.World.Find("GamesService/Login/Panel/Field")!.GetComponent<InputField>()!.text = "Kim";
+                first.Click("GamesService/Login/Panel/LoginButton");
+                first.Host.RunSeconds(0.3);
+            }
+
+            using var home = new HomeWithPopups(dataDirectory: folder, prefs: p => p.SetInt("coin", 777));
+            var games = (Quillfen.Platform.Games.LocalGamesService)home.World.Services.Find<Quillfen.Platform.Games.IGamesService>()!;
+            Assert.True(games.IsInitialized);
+            Assert.Equal(777, games.Book.Best("TotalCoinsInGame"));
+            Assert.Equal("<b>Profile</b>", home.Text(HomeWithPopups.LoginButton + "/Plate/Caption"));
+
+            home.Click(HomeWithPopups.LeaderboardButton);
+            home.Host.RunSeconds(0.3);
+            Assert.True(home.World.Find("GamesService/Leaderboard") is { activeSelf: true });
+            Assert.False(home.World.Find("GamesService/Login") is { activeSelf: true });
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Signing_in_from_the_leaderboard_button_renames_the_login_button_at_once()
+    {
+        using var home = new HomeWithPopups();
+        home.Click(HomeWithPopups.LeaderboardButton);
+        home.Host.RunSeconds(0.3);
+        home.World.Find("GamesService/Login/Panel/Field")!.GetComponent<InputField>()!.text = "Kim";
+        home.Click("GamesService/Login/Panel/LoginButton");
+        home.Host.RunSeconds(0.3);
+        Assert.Equal("<b>Profile</b>", home.Text(HomeWithPopups.LoginButton + "/Plate/Caption"));
+    }
+
     [Theory]
     [InlineData(false, "TOP")]
     [InlineData(true, "RATE US")]

@@ -25,10 +25,16 @@ internal sealed class HomeWithPopups : IDisposable
     public const string LeaderboardButton = "HomeCanvas/RightColumn/LeaderboardSlot/LeaderboardButton";
     public const string HomeCoins = "HomeCanvas/TopBar/CoinBar/Coins";
 
-    public HomeWithPopups(GameSettings? settings = null, Action<PreferenceStore>? prefs = null, string? dataDirectory = null)
+    public HomeWithPopups(GameSettings? settings = null, Action<PreferenceStore>? prefs = null, string? dataDirectory = null,
+        DateTime? clock = null)
     {
         Run = new GameTestWorld(dataDirectory);
         World.Log.ConsoleEnabled = false;
+        if (clock is { } at)
+        {
+            World.Clock.Set(at);
+        }
+
         GameServices.Register(World, settings ?? PlayScene.QuickAds);
         prefs?.Invoke(World.Prefs);
         var scenes = new GameScenes();

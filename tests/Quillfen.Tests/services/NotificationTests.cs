@@ -1,3 +1,4 @@
+using Quillfen.Engine.Hosting;
 using Quillfen.Platform.Alerts;
 using Quillfen.Platform.Notifications;
 using Quillfen.Services;
@@ -55,6 +56,41 @@ public class NotificationTests
 
         Assert.Equal(["Night Offer"], delivery.Delivered.Select(n => n.Title));
         Assert.Empty(schedule.Pending);
+    }
+
+    [Fact]
+    public void An_overdue_daily_reminder_is_shown_once_at_the_next_home_start_then_scheduled_again()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "quillfen-tests", Guid.NewGuid().ToString("N"));
+        var morning = new DateTime(2026, 12, 22, 9, 0, 0);
+        try
+        {
+            using (var first = new Quillfen.Tests.Menus.HomeWithPopups(dataDirectory: folder, clock: morning,
+                prefs: p => p.SetInt("SaveforNortification", 1)))
+            {
+                first.Host.RunSeconds(2);
+                Assert.Empty(first.World.FindObjectOfType<NotificationDelivery>()!.Delivered);
+            }
+
+            // Back nine hours later: the reminder set for eight hours after the last start is due.
+            using var home = new Quillfen.Tests.Menus.HomeWithPopups(dataDirectory: folder, clock: morning.AddHours(9));
+            var delivery = home.World.FindObjectOfType<NotificationDelivery>()!;
+            home.Host.RunSeconds(0.5);
+            var shown = Assert.Single(delivery.Delivered);
+            Assert.Equal("!!!Online!!!!", shown.Title);
+            Assert.Equal($" !!!Online!!!!: {shown.Body.Trim()} ", home.Toast);
+
+            home.Host.RunSeconds(3);
+            Assert.Single(delivery.Delivered);
+            var schedule = home.World.Services.Find<INotificationService>()!;
+            var next = Assert.Single(schedule.Pending);
+            Assert.True(next.RepeatDaily);
+            Assert.True(next.DueUtc > home.World.Clock.UtcNow.AddHours(7), $"the next reminder is due at {next.DueUtc:O}");
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Fact]

@@ -184,7 +184,8 @@ public class StorePurchaseTests
             File.Delete(Path.Combine(folder, PreferenceStore.FileName));
             using (var again = new PlayScene(dataDirectory: folder))
             {
-                Assert.Equal(0, again.Prefs.GetInt("removeadsingameNow"));
+                // The receipt alone brings the key back at the start of the run; a restore still says so.
+                Assert.Equal(1, again.Prefs.GetInt("removeadsingameNow"));
                 again.Hub.RestorePurchases();
                 again.Host.RunSeconds(0.5);
                 var dialogs = again.World.Services.Find<ModalDialogs>()!;
@@ -242,5 +243,44 @@ public class StorePurchaseTests
         Assert.Equal(7005, map.Prefs.GetInt("coin"));
         Assert.Equal("7,005", Quillfen.Menus.Map.LevelSelection.Instance!.coinstxt!.text);
         Assert.Equal(" YOU HAVE PURCHASED 7,000 COINS ", map.World.FindObjectOfType<Quillfen.Fx.NortificationPanel>()!.transform.GetChild(0).GetComponent<Text>()!.text);
+    }
+    [Fact]
+    public void Ad_removal_on_a_receipt_but_missing_from_the_save_reads_purchased_in_both_shops_and_is_not_sold_again()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "quillfen-tests", Guid.NewGuid().ToString("N"));
+        const string homePrice = Quillfen.Tests.Menus.HomeWithPopups.Rows + "/RemoveAds/Price";
+        const string levelPrice = "LevelCanvas/CoinShop/Panel/RemoveAds/Price";
+        try
+        {
+            using (var first = new Quillfen.Tests.Menus.HomeWithPopups(dataDirectory: folder))
+            {
+                first.Click(Quillfen.Tests.Menus.HomeWithPopups.ShopButton);
+                first.Buy("RemoveAds");
+                Assert.Equal("PURCHASED", first.Text(homePrice));
+            }
+
+            // The save lost its key (reset, or put back from an older copy); the receipt is still on file.
+            using (var home = new Quillfen.Tests.Menus.HomeWithPopups(dataDirectory: folder, prefs: p => p.DeleteKey("removeadsingameNow")))
+            {
+                Assert.Equal("PURCHASED", home.Text(homePrice));
+                Assert.False(home.World.Find(Quillfen.Tests.Menus.HomeWithPopups.Rows + "/RemoveAds")!.GetComponent<Button>()!.interactable);
+                Assert.Equal(1, home.Prefs.GetInt("removeadsingameNow"));
+
+                home.Popup.ClickedBuy6_RemoveAds();
+                home.Host.RunSeconds(0.5);
+                Assert.False(home.Dialogs.IsShowing);
+                var store = (LocalStore)home.World.Services.Find<IStore>()!;
+                Assert.Single(store.Receipts.Receipts, r => r.Product == "RemoveAds");
+            }
+
+            using var play = new PlayScene(dataDirectory: folder, prefs: p => p.DeleteKey("removeadsingameNow"));
+            Assert.Equal("PURCHASED", play.Text(levelPrice));
+            Assert.False(play.World.Find("LevelCanvas/CoinShop/Panel/RemoveAds")!.GetComponent<Button>()!.interactable);
+            Assert.Equal(1, play.Prefs.GetInt("removeadsingameNow"));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 }

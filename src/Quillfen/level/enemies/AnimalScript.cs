@@ -60,6 +60,9 @@ public sealed class AnimalScript : Behaviour, Traps.IStruckAnimal
     public int AttackVariant => x;
     public bool HasTouchedHero => isAttackPlayer;
 
+    // Felled by an arrow or a blade: it shows its death where it fell, without being told it died.
+    private bool _heldStill;
+
     private static bool GameOver => CanvasManager.Instance is { } panel && panel && panel.gameOver;
 
     protected override void Start()
@@ -91,11 +94,11 @@ public sealed class AnimalScript : Behaviour, Traps.IStruckAnimal
             transform.localScale = _target;
         }
 
-        if (!shooter && canAttack && !dead)
+        if (!shooter && canAttack && !dead && !_heldStill)
         {
             Look();
         }
-        else if (shooter && !dead && !startShoot)
+        else if (shooter && !dead && !startShoot && !_heldStill)
         {
             shootMethod();
         }
@@ -256,7 +259,7 @@ public sealed class AnimalScript : Behaviour, Traps.IStruckAnimal
             TakeBait(thing);
         }
 
-        if (thing.CompareTag(Tags.Spike) && !dead)
+        if (thing.CompareTag(Tags.Spike) && !dead && !Traps.EnemyLink.FellsAnimalsItself(thing))
         {
             DeathSequence(0f);
             Bleed();
@@ -555,4 +558,10 @@ public sealed class AnimalScript : Behaviour, Traps.IStruckAnimal
     int Traps.IStruckAnimal.EnemyType => isEnemy;
 
     Animator? Traps.IStruckAnimal.Animator => anim;
+
+    void Traps.IStruckAnimal.HoldStill()
+    {
+        _heldStill = true;
+        speed = 0f;
+    }
 }

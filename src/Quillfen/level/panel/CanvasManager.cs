@@ -127,7 +127,9 @@ public sealed class CanvasManager : Behaviour
             return;
         }
 
-        var owned = PlayerPrefs.GetInt(PrefKeys.RemoveadsingameNow, 0) == 1;
+        var owned = AllServicesControls.Instance is { } hub && hub && hub.world == world
+            ? hub.OwnsAdRemoval()
+            : PlayerPrefs.GetInt(PrefKeys.RemoveadsingameNow, 0) == 1;
         removeTxt!.text = owned ? "PURCHASED" : RemoveAdsPrice;
         var button = removeTxt.transform.parent?.gameObject.GetComponent<Button>();
         if (button is not null)
@@ -346,8 +348,9 @@ public sealed class CanvasManager : Behaviour
         isClickedNextLevel = true;
         yield return new WaitForSeconds(0.1f);
         BadLogic.isVictory = false;
-        levelNo = levelNo + 1 > LastLevel ? 1 : levelNo + 1;
-        PlayerPrefs.SetInt(PrefKeys.Level, PlayerPrefs.GetInt(PrefKeys.Level, 0) + 1);
+        var next = Saturating.Add(levelNo, 1);
+        levelNo = next > LastLevel || next < 1 ? 1 : next;
+        PlayerPrefs.SetInt(PrefKeys.Level, Saturating.Add(PlayerPrefs.GetInt(PrefKeys.Level, 0), 1));
         if (levelNo >= PlayerPrefs.GetInt(PrefKeys.UnlockedLevels, 2))
         {
             PlayerPrefs.SetInt(PrefKeys.UnlockedLevels, levelNo);

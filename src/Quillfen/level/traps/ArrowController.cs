@@ -77,7 +77,7 @@ public sealed class ArrowController : Behaviour
                 EnemyLink.ShowDeath(animal);
             }
 
-            TrapKit.RemovePhysics(struck);
+            EnemyLink.TakeOutOfPlay(struck);
             Destroy(struck, 2f);
         }
 

@@ -10,9 +10,29 @@ public static class EnemyLink
 {
     public static IStruckAnimal? Find(GameObject target) => target.GetComponent<IStruckAnimal>();
 
+    /// <summary>
+    /// An arrow or a flying blade carries the spike tag but fells an animal itself; the animal's own spike row
+    /// (the flying spikes') must not run for it as well.
+    /// </summary>
+    public static bool FellsAnimalsItself(GameObject thing) => thing.GetComponent<ArrowController>() is not null;
+
+    /// <summary>
+    /// The struck object leaves the physics whole: its body and every collider, its sensing child's too, which keeps
+    /// the animal's tag and would otherwise still kill the hero who walks into the fallen animal.
+    /// </summary>
+    public static void TakeOutOfPlay(GameObject struck)
+    {
+        TrapKit.RemovePhysics(struck);
+        foreach (var collider in struck.GetComponentsInChildren<Engine.Physics.Collider>())
+        {
+            struck.world.Destroy(collider);
+        }
+    }
+
     /// <summary>The death pose without the death itself: the animal is not told it died.</summary>
     public static void ShowDeath(IStruckAnimal animal)
     {
+        animal.HoldStill();
         var anim = animal.Animator;
         if (anim is null)
         {

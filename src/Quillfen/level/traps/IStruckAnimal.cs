@@ -12,4 +12,7 @@ public interface IStruckAnimal
     int EnemyType { get; }
 
     Animator? Animator { get; }
+
+    /// <summary>Stops walking and shooting, so the death pose is not walked out of; the animal is not told it died.</summary>
+    void HoldStill();
 }

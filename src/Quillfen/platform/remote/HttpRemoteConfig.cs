@@ -94,7 +94,7 @@ public sealed class HttpRemoteConfig : IRemoteConfig
     {
         if (LoadCache() is { } cached)
         {
-            _log.LogWarning($"Remote settings unavailable ({reason}); using the cached answer.");
+            _log.LogWarning($"Remote settings unavailable ({reason}); the cached answer is kept and the stored values stay.");
             _values = cached;
             Finish(RemoteFetchResult.Cached);
             return;

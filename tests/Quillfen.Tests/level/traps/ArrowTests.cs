@@ -106,10 +106,87 @@ public class ArrowTests
         Assert.Null(animal.GetComponent<Rigidbody>());
         Assert.Null(animal.GetComponent<Collider>());
         Assert.Equal("enemy", animal.tag);
+        Assert.True(animal.HeldStill);
         level.Seconds(1.5);
         Assert.False(animal.gameObject.isDestroyed);
         level.Seconds(0.6);
         Assert.True(animal.gameObject.isDestroyed);
+    }
+
+    private static readonly int[] DeathClips = [32, 33, 34, 35, 36, 37, 38, 39, 40, 41];
+
+    /// <summary>A real enemy as the level files make it, standing on the floor.</summary>
+    private static LevelObjectDefinition Beast(string kind, float x, int type, bool shooter = false) => new()
+    {
+        Name = "Beast",
+        Kind = kind == "bait" ? LevelObjectKind.Bait : LevelObjectKind.Enemy,
+        Position = new Vector3(x, Quillfen.Level.Enemies.AnimalFactory.HalfHeight, 0f),
+        Rotation = new Vector3(0f, 90f, 0f),
+        AnimalType = type,
+        Shooter = shooter,
+        CanAttack = kind != "bait",
+    };
+
+    [Theory]
+    [InlineData(LevelObjectKind.Arrow, "enemy", 3, false, 0)]
+    [InlineData(LevelObjectKind.Blade, "enemy", 4, false, 1)]
+    [InlineData(LevelObjectKind.Arrow, "enemy", 7, true, 0)]
+    [InlineData(LevelObjectKind.Blade, "bait", 2, false, 1)]
+    public void A_real_enemy_felled_by_a_shot_is_not_told_it_died_bleeds_once_and_is_gone_two_seconds_later(
+        LevelObjectKind kind, string tag, int type, bool shooter, int sawSounds)
+    {
+        // The shot hangs over the animal and falls on it, as in the arrow and blade levels.
+        using var level = new LevelFixture(HeroLevel.Floor(), HeroLevel.Hero(false, -20f), Beast(tag, 3f, type, shooter),
+            TrapLevel.Piece("Shot", kind, 3f, 3f, -Vector3.UnitY));
+        level["Hero"].transform.position += new Vector3(0f, 0f, 5f);
+        var beast = level.Get<Quillfen.Level.Enemies.AnimalScript>("Beast");
+        Assert.True(level.RunUntil(() => level["Shot"].isDestroyed, 120));
+        var start = level.World.Time.time;
+        level.Frames(1);
+
+        Assert.False(beast.IsDead);
+        Assert.Equal(tag, level["Beast"].tag);
+        Assert.Equal(0, DeathClips.Sum(level.Plays));
+        Assert.Equal(sawSounds, level.Plays(TrapLevel.Saw));
+        Assert.Equal(1, Enumerable.Range(1, 5).Sum(i => level.Spawned($"BloodEnemy{i}")));
+        Assert.Null(level["Beast"].GetComponent<Rigidbody>());
+        if (shooter)
+        {
+            Assert.True(beast.anim!.GetTrigger("isDead") || beast.anim.CurrentStateName == "isDead");
+        }
+        else
+        {
+            Assert.True(beast.anim!.GetBool("isDead"));
+        }
+
+        level.Seconds(1.9 - (level.World.Time.time - start));
+        Assert.False(level["Beast"].isDestroyed);
+        level.Seconds(0.2);
+        Assert.True(level["Beast"].isDestroyed);
+        Assert.Equal(1, Enumerable.Range(1, 5).Sum(i => level.Spawned($"BloodEnemy{i}")));
+        Assert.Equal(0, DeathClips.Sum(level.Plays));
+    }
+
+    [Fact]
+    public void A_charging_wolf_felled_by_an_arrow_keeps_its_death_pose_where_it_fell_and_never_reaches_the_hero()
+    {
+        using var level = new LevelFixture(HeroLevel.Floor(), HeroLevel.Hero(false, 0.5f),
+            Beast("enemy", 8f, 2) with { Rotation = new Vector3(0f, -90f, 0f) },
+            TrapLevel.Piece("Shot", LevelObjectKind.Arrow, 5f, 3f, -Vector3.UnitY));
+        var wolf = level.Get<Quillfen.Level.Enemies.AnimalScript>("Beast");
+        Assert.True(level.RunUntil(() => level["Shot"].isDestroyed, 300));
+        level.Frames(1);
+        var fell = level["Beast"].transform.position;
+
+        level.Seconds(1.5);
+
+        Assert.Equal(fell.X, level["Beast"].transform.position.X, 2);
+        Assert.True(wolf.anim!.GetBool("isDead"));
+        Assert.False(wolf.anim.GetBool("isWalking"));
+        Assert.False(level.Hero.dead);
+        level.Seconds(0.6);
+        Assert.True(level["Beast"].isDestroyed);
+        Assert.False(level.Hero.dead);
     }
 
     [Fact]

@@ -62,4 +62,8 @@ internal sealed class StandInAnimal : Behaviour, IStruckAnimal
     public bool IsShooter => shooter;
     public int EnemyType => type;
     public Animator? Animator => anim;
+
+    public bool HeldStill { get; private set; }
+
+    public void HoldStill() => HeldStill = true;
 }
