@@ -60,8 +60,9 @@ public sealed class Logger : IDisposable
                     File.Move(path, PreviousFileFor(path), overwrite: true);
                 }
 
-                // Unbuffered: a line either reaches the file in one write or is dropped whole, never left in a buffer to fail again.
-                var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
+                // Only a regular file, unbuffered: a FIFO in its place would stall the start, and a line either reaches
+                // the file in one write or is dropped whole, never left in a buffer to fail again.
+                var stream = Storage.RegularFile.OpenForAppend(path);
                 _fileBytes = stream.Length;
                 _file = stream;
             }

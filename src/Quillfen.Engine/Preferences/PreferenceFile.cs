@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
 using Quillfen.Engine.Storage;
@@ -16,13 +15,15 @@ internal static class PreferenceFile
     /// <summary>Far above any real save; a larger file is treated as unreadable rather than loaded.</summary>
     public const long MaxBytes = 64L * 1024 * 1024;
 
+    public static readonly FileKind Kind = new("save", MaxBytes);
+
     /// <summary>What a read found: the keys that read well and the names of those that did not.</summary>
     public sealed record Contents(Dictionary<string, PrefValue> Values, List<string> BadKeys);
 
     /// <summary>Reads the file's keys; throws when the file as a whole is not a save (not JSON, no "values" object).</summary>
     public static Contents Parse(ReadOnlySpan<byte> bytes)
     {
-        using var document = JsonDocument.Parse(RegularFile.WithoutByteOrderMark(bytes).ToArray());
+        using var document = JsonDocument.Parse(RegularFile.WithoutByteOrderMark(bytes).ToArray(), new JsonDocumentOptions { MaxDepth = Kind.MaxJsonDepth });
         var root = document.RootElement;
         if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("values", out var values) ||
             values.ValueKind != JsonValueKind.Object)
@@ -129,96 +130,5 @@ internal static class PreferenceFile
         }
 
         return buffer.ToArray();
-    }
-
-    public static string TemporaryPathFor(string path, int processId) =>
-        Path.Combine(Path.GetDirectoryName(Path.GetFullPath(path))!, $".{Path.GetFileName(path)}.{processId}.tmp");
-
-    public static void WriteAtomically(string path, byte[] bytes)
-    {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
-        Directory.CreateDirectory(folder);
-        var temporary = TemporaryPathFor(path, Environment.ProcessId);
-        try
-        {
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-
-            File.Move(temporary, path, overwrite: true);
-        }
-        catch
-        {
-            // A write that failed (the save path is a folder, the disk is full) leaves no temporary file behind.
-            TryDelete(temporary);
-            throw;
-        }
-    }
-
-    /// <summary>Removes temporary files that a process killed mid-save left; those of a live process stay.</summary>
-    public static List<string> RemoveStaleTemporaries(string path)
-    {
-        var removed = new List<string>();
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
-        if (!Directory.Exists(folder))
-        {
-            return removed;
-        }
-
-        var prefix = $".{Path.GetFileName(path)}.";
-        foreach (var file in Directory.EnumerateFiles(folder, prefix + "*.tmp"))
-        {
-            var middle = Path.GetFileName(file)[prefix.Length..^".tmp".Length];
-            if (int.TryParse(middle, NumberStyles.None, CultureInfo.InvariantCulture, out var pid) &&
-                (pid == Environment.ProcessId || !IsRunning(pid)) && TryDelete(file))
-            {
-                removed.Add(file);
-            }
-        }
-
-        return removed;
-    }
-
-    private static bool IsRunning(int pid)
-    {
-        try
-        {
-            using var process = Process.GetProcessById(pid);
-            return !process.HasExited;
-        }
-        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
-        {
-            return false;
-        }
-    }
-
-    private static bool TryDelete(string file)
-    {
-        try
-        {
-            File.Delete(file);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return false;
-        }
-    }
-
-    /// <summary>A free "prefs.unreadable-STAMP.json" name beside the save, for keeping a bad original.</summary>
-    public static string AsideName(string path)
-    {
-        var folder = Path.GetDirectoryName(path) ?? ".";
-        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var name = Path.GetFileNameWithoutExtension(path);
-        var aside = Path.Combine(folder, $"{name}.unreadable-{stamp}{Path.GetExtension(path)}");
-        for (var n = 1; File.Exists(aside); n++)
-        {
-            aside = Path.Combine(folder, $"{name}.unreadable-{stamp}-{n}{Path.GetExtension(path)}");
-        }
-
-        return aside;
     }
 }

@@ -169,7 +169,7 @@ public sealed class PreferenceStore
             try
             {
                 BeforeWrite?.Invoke();
-                PreferenceFile.WriteAtomically(FilePath!, PreferenceFile.Serialize(snapshot));
+                AtomicFile.Write(FilePath!, PreferenceFile.Serialize(snapshot));
                 Interlocked.Increment(ref _saveCount);
                 if (_lastWriteError is not null)
                 {
@@ -216,7 +216,7 @@ public sealed class PreferenceStore
     private void Load()
     {
         var path = FilePath!;
-        foreach (var stale in PreferenceFile.RemoveStaleTemporaries(path))
+        foreach (var stale in AtomicFile.RemoveStaleTemporaries(path))
         {
             _log.Log($"Removed '{stale}', left by a save that was cut short.");
         }
@@ -224,7 +224,7 @@ public sealed class PreferenceStore
         if (Directory.Exists(path))
         {
             // A folder where the save goes would make every save fail; it is kept, under another name.
-            var moved = PreferenceFile.AsideName(path);
+            var moved = AtomicFile.AsideName(path);
             try
             {
                 Directory.Move(path, moved);
@@ -241,7 +241,7 @@ public sealed class PreferenceStore
         PreferenceFile.Contents contents;
         try
         {
-            if (RegularFile.ReadAll(path, PreferenceFile.MaxBytes) is not { } bytes)
+            if (RegularFile.ReadAll(path, PreferenceFile.Kind) is not { } bytes)
             {
                 return;
             }
@@ -250,7 +250,7 @@ public sealed class PreferenceStore
         }
         catch (Exception e) when (e is JsonException or InvalidDataException or IOException or UnauthorizedAccessException)
         {
-            var aside = KeepAside(path, move: true);
+            var aside = AtomicFile.MoveAside(path, _log);
             _log.LogError($"Preferences file '{path}' cannot be read ({e.Message}); " +
                           (aside is null ? "it is left in place" : $"moved it to '{aside}'") + "; starting with defaults.");
             return;
@@ -264,34 +264,11 @@ public sealed class PreferenceStore
         if (contents.BadKeys.Count > 0)
         {
             // The good keys stay; the next save writes them without the bad ones, and the original is kept aside.
-            var aside = KeepAside(path, move: false);
+            var aside = AtomicFile.CopyAside(path, _log);
             _log.LogError($"Preferences file '{path}': {contents.BadKeys.Count} value(s) cannot be read and are dropped: " +
                           string.Join(", ", contents.BadKeys.Select(k => $"'{k}'")) + "; the other " + contents.Values.Count +
                           " are kept" + (aside is null ? "." : $"; the original is copied to '{aside}'."));
             MarkDirty();
-        }
-    }
-
-    private string? KeepAside(string path, bool move)
-    {
-        var aside = PreferenceFile.AsideName(path);
-        try
-        {
-            if (move)
-            {
-                File.Move(path, aside);
-            }
-            else
-            {
-                File.Copy(path, aside);
-            }
-
-            return aside;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log.LogError($"Could not keep '{path}' aside: {e.Message}");
-            return null;
         }
     }
 

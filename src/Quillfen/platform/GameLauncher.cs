@@ -3,6 +3,7 @@ using Quillfen.Engine.Hosting;
 using Quillfen.Engine.Logging;
 using Quillfen.Engine.Scripting;
 using Quillfen.Engine.Services;
+using Quillfen.Engine.Storage;
 using Quillfen.Platform.Cli;
 using Quillfen.Platform.Settings;
 using Quillfen.Scenes;
@@ -18,6 +19,9 @@ public sealed class GameLauncher
 {
     public const int DefaultScriptSeed = 1;
     public const string LogFileName = "quillfen.log";
+
+    /// <summary>Scripts are a few hundred lines; a larger file is not one.</summary>
+    public static readonly FileKind ScriptKind = new("script", 1024 * 1024);
 
     /// <summary>Where a script's device clock starts until a clock line moves it, so runs repeat on any day.</summary>
     public static readonly DateTime DefaultScriptClock = new(2026, 1, 1, 9, 0, 0, DateTimeKind.Local);
@@ -40,6 +44,13 @@ public sealed class GameLauncher
         Content.Sounds.SoundBank.RenderInBackground();
         try
         {
+            // The script's file first: one that is refused ends the run with that one line, before anything is made.
+            string? scriptText = null;
+            if (_options.ScriptPath is { } scriptPath && !TryReadScriptFile(scriptPath, out scriptText))
+            {
+                return GameCommandLine.UsageError;
+            }
+
             var dataFolder = PrepareDataFolder();
             if (dataFolder is null || !LockDataFolder(dataFolder))
             {
@@ -49,7 +60,7 @@ public sealed class GameLauncher
             _log.OpenFile(Path.Combine(dataFolder, LogFileName));
             _log.Log($"Data folder: {dataFolder}");
             Script? script = null;
-            if (_options.ScriptPath is { } scriptPath && !TryReadScript(scriptPath, out script))
+            if (scriptText is not null && !TryParseScript(scriptText, out script))
             {
                 return GameCommandLine.UsageError;
             }
@@ -107,18 +118,28 @@ public sealed class GameLauncher
         }
     }
 
-    private bool TryReadScript(string path, out Script? script)
+    private bool TryReadScriptFile(string path, out string? text)
     {
-        script = null;
+        text = null;
         try
         {
-            script = ScriptParser.Parse(File.ReadAllText(path));
+            text = RegularFile.ReadText(path, ScriptKind) ?? throw new FileNotFoundException("there is no such file");
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _log.LogError($"The script '{path}' cannot be read: {e.Message}");
             return false;
+        }
+    }
+
+    private bool TryParseScript(string text, out Script? script)
+    {
+        script = null;
+        try
+        {
+            script = ScriptParser.Parse(text);
+            return true;
         }
         catch (ScriptSyntaxException e)
         {

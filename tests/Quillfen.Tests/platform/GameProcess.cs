@@ -10,7 +10,11 @@ public static class GameProcess
     public static Outcome Run(params string[] args) => Run(new Dictionary<string, string?>(), args);
 
     /// <summary>Runs the game with some environment variables changed (null removes one).</summary>
-    public static Outcome Run(IReadOnlyDictionary<string, string?> environment, params string[] args)
+    public static Outcome Run(IReadOnlyDictionary<string, string?> environment, params string[] args) =>
+        Run(environment, TimeSpan.FromMinutes(2), args);
+
+    /// <summary>Runs the game, killing it after <paramref name="limit"/>: for inputs that once made it hang.</summary>
+    public static Outcome Run(IReadOnlyDictionary<string, string?> environment, TimeSpan limit, params string[] args)
     {
         var start = new ProcessStartInfo(DotnetHost())
         {
@@ -40,7 +44,7 @@ public static class GameProcess
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
         // A guard against a hung child, not a timing check.
-        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        if (!process.WaitForExit(limit))
         {
             process.Kill(entireProcessTree: true);
             throw new TimeoutException("the game process did not finish");

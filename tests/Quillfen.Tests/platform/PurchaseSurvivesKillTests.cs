@@ -53,6 +53,8 @@ public class PurchaseSurvivesKillTests
                 // The next start finishes whatever purchase the kill interrupted.
                 var next = GameProcess.Run("--headless", "--frames", "5", "--data-dir", data);
                 Assert.Equal(0, next.ExitCode);
+                // Nor does a kill mid-write leave a temporary file behind, of the receipts or any other file.
+                Assert.Empty(Directory.GetFiles(data, ".*.tmp"));
 
                 var log = new Logger { ConsoleEnabled = false };
                 var receipts = new ReceiptBook(Path.Combine(data, ReceiptBook.FileName), log).Receipts;

@@ -17,7 +17,7 @@ public sealed class StoreRecoveryTests : IDisposable
     /// <summary>The files as a run leaves them when it stops after the confirmation, before the grant reached the save.</summary>
     private void LeaveConfirmedPurchase(string id, string product, int savedCoins, bool grantSaved)
     {
-        new ReceiptBook(ReceiptsFile, _log).Add(new Receipt(id, product, DateTimeOffset.Now, false, false));
+        Assert.True(new ReceiptBook(ReceiptsFile, _log).TryAdd(new Receipt(id, product, DateTimeOffset.Now, false, false), out _));
         var prefs = new PreferenceStore(_log, Path.Combine(_folder, PreferenceStore.FileName));
         prefs.SetInt("firaaametoooplay", 1);
         prefs.SetInt("coin", savedCoins);

@@ -44,13 +44,15 @@ public static partial class LevelFileReader
     /// <summary>Far above the largest level a file may describe, so a runaway file is refused before it is parsed.</summary>
     public const int MaxFileBytes = 1 << 20;
 
+    public static readonly FileKind Kind = new("level", MaxFileBytes, MaxJsonDepth: 32);
+
     public static LevelDefinition ReadFile(string path)
     {
         var file = Path.GetFileName(path);
         string text;
         try
         {
-            text = RegularFile.ReadText(path, MaxFileBytes) ?? throw new FileNotFoundException("there is no such file");
+            text = RegularFile.ReadText(path, Kind) ?? throw new FileNotFoundException("there is no such file");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -65,7 +67,7 @@ public static partial class LevelFileReader
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true, MaxDepth = Kind.MaxJsonDepth });
         }
         catch (JsonException e)
         {

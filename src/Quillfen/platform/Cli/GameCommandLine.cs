@@ -44,18 +44,31 @@ public sealed class GameCommandLine
 
     public RootCommand Root { get; }
 
+    // Nothing needs response files, and "@FILE" would read whatever the path names (a FIFO, /dev/zero) before any check.
+    private static readonly ParserConfiguration Configuration = new() { ResponseFileTokenReplacer = null };
+
+    /// <summary>The one line that refuses an "@FILE" argument.</summary>
+    public static string ResponseFileRefusal(string token) =>
+        $"'{token}' is not read: response files (@FILE) are turned off; give the options on the command line.";
+
     /// <summary>Parses the arguments; null with <paramref name="errors"/> filled when they are bad.</summary>
     public LaunchOptions? Parse(string[] args, out IReadOnlyList<string> errors)
     {
-        var result = Root.Parse(args);
-        errors = result.Errors.Select(e => e.Message).ToArray();
+        var result = Root.Parse(args, Configuration);
+        errors = ResponseFileToken(result) is { } token ? [ResponseFileRefusal(token)] : result.Errors.Select(e => e.Message).ToArray();
         return errors.Count > 0 ? null : ToOptions(result);
     }
 
     /// <summary>Parses, then runs <paramref name="launch"/>; help and version are answered here.</summary>
     public int Run(string[] args, TextWriter error, Func<LaunchOptions, int> launch)
     {
-        var result = Root.Parse(args);
+        var result = Root.Parse(args, Configuration);
+        if (ResponseFileToken(result) is { } token)
+        {
+            error.WriteLine($"quillfen: {ResponseFileRefusal(token)}");
+            return UsageError;
+        }
+
         if (result.Errors.Count > 0)
         {
             foreach (var e in result.Errors)
@@ -74,6 +87,9 @@ public sealed class GameCommandLine
 
         return launch(ToOptions(result));
     }
+
+    private static string? ResponseFileToken(ParseResult result) =>
+        result.UnmatchedTokens.FirstOrDefault(t => t.StartsWith('@'));
 
     private LaunchOptions ToOptions(ParseResult result) => new()
     {

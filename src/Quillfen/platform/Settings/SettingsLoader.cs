@@ -21,6 +21,8 @@ public static class SettingsLoader
     /// <summary>A settings file is a few hundred bytes; anything near this size is not one.</summary>
     public const int MaxFileBytes = 256 * 1024;
 
+    public static readonly FileKind Kind = new("settings", MaxFileBytes);
+
     private static readonly JsonSerializerOptions Json = new()
     {
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
@@ -28,8 +30,6 @@ public static class SettingsLoader
         AllowTrailingCommas = true,
         TypeInfoResolver = new DefaultJsonTypeInfoResolver(),
     };
-
-    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     private static readonly JsonDocumentOptions DocumentOptions = new()
     {
@@ -60,16 +60,15 @@ public static class SettingsLoader
         JsonDocument document;
         try
         {
-            if (RegularFile.ReadAll(file, MaxFileBytes) is not { } bytes)
+            // Checked as UTF-8 text first: a name or value that is not would otherwise throw later, field by field.
+            if (RegularFile.ReadJson(file, Kind, DocumentOptions) is not { } parsed)
             {
                 return;
             }
 
-            // Checked as text first: a name or value that is not UTF-8 would otherwise throw later, field by field.
-            var text = StrictUtf8.GetString(RegularFile.WithoutByteOrderMark(bytes));
-            document = JsonDocument.Parse(text, DocumentOptions);
+            document = parsed;
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or DecoderFallbackException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
             log.LogError($"Settings file '{file}' cannot be read ({e.Message}); ignoring it and keeping the earlier values.");
             return;

@@ -1,20 +1,22 @@
 using System.Globalization;
 using System.Text.Json;
 using Quillfen.Engine.Logging;
-using Quillfen.Engine.Preferences;
 using Quillfen.Engine.Storage;
 
 namespace Quillfen.Platform.Games;
 
 /// <summary>
 /// The local games service's file in the user data folder: the player's name and, per leaderboard, the best score
-/// and the history of changed scores (newest last, at most <see cref="HistoryLimit"/>). Written atomically; an
-/// unreadable file is moved aside and the book starts empty.
+/// and the history of changed scores (newest last, at most <see cref="HistoryLimit"/>). Written atomically. It is
+/// read field by field: an entry that does not read is dropped and named in the log, the original copied aside; a
+/// file that cannot be read at all is moved aside and the book starts empty.
 /// </summary>
 public sealed class LeaderboardBook
 {
     public const string FileName = "leaderboards.json";
     public const int HistoryLimit = 20;
+
+    public static readonly FileKind Kind = new("leaderboards", FileKind.DataFileMaxBytes);
 
     private readonly string? _path;
     private readonly Logger _log;
@@ -69,41 +71,136 @@ public sealed class LeaderboardBook
 
     private void Load()
     {
-        if (_path is null || !File.Exists(_path))
+        if (_path is null)
         {
             return;
         }
 
+        AtomicFile.RemoveStaleTemporaries(_path, _log);
+        var dropped = new List<string>();
         try
         {
-            using var document = JsonDocument.Parse(RegularFile.ReadText(_path, RegularFile.DataFileMaxBytes) ?? "");
-            var root = document.RootElement;
-            PlayerName = root.TryGetProperty("player", out var player) ? player.GetString() ?? "" : "";
-            if (!root.TryGetProperty("leaderboards", out var boards))
+            using var document = RegularFile.ReadJson(_path, Kind);
+            if (document is null)
             {
                 return;
             }
 
-            foreach (var board in boards.EnumerateObject())
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
-                _best[board.Name] = board.Value.GetProperty("best").GetInt64();
-                var list = _history[board.Name] = new List<ScoreEntry>();
-                foreach (var entry in board.Value.GetProperty("history").EnumerateArray())
-                {
-                    list.Add(new ScoreEntry(DateTimeOffset.Parse(entry.GetProperty("at").GetString()!, CultureInfo.InvariantCulture),
-                        entry.GetProperty("score").GetInt64()));
-                }
+                throw new FormatException("it is not a JSON object");
             }
+
+            ReadBook(document.RootElement, dropped);
         }
-        catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or FormatException or IOException)
+        catch (Exception e) when (e is JsonException or FormatException or IOException or UnauthorizedAccessException)
         {
             _best.Clear();
             _history.Clear();
             PlayerName = "";
             var aside = AtomicFile.MoveAside(_path, _log);
-            _log.LogError($"The leaderboards file '{_path}' cannot be read ({e.Message}); it was kept as '{aside}'.");
+            _log.LogError($"The leaderboards file '{_path}' cannot be read ({e.Message}); " +
+                (aside is null ? "it is left in place" : $"it was kept as '{aside}'") + "; the leaderboards start empty.");
+            return;
+        }
+
+        if (dropped.Count > 0)
+        {
+            DroppedEntries.KeepOriginalAndLog(_path, "leaderboards", dropped, _log);
+            Save();
         }
     }
+
+    /// <summary>Reads the book field by field; whatever does not read is left out and named in <paramref name="dropped"/>.</summary>
+    private void ReadBook(JsonElement root, List<string> dropped)
+    {
+        if (root.TryGetProperty("player", out var player))
+        {
+            if (player.ValueKind == JsonValueKind.String)
+            {
+                PlayerName = player.GetString() ?? "";
+            }
+            else
+            {
+                dropped.Add("the player's name (not a text)");
+            }
+        }
+
+        if (!root.TryGetProperty("leaderboards", out var boards))
+        {
+            return;
+        }
+
+        if (boards.ValueKind != JsonValueKind.Object)
+        {
+            dropped.Add("'leaderboards' (not an object)");
+            return;
+        }
+
+        foreach (var board in boards.EnumerateObject())
+        {
+            ReadBoard(board.Name, board.Value, dropped);
+        }
+    }
+
+    private void ReadBoard(string name, JsonElement board, List<string> dropped)
+    {
+        if (board.ValueKind != JsonValueKind.Object)
+        {
+            dropped.Add($"leaderboard '{name}' (not an object)");
+            return;
+        }
+
+        var list = new List<ScoreEntry>();
+        if (board.TryGetProperty("history", out var history) && history.ValueKind == JsonValueKind.Array)
+        {
+            var index = 0;
+            foreach (var entry in history.EnumerateArray())
+            {
+                if (ReadEntry(entry) is { } score)
+                {
+                    list.Add(score);
+                }
+                else
+                {
+                    dropped.Add($"leaderboard '{name}' history entry {index} (needs a date 'at' and a whole 'score')");
+                }
+
+                index++;
+            }
+        }
+        else if (board.TryGetProperty("history", out _))
+        {
+            dropped.Add($"leaderboard '{name}' history (not a list)");
+        }
+
+        long best;
+        if (board.TryGetProperty("best", out var value) && value.ValueKind == JsonValueKind.Number && value.TryGetInt64(out var number))
+        {
+            best = number;
+        }
+        else if (list.Count > 0)
+        {
+            best = list.Max(e => e.Score);
+            dropped.Add($"leaderboard '{name}' best (not a whole number; the best of its history is used)");
+        }
+        else
+        {
+            dropped.Add($"leaderboard '{name}' (no best score and no history)");
+            return;
+        }
+
+        _best[name] = best;
+        _history[name] = list;
+    }
+
+    private static ScoreEntry? ReadEntry(JsonElement entry) =>
+        entry.ValueKind == JsonValueKind.Object &&
+        entry.TryGetProperty("at", out var at) && at.ValueKind == JsonValueKind.String &&
+        DateTimeOffset.TryParse(at.GetString(), CultureInfo.InvariantCulture, DateTimeStyles.None, out var when) &&
+        entry.TryGetProperty("score", out var score) && score.ValueKind == JsonValueKind.Number && score.TryGetInt64(out var points)
+            ? new ScoreEntry(when, points)
+            : null;
 
     private void Save()
     {

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Quillfen.Engine.Logging;
-using Quillfen.Engine.Preferences;
 using Quillfen.Engine.Storage;
 
 namespace Quillfen.Platform.Notifications;
@@ -12,6 +11,8 @@ namespace Quillfen.Platform.Notifications;
 public sealed class LocalNotificationService : INotificationService
 {
     public const string FileName = "notifications.json";
+
+    public static readonly FileKind Kind = new("notification schedule", FileKind.DataFileMaxBytes);
 
     private readonly string? _path;
     private readonly Logger _log;
@@ -69,32 +70,77 @@ public sealed class LocalNotificationService : INotificationService
 
     private void Load()
     {
-        if (_path is null || !File.Exists(_path))
+        if (_path is null)
         {
             return;
         }
 
+        AtomicFile.RemoveStaleTemporaries(_path, _log);
+        var dropped = new List<string>();
         try
         {
-            var stored = JsonSerializer.Deserialize<List<StoredNotification>>(RegularFile.ReadText(_path, RegularFile.DataFileMaxBytes) ?? "") ?? [];
-            foreach (var item in stored)
+            using var document = RegularFile.ReadJson(_path, Kind);
+            if (document is null)
             {
-                if (item.Title is null || item.CategoryId is null)
+                return;
+            }
+
+            if (document.RootElement.ValueKind != JsonValueKind.Array)
+            {
+                throw new FormatException("it is not a JSON list");
+            }
+
+            var index = 0;
+            foreach (var item in document.RootElement.EnumerateArray())
+            {
+                if (Read(item) is { } notification)
                 {
-                    continue;
+                    _pending.Add(notification);
+                }
+                else
+                {
+                    dropped.Add($"entry {index} (needs a text Title and CategoryId and a date DueUtc)");
                 }
 
-                _pending.Add(new ScheduledNotification(
-                    new NotificationContent(item.Title, item.Subtitle ?? "", item.Body ?? "", item.CategoryId),
-                    DateTime.SpecifyKind(item.DueUtc, DateTimeKind.Utc), item.RepeatDaily));
+                index++;
             }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FormatException)
         {
-            _log.LogWarning($"Notification schedule '{_path}' cannot be read ({e.Message}); starting with none.");
             _pending.Clear();
+            var aside = AtomicFile.MoveAside(_path, _log);
+            _log.LogWarning($"Notification schedule '{_path}' cannot be read ({e.Message}); " +
+                (aside is null ? "it is left in place" : $"it was kept as '{aside}'") + "; starting with none.");
+            return;
+        }
+
+        if (dropped.Count > 0)
+        {
+            DroppedEntries.KeepOriginalAndLog(_path, "notification schedule", dropped, _log);
+            Save();
         }
     }
+
+    /// <summary>One stored notification, checked field by field; null when it does not read.</summary>
+    private static ScheduledNotification? Read(JsonElement item)
+    {
+        if (item.ValueKind != JsonValueKind.Object ||
+            Text(item, nameof(StoredNotification.Title)) is not { } title ||
+            Text(item, nameof(StoredNotification.CategoryId)) is not { } category ||
+            !item.TryGetProperty(nameof(StoredNotification.DueUtc), out var due) || due.ValueKind != JsonValueKind.String ||
+            !due.TryGetDateTime(out var dueUtc))
+        {
+            return null;
+        }
+
+        var repeat = item.TryGetProperty(nameof(StoredNotification.RepeatDaily), out var flag) && flag.ValueKind == JsonValueKind.True;
+        return new ScheduledNotification(
+            new NotificationContent(title, Text(item, nameof(StoredNotification.Subtitle)) ?? "", Text(item, nameof(StoredNotification.Body)) ?? "", category),
+            DateTime.SpecifyKind(dueUtc, DateTimeKind.Utc), repeat);
+    }
+
+    private static string? Text(JsonElement item, string name) =>
+        item.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.String ? value.GetString() : null;
 
     private void Save()
     {

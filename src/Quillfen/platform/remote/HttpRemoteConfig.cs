@@ -14,6 +14,9 @@ namespace Quillfen.Platform.Remote;
 /// </summary>
 public sealed class HttpRemoteConfig : IRemoteConfig
 {
+    /// <summary>The cached answer: no larger than an answer may be.</summary>
+    public static readonly FileKind CacheKind = new("remote settings cache", BoundedHttpGet.MaxBytes, RemoteValues.MaxJsonDepth);
+
     private readonly World _world;
     private readonly Uri? _address;
     private readonly string? _cachePath;
@@ -26,6 +29,11 @@ public sealed class HttpRemoteConfig : IRemoteConfig
         _world = world;
         _log = world.Log;
         _cachePath = cachePath;
+        if (cachePath is not null)
+        {
+            AtomicFile.RemoveStaleTemporaries(cachePath, _log);
+        }
+
         if (address is not null && address.Scheme != Uri.UriSchemeHttp && address.Scheme != Uri.UriSchemeHttps)
         {
             _log.LogWarning($"Remote settings address '{address}' is not http or https; using cached or stored values.");
@@ -119,7 +127,7 @@ public sealed class HttpRemoteConfig : IRemoteConfig
 
         try
         {
-            return RegularFile.ReadText(_cachePath, BoundedHttpGet.MaxBytes) is { } text ? RemoteValues.Parse(text) : null;
+            return RegularFile.ReadText(_cachePath, CacheKind) is { } text ? RemoteValues.Parse(text) : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {
@@ -137,10 +145,7 @@ public sealed class HttpRemoteConfig : IRemoteConfig
 
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(_cachePath))!);
-            var temporary = _cachePath + ".tmp";
-            File.WriteAllText(temporary, body);
-            File.Move(temporary, _cachePath, overwrite: true);
+            AtomicFile.Write(_cachePath, System.Text.Encoding.UTF8.GetBytes(body));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -11,12 +11,15 @@ public sealed class RemoteValues
 
     public static readonly RemoteValues Empty = new();
 
+    /// <summary>The answer is one flat object; nothing real nests deeper than this.</summary>
+    public const int MaxJsonDepth = 16;
+
     public int Count => _ints.Count + _strings.Count;
 
     /// <summary>Parses a JSON object; other value kinds are skipped. Throws <see cref="JsonException"/> on a non-object.</summary>
     public static RemoteValues Parse(string json)
     {
-        using var document = JsonDocument.Parse(json);
+        using var document = JsonDocument.Parse(json, new JsonDocumentOptions { MaxDepth = MaxJsonDepth });
         if (document.RootElement.ValueKind != JsonValueKind.Object)
         {
             throw new JsonException("the answer is not a JSON object");

@@ -17,6 +17,11 @@ public sealed class LocalStore : IStore
 
     public const string CancelledReason = "UserCancelled";
     public const string UnavailableReason = "ProductUnavailable";
+    public const string RecordsUnreadableReason = "ReceiptsUnreadable";
+    public const string NotRecordedReason = "ReceiptNotWritten";
+
+    public const string RecordsUnreadableTitle = "Purchases unavailable";
+    public const string NotRecordedTitle = "Purchase not completed";
 
     private readonly World _world;
     private readonly IAlerts _alerts;
@@ -54,6 +59,17 @@ public sealed class LocalStore : IStore
         {
             _world.Log.LogWarning($"The store has no product '{productName}'.");
             PurchaseFailed?.Invoke(new StoreProduct(productName ?? "", productName ?? "", "", ProductKind.Consumable), UnavailableReason);
+            return;
+        }
+
+        // Buying now would write a receipts file over the one that cannot be read, and the purchases it holds.
+        if (!_book.Reload())
+        {
+            _world.Log.LogWarning($"Purchase of {product.Name} refused: the purchase records cannot be read ({_book.UnreadableReason}).");
+            _alerts.Show(new AlertRequest(RecordsUnreadableTitle,
+                $"Your purchase records cannot be read ({_book.UnreadableReason}), so nothing can be bought now and your " +
+                "earlier purchases stay as they are. Nothing was charged.", "OK"));
+            PurchaseFailed?.Invoke(product, RecordsUnreadableReason);
             return;
         }
 
@@ -109,7 +125,16 @@ public sealed class LocalStore : IStore
     private void Confirm(StoreProduct product)
     {
         var receipt = new Receipt(Guid.NewGuid().ToString("N")[..12], product.Name, new DateTimeOffset(_world.Clock.Now), _testMode, false);
-        _book.Add(receipt);
+        // Goods without a receipt on disk would be gone after a restart and could not be restored: refuse instead.
+        if (!_book.TryAdd(receipt, out var problem))
+        {
+            _world.Log.LogError($"Purchase of {product.Name} refused: its receipt could not be recorded ({problem}).");
+            _alerts.Show(new AlertRequest(NotRecordedTitle,
+                $"The purchase could not be recorded ({problem}), so it did not go through. Nothing was charged.", "OK"));
+            PurchaseFailed?.Invoke(product, NotRecordedReason);
+            return;
+        }
+
         _world.Log.Log($"Purchase of {product.Name} confirmed (receipt {receipt.Id}).");
         Deliver(receipt);
     }

@@ -1,19 +1,24 @@
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 using System.Text.RegularExpressions;
 using Quillfen.Engine.Logging;
-using Quillfen.Engine.Preferences;
 using Quillfen.Engine.Storage;
 
 namespace Quillfen.Platform.Store;
 
 /// <summary>
-/// The receipts file in the user data folder, written atomically after every change. A file that cannot be read
-/// is moved aside (never overwritten) and every receipt that still parses inside it is carried over.
+/// The receipts file in the user data folder, written atomically after every change. A damaged file (not JSON, not
+/// UTF-8, a bad receipt) is moved aside and every receipt that still parses inside it is carried over. A file that
+/// is there but cannot be read at all (no permission, over its cap, not a regular file) is left exactly as it is:
+/// nothing is recorded, and so nothing bought, until it reads again, since writing would put the earlier purchases
+/// it holds out of reach.
 /// </summary>
 public sealed partial class ReceiptBook
 {
     public const string FileName = "receipts.json";
+
+    public static readonly FileKind Kind = new("receipts", FileKind.DataFileMaxBytes);
 
     private readonly string? _path;
     private readonly Logger _log;
@@ -34,10 +39,42 @@ public sealed partial class ReceiptBook
     /// <summary>Receipts carried over from an unreadable file.</summary>
     public int Salvaged { get; private set; }
 
-    public void Add(Receipt receipt)
+    /// <summary>Why the file on disk cannot be read, while it cannot; null when the book is in step with it.</summary>
+    public string? UnreadableReason { get; private set; }
+
+    /// <summary>Tries the file again when it could not be read (the player may have put it right); true when it now reads.</summary>
+    public bool Reload()
     {
+        if (UnreadableReason is null)
+        {
+            return true;
+        }
+
+        _receipts.Clear();
+        UnreadableReason = null;
+        Load();
+        return UnreadableReason is null;
+    }
+
+    /// <summary>Records a receipt on disk; false, with nothing kept, when it could not be written or the file cannot be read.</summary>
+    public bool TryAdd(Receipt receipt, out string problem)
+    {
+        if (UnreadableReason is { } reason)
+        {
+            problem = reason;
+            return false;
+        }
+
         _receipts.Add(receipt);
-        Save();
+        if (Save() is { } failure)
+        {
+            _receipts.Remove(receipt);
+            problem = failure;
+            return false;
+        }
+
+        problem = "";
+        return true;
     }
 
     public void MarkGranted(string id)
@@ -45,6 +82,7 @@ public sealed partial class ReceiptBook
         var index = _receipts.FindIndex(r => r.Id == id);
         if (index >= 0 && !_receipts[index].Granted)
         {
+            // A mark that cannot be written is harmless: the save holds the id, and the next start marks it again.
             _receipts[index] = _receipts[index] with { Granted = true };
             Save();
         }
@@ -52,25 +90,39 @@ public sealed partial class ReceiptBook
 
     private void Load()
     {
-        if (_path is null || !File.Exists(_path))
+        if (_path is null)
         {
             return;
         }
 
-        string text;
+        AtomicFile.RemoveStaleTemporaries(_path, _log);
+        byte[] bytes;
         try
         {
-            text = RegularFile.ReadText(_path, RegularFile.DataFileMaxBytes) ?? "";
+            if (RegularFile.ReadAll(_path, Kind) is not { } read)
+            {
+                return;
+            }
+
+            bytes = read;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.LogError($"The receipts file '{_path}' cannot be read: {e.Message}");
+            UnreadableReason = e.Message;
+            _log.LogError($"The receipts file '{_path}' cannot be read ({e.Message}); it is left as it is, and purchases " +
+                "are refused until it can be read.");
             return;
         }
 
+        var text = Encoding.UTF8.GetString(RegularFile.WithoutByteOrderMark(bytes));
         try
         {
-            using var document = JsonDocument.Parse(text);
+            if (!System.Text.Unicode.Utf8.IsValid(bytes))
+            {
+                throw new FormatException("it is not UTF-8 text");
+            }
+
+            using var document = JsonDocument.Parse(text, new JsonDocumentOptions { MaxDepth = Kind.MaxJsonDepth });
             foreach (var item in document.RootElement.GetProperty("receipts").EnumerateArray())
             {
                 _receipts.Add(Read(item) ?? throw new FormatException("a receipt lacks its id or product"));
@@ -80,6 +132,13 @@ public sealed partial class ReceiptBook
         {
             _receipts.Clear();
             SetAsidePath = AtomicFile.MoveAside(_path, _log);
+            if (SetAsidePath is null)
+            {
+                // Writing now would put the damaged original, and what it still holds, out of reach.
+                UnreadableReason = $"it is damaged ({e.Message}) and could not be kept aside";
+                return;
+            }
+
             Salvage(text);
             _log.LogError($"The receipts file '{_path}' is damaged ({e.Message}); it was kept as '{SetAsidePath}' and " +
                 $"{Salvaged} receipt(s) were recovered from it.");
@@ -126,11 +185,12 @@ public sealed partial class ReceiptBook
         return new Receipt(receiptId, name, at, test, granted);
     }
 
-    private void Save()
+    /// <summary>Writes the book; the reason when it could not, else null.</summary>
+    private string? Save()
     {
         if (_path is null)
         {
-            return;
+            return null;
         }
 
         using var buffer = new MemoryStream();
@@ -156,10 +216,12 @@ public sealed partial class ReceiptBook
         try
         {
             AtomicFile.Write(_path, buffer.ToArray());
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _log.LogError($"Writing the receipts file '{_path}' failed: {e.Message}");
+            return e.Message;
         }
     }
 
