@@ -113,34 +113,37 @@ public sealed partial class GameRunner
             return ("save-lost", $"a file does not read back: {log.Recent.First(e => e.Level == LogLevel.Error).Message}");
         }
 
-        if (item.Plan == "buying" && CheckPurchases(after, run.Error) is { } lost)
+        var purchases = "";
+        if (item.Plan == "buying")
         {
-            return ("record-lost", lost);
+            var (lost, summary) = CheckPurchases(after, run.Error);
+            if (lost)
+            {
+                return ("record-lost", summary);
+            }
+
+            purchases = $"; {summary}";
         }
 
         var said = CountLines(run.Error, "The log file") + CountLines(run.Error, "Saving preferences to");
-        return (FuzzOutcome.Held, $"{item.FreeKilobytes} KB free: {said} failure line(s)" + (FirstLine(run.Error, "[error]") is { } first ? $"; {first}" : ""));
+        return (FuzzOutcome.Held, $"{item.FreeKilobytes} KB free: {said} failure line(s){purchases}" + (FirstLine(run.Error, "[error]") is { } first ? $"; {first}" : ""));
     }
 
     /// <summary>After a start on a disk with room, every purchase the run confirmed is on file, granted once, and paid in coins.</summary>
-    private string? CheckPurchases(string data, string error)
+    private (bool Lost, string Summary) CheckPurchases(string data, string error)
     {
         var restart = Start(["--headless", "--frames", "30", "--data-dir", data]);
         if (restart.Exit != 0)
         {
-            return $"the start after the full disk ended with exit {restart.Exit}: {LastLine(restart.Error)}";
+            return (true, $"the start after the full disk ended with exit {restart.Exit}: {LastLine(restart.Error)}");
         }
 
         var log = new Logger { ConsoleEnabled = false };
         var receipts = new ReceiptBook(Path.Combine(data, ReceiptBook.FileName), log).Receipts;
         var coins = new PreferenceStore(log, Path.Combine(data, PreferenceStore.FileName)).GetInt("coin");
         var confirmed = CountLines(error, "confirmed (receipt");
-        if (receipts.Any(r => !r.Granted) || coins != 500 * receipts.Count || receipts.Count < confirmed)
-        {
-            return $"{confirmed} purchase(s) confirmed, {receipts.Count} receipt(s) on file ({receipts.Count(r => !r.Granted)} not granted), {coins} coins";
-        }
-
-        return null;
+        var lost = receipts.Any(r => !r.Granted) || coins != 500 * receipts.Count || receipts.Count < confirmed;
+        return (lost, $"{confirmed} purchase(s) confirmed, {receipts.Count} receipt(s) on file ({receipts.Count(r => !r.Granted)} not granted), {coins} coins");
     }
 
     private (string, string) RunSecondCopy(FuzzCase item, string data)
