@@ -45,6 +45,17 @@ public sealed class FullDiskTests : IDisposable
         return path;
     }
 
+    /// <summary>
+    /// The game played the whole run and ended by itself: exit 0, or 1 for a buying script whose confirm button was not
+    /// there because a purchase that cannot be written is refused with a dialog of its own.
+    /// </summary>
+    private static void AssertRanToTheEnd(ConfinedDisk.Run run, string when)
+    {
+        Assert.DoesNotContain("Unhandled exception", run.Error);
+        var scripted = run.Error.Contains("Script finished:", StringComparison.Ordinal);
+        Assert.True(run.ExitCode == 0 || (scripted && run.ExitCode == 1), $"{when}: exit {run.ExitCode}\n{run.Error}");
+    }
+
     private static int Count(string text, string fragment) =>
         text.Split('\n').Count(l => l.Contains(fragment, StringComparison.Ordinal));
 
@@ -63,8 +74,7 @@ public sealed class FullDiskTests : IDisposable
             : ["--headless", "--level", "1", "--script", BuyingScript()];
         var run = ConfinedDisk.Start(_root, SeedFolder(), freeKilobytes, args);
 
-        Assert.True(run.ExitCode == 0, $"{when}: exit {run.ExitCode}\n{run.Error}");
-        Assert.DoesNotContain("Unhandled exception", run.Error);
+        AssertRanToTheEnd(run, when);
         // The disk did fill, and each kind of write that failed says so once, not once a line or once a second.
         Assert.True(Count(run.Error, "cannot be written (No space left on device") == 1, run.Error);
         Assert.True(Count(run.Error, "Saving preferences to") == 1, run.Error);
@@ -87,8 +97,7 @@ public sealed class FullDiskTests : IDisposable
         // A read-only mount binds root as well, which a permission bit would not.
         var run = ConfinedDisk.Start(_root, SeedFolder(log: true), freeKilobytes: null, "--headless", "--level", "1", "--script", BuyingScript());
 
-        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Error}");
-        Assert.DoesNotContain("Unhandled exception", run.Error);
+        AssertRanToTheEnd(run, "read-only");
         Assert.Contains("Read-only file system", run.Error);
         Assert.Equal(1, Count(run.Error, "Saving preferences to"));
         var saved = new PreferenceStore(new Logger { ConsoleEnabled = false }, Path.Combine(run.DataCopy, PreferenceStore.FileName));
