@@ -78,8 +78,10 @@ public sealed class DataFolderLockTests : IDisposable
         }
     }
 
-    [Fact]
-    public void The_lock_of_a_killed_copy_is_taken_by_the_next_start()
+    [Theory]
+    [InlineData("killed while it played")]
+    [InlineData("a lock file naming a process that is gone")]
+    public void The_lock_of_a_copy_that_is_gone_is_taken_by_the_next_start(string how)
     {
         if (OperatingSystem.IsMacOS())
         {
@@ -87,10 +89,15 @@ public sealed class DataFolderLockTests : IDisposable
         }
 
         var data = Folder("data");
-        using (var killed = StartHolding(data))
+        if (how == "killed while it played")
         {
+            using var killed = StartHolding(data);
             killed.Kill(entireProcessTree: true);
             killed.WaitForExit();
+        }
+        else
+        {
+            File.WriteAllText(Path.Combine(data, DataFolderLock.FileName), "3999999\n");
         }
 
         // The file still names the dead copy; only the lock itself counts.
