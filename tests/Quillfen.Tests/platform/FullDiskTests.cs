@@ -59,16 +59,11 @@ public sealed class FullDiskTests : IDisposable
     private static int Count(string text, string fragment) =>
         text.Split('\n').Count(l => l.Contains(fragment, StringComparison.Ordinal));
 
-    [Theory]
+    [ConfinedDiskTheory]
     [InlineData("full before the start", 0)]
     [InlineData("filling while the player buys", 16)]
     public void On_a_full_disk_the_game_runs_on_says_each_failure_once_and_exits_0(string when, int freeKilobytes)
     {
-        if (!ConfinedDisk.Available)
-        {
-            return;
-        }
-
         var args = freeKilobytes == 0
             ? new[] { "--headless", "--frames", "300" }
             : ["--headless", "--level", "1", "--script", BuyingScript()];
@@ -86,14 +81,9 @@ public sealed class FullDiskTests : IDisposable
         Assert.Empty(Directory.GetFiles(run.DataCopy, ".*.tmp"));
     }
 
-    [Fact]
+    [ConfinedDiskFact]
     public void In_a_read_only_data_folder_the_game_runs_on_with_the_saves_it_finds()
     {
-        if (!ConfinedDisk.Available)
-        {
-            return;
-        }
-
         // A read-only mount binds root as well, which a permission bit would not.
         var run = ConfinedDisk.Start(_root, SeedFolder(log: true), freeKilobytes: null, "--headless", "--level", "1", "--script", BuyingScript());
 
