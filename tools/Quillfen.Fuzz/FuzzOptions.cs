@@ -16,7 +16,13 @@ public sealed record FuzzOptions
     /// <summary>Where failing inputs are kept; none by default.</summary>
     public string? KeepFailuresIn { get; init; }
 
-    public const string Usage = "usage: Quillfen.Fuzz [--seed N] [--cases N] [--seconds S] [--workers N] [--keep DIR] [--verbose]";
+    /// <summary>The folder of the game build to play (Quillfen.dll and its content); the one this tool was built with by default.</summary>
+    public string GameFolder { get; init; } = AppContext.BaseDirectory;
+
+    /// <summary>The kinds of case to make, in turn; every kind by default.</summary>
+    public IReadOnlyList<FuzzKind> Kinds { get; init; } = Enum.GetValues<FuzzKind>();
+
+    public const string Usage = "usage: Quillfen.Fuzz [--seed N] [--cases N] [--seconds S] [--workers N] [--keep DIR] [--game DIR] [--kinds K,K...] [--verbose]";
 
     public static FuzzOptions? Parse(string[] args, TextWriter error)
     {
@@ -37,6 +43,8 @@ public sealed record FuzzOptions
                 "--seconds" when double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0 => options with { Seconds = s },
                 "--workers" when TryInt(value, out var n) && n is > 0 and <= 64 => options with { Workers = n },
                 "--keep" when !string.IsNullOrWhiteSpace(value) => options with { KeepFailuresIn = Path.GetFullPath(value) },
+                "--game" when Directory.Exists(value) && File.Exists(Path.Combine(value, "Quillfen.dll")) => options with { GameFolder = Path.GetFullPath(value) },
+                "--kinds" when TryKinds(value, out var kinds) => options with { Kinds = kinds },
                 _ => null!,
             };
             if (options is null)
@@ -50,6 +58,14 @@ public sealed record FuzzOptions
         }
 
         return options;
+    }
+
+    private static bool TryKinds(string? text, out IReadOnlyList<FuzzKind> kinds)
+    {
+        var parsed = (text ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Select(k => Enum.TryParse<FuzzKind>(k, ignoreCase: true, out var kind) ? kind : (FuzzKind?)null).ToList();
+        kinds = parsed.OfType<FuzzKind>().Distinct().ToList();
+        return parsed.Count > 0 && parsed.All(k => k is not null);
     }
 
     private static bool TryInt(string? text, out int value) =>

@@ -5,8 +5,9 @@ using System.Globalization;
 namespace Quillfen.Fuzz;
 
 /// <summary>
-/// Plays the game against mangled saves, settings and level files: case N is made from the seed alone, the run stops
-/// taking new cases when its time is up, and the report lists every case where the game crashed, hung or lost a save.
+/// Plays the game against every file it reads, mangled or replaced by a special file, and against a full disk and a
+/// second copy: case N is made from the seed alone, the run stops taking new cases when its time is up, and the report
+/// lists every case where the game crashed, hung, lost a save or a record, or let two copies share a folder.
 /// Exit code 0 when the game held in every case, 1 when it did not, 2 on a bad command line.
 /// </summary>
 public static class FuzzRun
@@ -34,11 +35,12 @@ public static class FuzzRun
     {
         var clock = Stopwatch.StartNew();
         var deadline = TimeSpan.FromSeconds(options.Seconds);
-        var runners = Enumerable.Range(0, options.Workers).Select(i => new GameRunner(Path.Combine(root, $"worker{i}"))).ToArray();
-        var factory = new CaseFactory(options.Seed, runners[0].LevelFolder);
+        var runners = Enumerable.Range(0, options.Workers).Select(i => new GameRunner(Path.Combine(root, $"worker{i}"), options.GameFolder)).ToArray();
+        var factory = new CaseFactory(options.Seed, runners[0].LevelFolder) { Kinds = options.Kinds };
         var outcomes = new ConcurrentBag<FuzzOutcome>();
         var next = -1;
-        output.WriteLine($"# seed {options.Seed}, up to {options.Cases} cases in {options.Seconds} s on {options.Workers} game processes at a time");
+        output.WriteLine($"# seed {options.Seed}, up to {options.Cases} cases in {options.Seconds} s on {options.Workers} game processes at a time; " +
+                         $"game {options.GameFolder}; kinds {string.Join(", ", options.Kinds).ToLowerInvariant()}");
         Parallel.ForEach(runners, new ParallelOptions { MaxDegreeOfParallelism = runners.Length }, runner =>
         {
             while (clock.Elapsed < deadline)
@@ -54,7 +56,7 @@ public static class FuzzRun
                 if (outcome.Failed && options.KeepFailuresIn is { } keep)
                 {
                     Directory.CreateDirectory(keep);
-                    File.WriteAllBytes(Path.Combine(keep, $"case{number:0000}-{outcome.Case.Kind}.json"), outcome.Case.Bytes);
+                    File.WriteAllBytes(Path.Combine(keep, $"case{number:0000}-{outcome.Case.Kind}.bin"), outcome.Case.Bytes);
                 }
             }
         });

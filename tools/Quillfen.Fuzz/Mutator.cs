@@ -39,6 +39,22 @@ public sealed class Mutator(Random random)
         };
     }
 
+    /// <summary>Plain text, not JSON: the bytes cut, flipped or replaced, a line repeated or dropped, another encoding.</summary>
+    public (byte[] Bytes, string What) MangleText(string text)
+    {
+        var lines = text.Split('\n');
+        var line = random.Next(lines.Length);
+        return random.Next(6) switch
+        {
+            0 => Truncate(text),
+            1 => FlipBytes(text),
+            2 => Garbage(),
+            3 => (Utf8(string.Join('\n', lines.Where((_, i) => i != line))), $"line {line + 1} removed"),
+            4 => (Utf8(string.Join('\n', lines.Take(line + 1).Concat(Enumerable.Repeat(lines[line], 50)).Concat(lines.Skip(line + 1)))), $"line {line + 1} repeated 50 times"),
+            _ => Wrap(text),
+        };
+    }
+
     /// <summary>Numbers only: one number of the document becomes a huge, tiny, negative or infinite one.</summary>
     public (byte[] Bytes, string What) MangleNumber(string json)
     {

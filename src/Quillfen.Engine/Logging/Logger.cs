@@ -12,15 +12,19 @@ public enum LogLevel
 /// <summary>
 /// The one log of a run: standard error (standard output is kept for script results) and an optional file. The file
 /// is rotated at <see cref="MaxFileBytes"/>: the full one becomes "NAME.1" (replacing the older one) and a new one starts.
+/// Logging never throws: a line the file cannot take (a full disk, a file gone read-only) is dropped from the file
+/// and counted, and the first such failure is said once on standard error.
 /// </summary>
 public sealed class Logger : IDisposable
 {
     private const int KeptEntries = 512;
     private readonly Queue<LogEntry> _recent = new();
     private readonly object _gate = new();
-    private StreamWriter? _file;
+    private Stream? _file;
     private string? _filePath;
     private long _fileBytes;
+    private bool _fileFailing;
+    private bool _fileFailureSaid;
 
     /// <summary>Size at which the log file is rotated.</summary>
     public long MaxFileBytes { get; set; } = 4L * 1024 * 1024;
@@ -32,6 +36,12 @@ public sealed class Logger : IDisposable
     public LogLevel ConsoleLevel { get; set; } = LogLevel.Info;
 
     public bool ConsoleEnabled { get; set; } = true;
+
+    /// <summary>Where console lines go; null is standard error.</summary>
+    public TextWriter? ErrorOutput { get; set; }
+
+    /// <summary>Lines the log file could not take this run.</summary>
+    public int DroppedFileLines { get; private set; }
 
     public int ErrorCount { get; private set; }
     public int WarningCount { get; private set; }
@@ -50,16 +60,28 @@ public sealed class Logger : IDisposable
                     File.Move(path, PreviousFileFor(path), overwrite: true);
                 }
 
-                // Only a regular file: a FIFO in its place would stall the start or take the log away.
+                // Only a regular file, unbuffered: a FIFO in its place would stall the start, and a line either reaches
+                // the file in one write or is dropped whole, never left in a buffer to fail again.
                 var stream = Storage.RegularFile.OpenForAppend(path);
                 _fileBytes = stream.Length;
-                _file = new StreamWriter(stream) { AutoFlush = true };
+                _file = stream;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 _file = null;
                 Write(LogLevel.Warning, $"Log file '{path}' cannot be opened ({e.Message}); logging to the console only.");
             }
+        }
+    }
+
+    /// <summary>Writes to a stream already open (a test points it at a device that refuses writes).</summary>
+    internal void AttachFile(Stream stream, string path)
+    {
+        lock (_gate)
+        {
+            _filePath = path;
+            _fileBytes = 0;
+            _file = stream;
         }
     }
 
@@ -70,8 +92,26 @@ public sealed class Logger : IDisposable
             return;
         }
 
-        _file.WriteLine(line);
-        _fileBytes += System.Text.Encoding.UTF8.GetByteCount(line) + 1;
+        if (_fileFailing)
+        {
+            // A cut line may end the file; the note starts on a line of its own.
+            var note = $"\n{Stamp()} [warn] {DroppedFileLines} log line(s) before this one could not be written to this file.";
+            if (!TryWriteToFile(note))
+            {
+                DroppedFileLines++;
+                return;
+            }
+
+            _fileFailing = false;
+        }
+
+        if (!TryWriteToFile(line))
+        {
+            DroppedFileLines++;
+            _fileFailing = true;
+            return;
+        }
+
         if (_fileBytes >= MaxFileBytes && _filePath is { } path)
         {
             _file.Dispose();
@@ -79,6 +119,42 @@ public sealed class Logger : IDisposable
             OpenFile(path);
         }
     }
+
+    private bool TryWriteToFile(string line)
+    {
+        var bytes = System.Text.Encoding.UTF8.GetBytes(line + "\n");
+        try
+        {
+            _file!.Write(bytes);
+            _fileBytes += bytes.Length;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ObjectDisposedException)
+        {
+            if (!_fileFailureSaid)
+            {
+                _fileFailureSaid = true;
+                WriteConsole($"{Stamp()} [warn] The log file '{_filePath}' cannot be written ({e.Message}); " +
+                             "lines it cannot take are dropped from it and counted, and the game goes on.");
+            }
+
+            return false;
+        }
+    }
+
+    private void WriteConsole(string line)
+    {
+        try
+        {
+            (ErrorOutput ?? Console.Error).WriteLine(line);
+        }
+        catch (IOException)
+        {
+            // Standard error itself is gone (a closed pipe, a full disk behind it): nothing is left to tell.
+        }
+    }
+
+    private static string Stamp() => DateTime.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture);
 
     public void Log(string message) => Write(LogLevel.Info, message);
     public void LogWarning(string message) => Write(LogLevel.Warning, message);
@@ -133,10 +209,10 @@ public sealed class Logger : IDisposable
                 _recent.Dequeue();
             }
 
-            var line = $"{DateTime.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture)} [{Label(level)}] {message}";
+            var line = $"{Stamp()} [{Label(level)}] {message}";
             if (ConsoleEnabled && level >= ConsoleLevel)
             {
-                Console.Error.WriteLine(line);
+                WriteConsole(line);
             }
 
             WriteToFile(line);
@@ -147,7 +223,20 @@ public sealed class Logger : IDisposable
     {
         lock (_gate)
         {
-            _file?.Dispose();
+            if (_file is not null && DroppedFileLines > 0)
+            {
+                WriteConsole($"{Stamp()} [warn] {DroppedFileLines} log line(s) of this run could not be written to '{_filePath}'.");
+            }
+
+            try
+            {
+                _file?.Dispose();
+            }
+            catch (IOException)
+            {
+                // Nothing is buffered; a failing close loses nothing.
+            }
+
             _file = null;
         }
     }

@@ -30,6 +30,7 @@ public sealed class GameLauncher
     private readonly TextWriter _output;
     private readonly Logger _log = new();
     private string? _scratchFolder;
+    private DataFolderLock? _folderLock;
 
     public GameLauncher(LaunchOptions options, TextWriter output)
     {
@@ -51,7 +52,7 @@ public sealed class GameLauncher
             }
 
             var dataFolder = PrepareDataFolder();
-            if (dataFolder is null)
+            if (dataFolder is null || !LockDataFolder(dataFolder))
             {
                 return GameCommandLine.UsageError;
             }
@@ -70,8 +71,33 @@ public sealed class GameLauncher
         finally
         {
             _log.Dispose();
+            _folderLock?.Dispose();
             DeleteScratchFolder();
         }
+    }
+
+    /// <summary>False when another copy runs on this folder; that copy's saves are left to it.</summary>
+    private bool LockDataFolder(string dataFolder)
+    {
+        if (OperatingSystem.IsMacOS())
+        {
+            // No region locks there; one copy per folder is then up to the player.
+            return true;
+        }
+
+        _folderLock = DataFolderLock.Take(dataFolder);
+        if (_folderLock.HeldByOther is not null)
+        {
+            _log.LogError(_folderLock.RefusalFor(dataFolder));
+            return false;
+        }
+
+        if (_folderLock.Unavailable is { } reason)
+        {
+            _log.LogWarning($"The data folder cannot be locked ({reason}); a second copy of the game on it would not be stopped.");
+        }
+
+        return true;
     }
 
     private string? PrepareDataFolder()

@@ -283,6 +283,42 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_background_save_on_a_full_disk_is_tried_again_each_second_said_once_and_lands_once_there_is_room()
+    {
+        var now = 0.0;
+        var full = true;
+        var store = new PreferenceStore(_log, FilePath) { Clock = () => now };
+        store.BeforeWrite = () =>
+        {
+            if (full)
+            {
+                throw new IOException("No space left on device");
+            }
+        };
+        store.SetInt("coin", 7);
+        for (var second = 1; second <= 5; second++)
+        {
+            now = second;
+            store.AutoSave();
+            store.WaitForWrites();
+        }
+
+        Assert.False(File.Exists(FilePath));
+        Assert.Equal(1, _log.ErrorCount);
+        full = false;
+        for (var step = 6; step <= 8; step++)
+        {
+            now = step;
+            store.AutoSave();
+            store.WaitForWrites();
+        }
+
+        Assert.Equal(7, new PreferenceStore(_log, FilePath).GetInt("coin"));
+        Assert.False(store.IsDirty);
+        Assert.True(_log.Contains("works again"));
+    }
+
+    [Fact]
     public void Bytes_that_are_not_utf8_in_one_key_or_value_cost_only_that_key()
     {
         Directory.CreateDirectory(_folder);
