@@ -157,10 +157,9 @@ public sealed class DailyRewards : RewardsTimerBase
 
     private float _nextCheck;
 
-    /// <summary>Runs the time on and looks again once a second, so a calendar left open sees the next day come.</summary>
+    /// <summary>Looks again once a second, so a calendar left open sees the next day come.</summary>
     protected override void Update()
     {
-        BaseTick();
         if (isInitialized && Time.unscaledTime >= _nextCheck)
         {
             _nextCheck = Time.unscaledTime + 1f;
