@@ -51,6 +51,7 @@ public static class GameStatics
         HomePopup.isWatchAds = 0;
         OfferManagerInGame.Instance = null;
         CloudClockBuilder.ResetStatics();
+        ClockRange.ResetStatics();
         RewardsTimerBase.ResetStatics();
         Util.Runner = null;
     }
