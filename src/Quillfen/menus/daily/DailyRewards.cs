@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Quillfen.Offers.Clock;
 using Quillfen.Offers.Timers;
 using Quillfen.State;
 
@@ -7,7 +8,7 @@ namespace Quillfen.Menus.Daily;
 
 /// <summary>
 /// The daily login calendar: one claim a day, the next day 24 hours after a claim, back to day 1 after a missed
-/// day or the last day. Days count from the moment of the last claim, not from midnight.
+/// day or the last day. Days count forward from the moment of the last claim, not from midnight.
 /// </summary>
 public sealed class DailyRewards : RewardsTimerBase
 {
@@ -37,9 +38,22 @@ public sealed class DailyRewards : RewardsTimerBase
             yield break;
         }
 
-        debugTime = TimeSpan.FromHours(PlayerPrefs.GetInt(Key(DEBUG_TIME), 0));
+        debugTime = LoadDebugTime();
         CheckRewards();
         RaiseInitialize(false, "");
+    }
+
+    // A test shift of whole hours; one longer than the clock can count with is a damaged value, not a shift.
+    private TimeSpan LoadDebugTime()
+    {
+        var hours = PlayerPrefs.GetInt(Key(DEBUG_TIME), 0);
+        if (Math.Abs((double)hours) <= ClockRange.LongestSpan.TotalHours)
+        {
+            return TimeSpan.FromHours(hours);
+        }
+
+        Debug.LogWarning($"Daily calendar key '{Key(DEBUG_TIME)}' holds {hours} hours, beyond any calendar; counting without a shift.");
+        return TimeSpan.Zero;
     }
 
     private string Key(string name) => instanceId == 0 ? name : string.Format(CultureInfo.InvariantCulture, "{0}_{1}", name, instanceId);
@@ -63,8 +77,16 @@ public sealed class DailyRewards : RewardsTimerBase
             return;
         }
 
-        var hours = (now + debugTime - lastRewardTime).TotalHours;
-        var days = (int)(Math.Abs(hours) / 24);
+        // Days count forward only: a clock set back before the last claim claims nothing and waits for that
+        // claim's next day, so moving the clock to and fro cannot pay a day twice.
+        var hours = (ClockRange.Add(now, debugTime) - lastRewardTime).TotalHours;
+        if (hours < 0)
+        {
+            availableReward = 0;
+            return;
+        }
+
+        var days = (int)(hours / 24);
         switch (days)
         {
             case 0:
@@ -102,7 +124,7 @@ public sealed class DailyRewards : RewardsTimerBase
             Debug.Log($"ID {instanceId} Reward [{entry}] Claimed!");
             PlayDayEffect(availableReward);
             PlayerPrefs.SetInt(Key(LAST_REWARD), availableReward);
-            PlayerPrefs.SetString(Key(LAST_REWARD_TIME), (now + TimeSpan.FromHours((int)debugTime.TotalHours)).ToString(FMT, CultureInfo.InvariantCulture));
+            PlayerPrefs.SetString(Key(LAST_REWARD_TIME), ClockRange.Add(now, TimeSpan.FromHours((int)debugTime.TotalHours)).ToString(FMT, CultureInfo.InvariantCulture));
             PlayerPrefs.SetInt(Key(DEBUG_TIME), (int)debugTime.TotalHours);
         }
         else if (availableReward == 0)
