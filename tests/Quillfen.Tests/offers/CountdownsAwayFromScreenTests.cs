@@ -112,6 +112,26 @@ public sealed class CountdownsAwayFromScreenTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
+    public void With_the_wheel_left_open_the_free_spin_comes_back_on_the_hour(bool networkClock)
+    {
+        using var run = Launch(networkClock);
+        OpenWheel(run);
+        run.Click(Wheel + "/SpinButton");
+        Frames(run, 8);
+        Assert.Matches(@"^00h:59m:\d\ds$", run.Text(Wheel + "/Info/Countdown"));
+
+        Spend(run, TimeSpan.FromMinutes(59));
+        Assert.Equal(0, run.Prefs.GetInt(PrefKeys.IsFreeSpinDaily));
+        Spend(run, TimeSpan.FromMinutes(1));
+        Frames(run, 1);
+
+        Assert.Equal(1, run.Prefs.GetInt(PrefKeys.IsFreeSpinDaily));
+        Assert.Equal("SPIN NOW", run.Text(Wheel + "/Info/Countdown"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
     public void Six_hours_on_the_map_leave_the_beginner_offer_run_out(bool networkClock)
     {
         using var run = Launch(networkClock);
