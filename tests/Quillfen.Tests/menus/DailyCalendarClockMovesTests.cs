@@ -51,6 +51,7 @@ public sealed class DailyCalendarClockMovesTests
         // At 10:00 with the last claim at 11:00 the next day: that claim's next day is 49 h away.
         Assert.Equal(last.lastRewardTime.AddHours(24) - last.now, last.GetTimeDifference());
         Assert.InRange(last.GetTimeDifference().TotalHours, 48.99, 49.01);
+        Assert.True(last.world.Log.Contains("the next day comes at 2026-12-23T11:00:0"), "the log says when the next day comes");
     }
 
     [Fact]

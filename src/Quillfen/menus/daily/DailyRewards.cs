@@ -83,6 +83,7 @@ public sealed class DailyRewards : RewardsTimerBase
         if (hours < 0)
         {
             availableReward = 0;
+            SayClockIsEarlier();
             return;
         }
 
@@ -113,6 +114,22 @@ public sealed class DailyRewards : RewardsTimerBase
 
                 break;
         }
+    }
+
+    private DateTime? _saidEarlierThan;
+
+    // Once per last claim, not at every check of the second.
+    private void SayClockIsEarlier()
+    {
+        if (_saidEarlierThan == lastRewardTime)
+        {
+            return;
+        }
+
+        _saidEarlierThan = lastRewardTime;
+        Debug.Log(string.Format(CultureInfo.InvariantCulture,
+            "Daily calendar: the clock reads {0:O}, before the last claim at {1:O}; the next day comes at {2:O}.",
+            now, lastRewardTime, ClockRange.Add(lastRewardTime, TimeSpan.FromHours(24) - debugTime)));
     }
 
     public void ClaimPrize()

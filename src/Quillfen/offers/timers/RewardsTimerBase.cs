@@ -6,9 +6,9 @@ namespace Quillfen.Offers.Timers;
 
 /// <summary>
 /// What every countdown of the meta-game shares: its current time from the network clock (or the device), a
-/// running <see cref="now"/>, refresh on resume, and one timer per class and <see cref="instanceId"/> for the
-/// whole run when <see cref="isSingleton"/> is set (a later copy removes itself). <see cref="now"/> is read
-/// from the clock each time, so it runs on while no screen looks at the timer.
+/// running <see cref="now"/>, and one timer per class and <see cref="instanceId"/> for the whole run when
+/// <see cref="isSingleton"/> is set (a later copy removes itself). <see cref="now"/> is read from the clock
+/// each time, so it runs on while no screen ticks the timer and needs no refresh after a pause.
 /// </summary>
 public abstract class RewardsTimerBase : Behaviour
 {
