@@ -151,4 +151,67 @@ public sealed class CountdownsAwayFromScreenTests
         Assert.True(beginner.canClaim, $"beginner countdown at {beginner.timer}");
         Assert.Equal(1, run.Prefs.GetInt(PrefKeys.OverTimeBeginner));
     }
+
+    [Theory]
+    [InlineData(30, false)]
+    [InlineData(61, true)]
+    public void With_the_game_shut_the_free_spin_countdown_runs_on_from_its_stored_start(int minutesAway, bool back)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "quillfen-tests", Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var first = TimerRun(folder, TenOClock, out var spin))
+            {
+                spin.ClaimReward(0);
+                first.Host.Frame();
+            }
+
+            using var second = TimerRun(folder, TenOClock.AddMinutes(minutesAway), out var again);
+            Assert.Equal(back, again.canClaim);
+            Assert.Equal(back, again.ended > 0);
+            if (!back)
+            {
+                Assert.InRange(again.timer.TotalMinutes, 29.9, 30.1);
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static GameTestWorld TimerRun(string folder, DateTime at, out EndCounter spin)
+    {
+        var run = new GameTestWorld(folder);
+        run.World.Log.ConsoleEnabled = false;
+        run.World.Services.Register<IClockWeb>(new ScriptedClockWeb().Answer(ClockAddress,
+            $$"""{"currentDateTime":"{{new DateTimeOffset(at).ToString(CloudClock.DefaultTimeFormat, CultureInfo.InvariantCulture)}}"}"""));
+        var timer = run.World.CreateObject("FreeSpinTimer").AddComponent<TimedRewardSpin>(t => t.cloudClockList = [CloudClock.FromAddress(ClockAddress)]);
+        spin = new EndCounter(timer);
+        for (var i = 0; i < 5; i++)
+        {
+            run.Host.Frame();
+        }
+
+        Assert.True(timer.isInitialized);
+        return run;
+    }
+
+    /// <summary>The free-spin timer with a count of the ends it announced.</summary>
+    private sealed class EndCounter
+    {
+        private readonly TimedRewardSpin _timer;
+
+        public EndCounter(TimedRewardSpin timer)
+        {
+            _timer = timer;
+            timer.onCanClaim += () => ended++;
+        }
+
+        public int ended { get; private set; }
+        public bool canClaim => _timer.canClaim;
+        public TimeSpan timer => _timer.timer;
+
+        public void ClaimReward(int index) => _timer.ClaimReward(index);
+    }
 }

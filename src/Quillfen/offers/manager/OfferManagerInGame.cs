@@ -82,7 +82,7 @@ public sealed partial class OfferManagerInGame : Behaviour
         {
             timedBegginer!.onCanClaim += OnCanClaim;
             // The countdown ran out while the player was elsewhere: it told no one, so ask it.
-            if (timedBegginer.hasReportedInitialize && timedBegginer.canClaim)
+            if (timedBegginer.hasReportedInitialize && timedBegginer.canClaim && PlayerPrefs.GetInt(PrefKeys.OverTimeBeginner, 0) != 1)
             {
                 OnCanClaim();
             }
