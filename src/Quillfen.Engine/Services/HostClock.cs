@@ -17,7 +17,21 @@ public sealed class HostClock : IDeviceClock
         _baseElapsed = elapsedSeconds();
     }
 
-    public DateTime Now => _baseLocal.AddSeconds(_elapsedSeconds() - _baseElapsed);
+    /// <summary>The local time; a clock set at the very end (or start) of the calendar stops there rather than throwing.</summary>
+    public DateTime Now
+    {
+        get
+        {
+            var seconds = _elapsedSeconds() - _baseElapsed;
+            var room = (seconds >= 0 ? DateTime.MaxValue.Ticks - _baseLocal.Ticks : _baseLocal.Ticks) / (double)TimeSpan.TicksPerSecond;
+            if (Math.Abs(seconds) >= room)
+            {
+                return DateTime.SpecifyKind(seconds >= 0 ? DateTime.MaxValue : DateTime.MinValue, _baseLocal.Kind);
+            }
+
+            return _baseLocal.AddSeconds(seconds);
+        }
+    }
 
     public DateTime UtcNow => DateTime.SpecifyKind(Now, DateTimeKind.Local).ToUniversalTime();
 

@@ -52,6 +52,7 @@ public static class GameStatics
         OfferManagerInGame.Instance = null;
         Wheel.SpinWheelController.Instance = null;
         CloudClockBuilder.ResetStatics();
+        ClockRange.ResetStatics();
         RewardsTimerBase.ResetStatics();
         Util.Runner = null;
     }

@@ -17,7 +17,7 @@ namespace Quillfen.Tests.Menus;
 internal sealed class MenuRun : IDisposable
 {
     public MenuRun(string scene, Action<PreferenceStore>? prefs = null, GameSettings? settings = null, DateTime? clock = null,
-        int width = 540, int height = 960)
+        int width = 540, int height = 960, Action<World>? services = null)
     {
         Run = new GameTestWorld(width: width, height: height);
         World.Log.ConsoleEnabled = false;
@@ -28,6 +28,7 @@ internal sealed class MenuRun : IDisposable
         }
 
         GameServices.Register(World, settings ?? new GameSettings { TestMode = true });
+        services?.Invoke(World);
         var scenes = new GameScenes();
         scenes.Register(World);
         scenes.Start(World);

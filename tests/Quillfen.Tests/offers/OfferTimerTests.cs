@@ -87,7 +87,7 @@ public class OfferTimerTests
     }
 
     [Fact]
-    public void The_beginner_s_first_claim_stores_nothing_and_later_claims_store_the_start()
+    public void The_beginner_s_first_claim_marks_it_started_and_every_claim_stores_the_moment_it_was_made()
     {
         using var run = Launch(Monday.AddHours(9));
         var beginner = AddTimer<TimedBeginnerOffer>(run);
@@ -95,13 +95,16 @@ public class OfferTimerTests
         Assert.True(beginner.isInitialized);
         run.World.Prefs.DeleteKey("TimedBeginnerOffer");
 
+        // The countdown's start is stored with the press itself, not by a later frame that may never come.
         beginner.ClaimReward();
-        Assert.False(run.World.Prefs.HasKey("TimedBeginnerOffer"));
+        Assert.Equal(beginner.now.ToString("O"), run.World.Prefs.GetString("TimedBeginnerOffer"));
         Assert.Equal(1, run.World.Prefs.GetInt(PrefKeys.OverrBeginnerNOW));
         Assert.Equal(21600, beginner.timer.TotalSeconds);
 
+        Frames(run, 60);
         beginner.ClaimReward();
-        Assert.True(run.World.Prefs.HasKey("TimedBeginnerOffer"));
+        Assert.Equal(beginner.now.ToString("O"), run.World.Prefs.GetString("TimedBeginnerOffer"));
+        Assert.Equal(21600, beginner.timer.TotalSeconds);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Quillfen.Offers.Clock;
 using Quillfen.Offers.Timers;
 using Quillfen.State;
 
@@ -7,7 +8,7 @@ namespace Quillfen.Menus.Daily;
 
 /// <summary>
 /// The daily login calendar: one claim a day, the next day 24 hours after a claim, back to day 1 after a missed
-/// day or the last day. Days count from the moment of the last claim, not from midnight.
+/// day or the last day. Days count forward from the moment of the last claim, not from midnight.
 /// </summary>
 public sealed class DailyRewards : RewardsTimerBase
 {
@@ -37,9 +38,22 @@ public sealed class DailyRewards : RewardsTimerBase
             yield break;
         }
 
-        debugTime = TimeSpan.FromHours(PlayerPrefs.GetInt(Key(DEBUG_TIME), 0));
+        debugTime = LoadDebugTime();
         CheckRewards();
         RaiseInitialize(false, "");
+    }
+
+    // A test shift of whole hours; one longer than the clock can count with is a damaged value, not a shift.
+    private TimeSpan LoadDebugTime()
+    {
+        var hours = PlayerPrefs.GetInt(Key(DEBUG_TIME), 0);
+        if (Math.Abs((double)hours) <= ClockRange.LongestSpan.TotalHours)
+        {
+            return TimeSpan.FromHours(hours);
+        }
+
+        Debug.LogWarning($"Daily calendar key '{Key(DEBUG_TIME)}' holds {hours} hours, beyond any calendar; counting without a shift.");
+        return TimeSpan.Zero;
     }
 
     private string Key(string name) => instanceId == 0 ? name : string.Format(CultureInfo.InvariantCulture, "{0}_{1}", name, instanceId);
@@ -63,8 +77,17 @@ public sealed class DailyRewards : RewardsTimerBase
             return;
         }
 
-        var hours = (now + debugTime - lastRewardTime).TotalHours;
-        var days = (int)(Math.Abs(hours) / 24);
+        // Days count forward only: a clock set back before the last claim claims nothing and waits for that
+        // claim's next day, so moving the clock to and fro cannot pay a day twice.
+        var hours = (ClockRange.Add(now, debugTime) - lastRewardTime).TotalHours;
+        if (hours < 0)
+        {
+            availableReward = 0;
+            SayClockIsEarlier();
+            return;
+        }
+
+        var days = (int)(hours / 24);
         switch (days)
         {
             case 0:
@@ -93,6 +116,22 @@ public sealed class DailyRewards : RewardsTimerBase
         }
     }
 
+    private DateTime? _saidEarlierThan;
+
+    // Once per last claim, not at every check of the second.
+    private void SayClockIsEarlier()
+    {
+        if (_saidEarlierThan == lastRewardTime)
+        {
+            return;
+        }
+
+        _saidEarlierThan = lastRewardTime;
+        Debug.Log(string.Format(CultureInfo.InvariantCulture,
+            "Daily calendar: the clock reads {0:O}, before the last claim at {1:O}; the next day comes at {2:O}.",
+            now, lastRewardTime, ClockRange.Add(lastRewardTime, TimeSpan.FromHours(24) - debugTime)));
+    }
+
     public void ClaimPrize()
     {
         if (availableReward >= 1)
@@ -102,7 +141,7 @@ public sealed class DailyRewards : RewardsTimerBase
             Debug.Log($"ID {instanceId} Reward [{entry}] Claimed!");
             PlayDayEffect(availableReward);
             PlayerPrefs.SetInt(Key(LAST_REWARD), availableReward);
-            PlayerPrefs.SetString(Key(LAST_REWARD_TIME), (now + TimeSpan.FromHours((int)debugTime.TotalHours)).ToString(FMT, CultureInfo.InvariantCulture));
+            PlayerPrefs.SetString(Key(LAST_REWARD_TIME), ClockRange.Add(now, TimeSpan.FromHours((int)debugTime.TotalHours)).ToString(FMT, CultureInfo.InvariantCulture));
             PlayerPrefs.SetInt(Key(DEBUG_TIME), (int)debugTime.TotalHours);
         }
         else if (availableReward == 0)
@@ -157,10 +196,9 @@ public sealed class DailyRewards : RewardsTimerBase
 
     private float _nextCheck;
 
-    /// <summary>Runs the time on and looks again once a second, so a calendar left open sees the next day come.</summary>
+    /// <summary>Looks again once a second, so a calendar left open sees the next day come.</summary>
     protected override void Update()
     {
-        BaseTick();
         if (isInitialized && Time.unscaledTime >= _nextCheck)
         {
             _nextCheck = Time.unscaledTime + 1f;

@@ -18,6 +18,9 @@ public static partial class CloudClockBuilder
     public static string errorMessage = "";
     public static int connectionRetries;
 
+    // The world's real seconds at the moment cloudClockDate was read: the clock runs on from there.
+    private static double _readAtSeconds;
+
     /// <summary>No network source is set, so the device clock is the clock: timers follow it as it moves.</summary>
     public static bool FollowsDevice { get; private set; }
 
@@ -28,6 +31,22 @@ public static partial class CloudClockBuilder
         errorMessage = "";
         connectionRetries = 0;
         FollowsDevice = false;
+        _readAtSeconds = 0;
+    }
+
+    /// <summary>
+    /// The clock's time now, whoever asks and whether or not any screen ticked since: the device clock when it is
+    /// the clock, else the network answer run on by the real time since it came. Before an answer, the device's.
+    /// </summary>
+    public static DateTime CurrentTime(World world)
+    {
+        if (FollowsDevice || currentState != CloudClockState.Initialized)
+        {
+            return ClockRange.Clamp(world.Clock.Now, world.Log);
+        }
+
+        var since = ClockRange.Seconds(world.Time.unscaledTimeAsDouble - _readAtSeconds);
+        return ClockRange.Clamp(ClockRange.Add(cloudClockDate, since), world.Log);
     }
 
     public static IEnumerator InitializeCloudClock(World world, IReadOnlyList<CloudClock> cloudClockList, int maxRetries)
@@ -41,7 +60,8 @@ public static partial class CloudClockBuilder
         {
             // No source is set: the device clock is the answer, so the offers and the wheel still run.
             log.Log("No network clock sources are set; the offers and the wheel use the device clock.");
-            cloudClockDate = world.Clock.Now;
+            cloudClockDate = ClockRange.Clamp(world.Clock.Now, log);
+            _readAtSeconds = world.Time.unscaledTimeAsDouble;
             FollowsDevice = true;
             Publish(prefs, cloudClockDate);
             currentState = CloudClockState.Initialized;
@@ -90,8 +110,9 @@ public static partial class CloudClockBuilder
                 continue;
             }
 
-            cloudClockDate = date;
-            Publish(prefs, date);
+            cloudClockDate = ClockRange.Clamp(date, log);
+            _readAtSeconds = world.Time.unscaledTimeAsDouble;
+            Publish(prefs, cloudClockDate);
             currentState = CloudClockState.Initialized;
         }
 
@@ -126,7 +147,7 @@ public static partial class CloudClockBuilder
         date = parsed.LocalDateTime;
         if (!HasSeconds().IsMatch(text))
         {
-            date = date.AddSeconds(deviceSecond);
+            date = ClockRange.Add(date, TimeSpan.FromSeconds(deviceSecond));
         }
 
         problem = "";

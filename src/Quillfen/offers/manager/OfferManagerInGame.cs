@@ -81,6 +81,11 @@ public sealed partial class OfferManagerInGame : Behaviour
         if (timedBegginer)
         {
             timedBegginer!.onCanClaim += OnCanClaim;
+            // The countdown ran out while the player was elsewhere: it told no one, so ask it.
+            if (timedBegginer.hasReportedInitialize && timedBegginer.canClaim && PlayerPrefs.GetInt(PrefKeys.OverTimeBeginner, 0) != 1)
+            {
+                OnCanClaim();
+            }
         }
     }
 

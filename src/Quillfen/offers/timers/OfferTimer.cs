@@ -58,23 +58,17 @@ public abstract class OfferTimer : CountdownTimer
     protected override float LoadedLength() =>
         LengthFromManager && OfferManagerInGame.Instance is { } manager && manager ? manager.totalSeconds : maxTime;
 
-    public virtual void ClaimReward()
-    {
-        StoreStart();
-        RestartFull();
-    }
+    /// <summary>Restarts the countdown at its full length from now.</summary>
+    public virtual void ClaimReward() => RestartFull();
 
-    /// <summary>Restarts the countdown to last <paramref name="seconds"/>, forgetting the stored start.</summary>
+    /// <summary>Restarts the countdown to last <paramref name="seconds"/> from now.</summary>
     protected void RestartFor(int seconds, bool copyToTotal)
     {
-        maxTime = seconds;
         if (copyToTotal)
         {
             totalSeconds = seconds;
         }
 
-        PlayerPrefs.DeleteKey(GetTimedRewardsTimeKey());
-        canClaim = false;
-        timer = TimeSpan.FromSeconds(seconds);
+        RestartLasting(seconds);
     }
 }

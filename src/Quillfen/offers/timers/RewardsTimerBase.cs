@@ -6,8 +6,9 @@ namespace Quillfen.Offers.Timers;
 
 /// <summary>
 /// What every countdown of the meta-game shares: its current time from the network clock (or the device), a
-/// running <see cref="now"/>, refresh on resume, and one timer per class and <see cref="instanceId"/> for the
-/// whole run when <see cref="isSingleton"/> is set (a later copy removes itself).
+/// running <see cref="now"/>, and one timer per class and <see cref="instanceId"/> for the whole run when
+/// <see cref="isSingleton"/> is set (a later copy removes itself). <see cref="now"/> is read from the clock
+/// each time, so it runs on while no screen ticks the timer and needs no refresh after a pause.
 /// </summary>
 public abstract class RewardsTimerBase : Behaviour
 {
@@ -19,9 +20,22 @@ public abstract class RewardsTimerBase : Behaviour
     public bool useCloudClock = true;
     public string errorMessage = "";
     public bool isErrorConnect;
-    public DateTime now;
     public int maxRetries = 3;
     public bool isInitialized;
+
+    /// <summary>The running current time: the cloud clock's (or the device's) time at this moment, once set up.</summary>
+    public DateTime now
+    {
+        get
+        {
+            if (!isInitialized)
+            {
+                return default;
+            }
+
+            return useCloudClock ? CloudClockBuilder.CurrentTime(world) : ClockRange.Clamp(DeviceClock.Now, world.Log);
+        }
+    }
 
     /// <summary>Raised once the timer has set itself up: (error, errorMessage).</summary>
     public event Action<bool, string>? onInitialize;
@@ -61,7 +75,6 @@ public abstract class RewardsTimerBase : Behaviour
     {
         if (!useCloudClock)
         {
-            now = DeviceClock.Now;
             isInitialized = true;
             yield break;
         }
@@ -78,7 +91,6 @@ public abstract class RewardsTimerBase : Behaviour
 
         if (CloudClockBuilder.currentState == CloudClockState.Initialized)
         {
-            now = CloudClockBuilder.cloudClockDate;
             isInitialized = true;
         }
         else
@@ -93,39 +105,6 @@ public abstract class RewardsTimerBase : Behaviour
         hasReportedInitialize = true;
         lastInitializeFailed = error;
         onInitialize?.Invoke(error, message);
-    }
-
-    /// <summary>Advances the running time by the frame's unscaled length.</summary>
-    protected void BaseTick()
-    {
-        if (!isInitialized)
-        {
-            return;
-        }
-
-        now = useCloudClock && CloudClockBuilder.FollowsDevice ? DeviceClock.Now : now.AddSeconds(Time.unscaledDeltaTime);
-        if (useCloudClock)
-        {
-            CloudClockBuilder.cloudClockDate = now;
-        }
-    }
-
-    protected override void OnApplicationPause(bool pause)
-    {
-        if (!pause)
-        {
-            RefreshNow();
-        }
-    }
-
-    protected void RefreshNow()
-    {
-        if (!isInitialized)
-        {
-            return;
-        }
-
-        now = useCloudClock && !CloudClockBuilder.FollowsDevice ? CloudClockBuilder.cloudClockDate : DeviceClock.Now;
     }
 
     protected override void OnDestroy()

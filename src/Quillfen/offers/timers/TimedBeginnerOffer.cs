@@ -13,15 +13,10 @@ public sealed class TimedBeginnerOffer : OfferTimer
 
     protected override bool WaitsForClockAnswer => false;
 
+    // The first press marks the offer as started; the countdown runs from each press, the first one too.
     public override void ClaimReward()
     {
-        if (PlayerPrefs.GetInt(PrefKeys.OverrBeginnerNOW, 0) == 1)
-        {
-            base.ClaimReward();
-            return;
-        }
-
         PlayerPrefs.SetInt(PrefKeys.OverrBeginnerNOW, 1);
-        RestartFull();
+        base.ClaimReward();
     }
 }

@@ -33,7 +33,6 @@ public sealed class TimedRewardSpin : CountdownTimer
 
     public void ClaimReward(int rewardIdx)
     {
-        StoreStart();
         RestartFull();
         onClaimPrize?.Invoke(rewardIdx);
     }
