@@ -66,7 +66,20 @@ public static partial class RecordFiles
             FuzzKind.Leaderboards => ScoreTime(),
             _ => Category(),
         };
-        return pattern.Matches(text).Select(m => m.Groups[1].Value).ToHashSet(StringComparer.Ordinal);
+        return pattern.Matches(text).Select(m => Unescaped(m.Groups[1].Value)).ToHashSet(StringComparer.Ordinal);
+    }
+
+    // The game writes its records with the JSON writer, which spells '+' as \u002B: compare the texts, not the spelling.
+    private static string Unescaped(string raw)
+    {
+        try
+        {
+            return System.Text.Json.JsonSerializer.Deserialize<string>("\"" + raw + "\"") ?? raw;
+        }
+        catch (System.Text.Json.JsonException)
+        {
+            return raw;
+        }
     }
 
     private static byte[] Utf8(string text) => Encoding.UTF8.GetBytes(text);
