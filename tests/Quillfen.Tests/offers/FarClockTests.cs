@@ -23,12 +23,11 @@ public sealed class FarClockTests
     private const string FarWarning = "far from any real date";
     private static readonly DateTime Ordinary = new(2026, 12, 22, 10, 0, 0);
 
-    // The device at the calendar's end is tried on the timers alone below: other home-screen services (the
-    // notification schedule) do their own date sums there.
     public static TheoryData<string, DateTime, string?> Clocks => new()
     {
         { "network answers year 9999", Ordinary, "9999-12-31T23:59:59.999999+00:00" },
         { "network answers year 1", Ordinary, "0001-01-01T00:00:00.000000+00:00" },
+        { "device at the last minute of the calendar", new DateTime(9999, 12, 31, 23, 59, 0), null },
         { "device at year 1", DateTime.MinValue, null },
     };
 

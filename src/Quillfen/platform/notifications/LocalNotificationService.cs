@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Quillfen.Engine.Logging;
 using Quillfen.Engine.Storage;
+using Quillfen.Offers.Clock;
 
 namespace Quillfen.Platform.Notifications;
 
@@ -36,7 +37,8 @@ public sealed class LocalNotificationService : INotificationService
     public void Schedule(NotificationContent content, TimeSpan delay, bool repeatDaily)
     {
         _pending.RemoveAll(n => n.Content.CategoryId == content.CategoryId);
-        _pending.Add(new ScheduledNotification(content, _utcNow() + delay, repeatDaily));
+        // A clock near the end of the calendar must not throw at home start: the sum stops at the edge.
+        _pending.Add(new ScheduledNotification(content, ClockRange.Add(_utcNow(), delay), repeatDaily));
         Save();
     }
 
@@ -54,13 +56,15 @@ public sealed class LocalNotificationService : INotificationService
             if (item.RepeatDaily)
             {
                 // Missed days are not delivered one by one: the next one is the next day still ahead.
-                var next = item.DueUtc;
-                while (next <= utcNow)
+                var next = ClockRange.Add(item.DueUtc, TimeSpan.FromDays(Math.Floor((utcNow - item.DueUtc).TotalDays) + 1));
+                if (next > utcNow)
                 {
-                    next = next.AddDays(1);
+                    _pending.Add(item with { DueUtc = next });
                 }
-
-                _pending.Add(item with { DueUtc = next });
+                else
+                {
+                    _log.LogWarning($"The daily notification '{item.Content.CategoryId}' has no next day before the end of the calendar; it is not repeated.");
+                }
             }
         }
 
