@@ -118,6 +118,20 @@ internal static class LevelLayoutCheck
             }
         }
 
+        // The game's own tap ray at the ring's centre and four points inside it must reach this pin and no other.
+        foreach (var sample in samples)
+        {
+            var screenPoint = camera.WorldToScreenPoint(sample);
+            var target = world.Input.WorldTapTarget(new Vector2(screenPoint.X, screenPoint.Y));
+            var taken = target?.GetComponent<PinGrip>()?.pin?.transform;
+            if (taken != pin)
+            {
+                var what = taken is not null ? $"pin '{taken.name}'" : target is not null ? $"'{target.name}'" : "nothing";
+                faults.Add(string.Create(CultureInfo.InvariantCulture,
+                    $"{where}: a tap inside the ring at ({sample.X:0.00}, {sample.Y:0.00}) goes to {what} (screen {screenPoint.X:0}, {screenPoint.Y:0} px)"));
+            }
+        }
+
         var hiddenPoints = blockers.Values.Sum();
         if (hiddenCentre || hiddenPoints >= 2)
         {
