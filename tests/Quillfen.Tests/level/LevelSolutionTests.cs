@@ -69,6 +69,33 @@ public class LevelSolutionTests
         Assert.Equal(3 * SawCount(level), seen.Count);
     }
 
+    /// <summary>A player who looks a while first, or taps slowly, wins as surely as one who taps a pin a second.</summary>
+    [Theory]
+    [MemberData(nameof(ShippedLevels))]
+    public void The_solution_wins_at_any_human_pace(int number)
+    {
+        var level = Read(number);
+        var lost = new List<string>();
+        using var run = new LevelPlaythrough(number);
+        var first = true;
+        foreach (var pace in PacesFor(level))
+        {
+            if (!first)
+            {
+                run.Restart();
+            }
+
+            first = false;
+            var outcome = run.Play(level.Solution, pace);
+            if (outcome != LevelOutcome.Won)
+            {
+                lost.Add($"{pace}: {outcome}; {run.Describe()}");
+            }
+        }
+
+        Assert.True(lost.Count == 0, $"Level {number} '{level.Title}' with {string.Join(",", level.Solution)}:\n{string.Join("\n", lost)}");
+    }
+
     [Theory]
     [MemberData(nameof(LevelsWithSeveralPins))]
     public void A_wrong_order_loses(int number)
@@ -91,6 +118,13 @@ public class LevelSolutionTests
     }
 
     private static LevelDefinition Read(int number) => LevelFileReader.ReadFile(Path.Combine(Folder, LevelLibrary.FileNameFor(number)));
+
+    /// <summary>The human paces other than the steady one the plain solution test plays; one pin has no gap to vary.</summary>
+    private static IEnumerable<TapPace> PacesFor(LevelDefinition level) =>
+        TapPace.Human
+            .Select(p => level.Solution.Count == 1 ? p with { GapSeconds = 0f } : p)
+            .Distinct()
+            .Where(p => p.FirstLookSeconds != TapPace.Steady.FirstLookSeconds || (level.Solution.Count == 1 ? p.GapSeconds != 0f : p != TapPace.Steady));
 
     private static int SawCount(LevelDefinition level) => level.Objects.Count(o => o.Kind == LevelObjectKind.RandomSaw);
 
