@@ -29,6 +29,12 @@ internal static class LevelLayoutCheck
     private const float HeroHalfWidth = 0.45f;
     private const float PickupRadius = 0.4f;
 
+    /// <summary>The most of a ball, hazard, animal, character, gate or pipe the HUD may cover.</summary>
+    public const float WatchedHiddenShare = 0.15f;
+
+    /// <summary>The most of a wall that may lie under the HUD or outside the view.</summary>
+    public const float WallHiddenShare = 0.35f;
+
     public static List<string> Faults(int number, LayoutScreen screen)
     {
         var faults = new List<string>();
@@ -47,8 +53,11 @@ internal static class LevelLayoutCheck
         var root = world.Find($"Levels/Level{number:000}")!.transform;
         var hud = HudRects(world);
         var view = new RectF(EdgeMargin, EdgeMargin, screen.Width - (2f * EdgeMargin), screen.Height - (2f * EdgeMargin));
+        var screenRect = new RectF(0f, 0f, screen.Width, screen.Height);
         string Where(string piece) => $"level {number}, {piece}, {screen.Name}";
 
+        var scale = world.Find("LevelCanvas")!.GetComponent<Canvas>()!.scaleFactor;
+        var hudOnScreen = hud.Select(h => (h.Name, new RectF(h.Rect.x * scale, h.Rect.y * scale, h.Rect.width * scale, h.Rect.height * scale))).ToList();
         foreach (var item in level.Objects)
         {
             var obj = root.Find(item.Name);
@@ -56,6 +65,8 @@ internal static class LevelLayoutCheck
             {
                 continue;
             }
+
+            CheckSeen(camera, item, obj, screenRect, hudOnScreen, Where($"{item.Kind.ToString().ToLowerInvariant()} '{item.Name}'"), faults);
 
             switch (item.Kind)
             {
@@ -175,6 +186,50 @@ internal static class LevelLayoutCheck
             physics.queriesHitTriggers = triggers;
         }
     }
+
+    /// <summary>
+    /// Pieces the player must watch (balls, hazards, animals, characters, gates, pipes) are wholly in view and all but
+    /// a sliver clear of the HUD; a wall may reach under it, but most of it must show.
+    /// </summary>
+    private static void CheckSeen(Camera camera, LevelObjectDefinition item, Transform obj, RectF view, List<(string Name, RectF Rect)> hud,
+        string where, List<string> faults)
+    {
+        var limit = SeenLimit(item.Kind);
+        if (limit is null)
+        {
+            return;
+        }
+
+        // Each of a random saw's placements may be the one that shows.
+        var parts = item.Kind == LevelObjectKind.RandomSaw
+            ? Enumerable.Range(0, obj.childCount).Select(i => (Name: $"{where} placement {i}", Box: PieceCover.ScreenBox(camera, obj.GetChild(i), includeInactive: true)))
+            : [(Name: where, Box: PieceCover.ScreenBox(camera, obj))];
+        foreach (var (name, box) in parts)
+        {
+            if (box is not { } drawn)
+            {
+                continue;
+            }
+
+            var (outside, covered, by) = PieceCover.Shares(drawn, view, hud);
+            if (outside > limit.Value.Outside || covered > limit.Value.Covered)
+            {
+                faults.Add(string.Create(CultureInfo.InvariantCulture,
+                    $"{name}: {outside:P0} outside the view, {covered:P0} under the HUD{(by is null ? "" : $" ('{by}')")} (piece {Describe(drawn)} px)"));
+            }
+        }
+    }
+
+    /// <summary>The shares of a piece that may lie outside the view and under the HUD, or null for pieces not checked here.</summary>
+    private static (float Outside, float Covered)? SeenLimit(LevelObjectKind kind) => kind switch
+    {
+        LevelObjectKind.Wall => (WallHiddenShare, WallHiddenShare),
+        LevelObjectKind.Ball or LevelObjectKind.MovingBlock or LevelObjectKind.Pipe or LevelObjectKind.PipeEnd or LevelObjectKind.RandomSaw
+            or LevelObjectKind.Enemy or LevelObjectKind.Bait or LevelObjectKind.Target or LevelObjectKind.Hero or LevelObjectKind.Rescued
+            => (0f, WatchedHiddenShare),
+        _ when Quillfen.Level.Traps.TrapFactory.Builds(kind) => (0f, WatchedHiddenShare),
+        _ => null,
+    };
 
     private static void CheckInView(Camera camera, RectF view, Vector3[] corners, string where, List<string> faults)
     {
