@@ -14,8 +14,8 @@ namespace Quillfen.Tests.Level.Layout;
 
 /// <summary>
 /// Opens a level in the real play scene at one screen size, waits until the HUD has slid in, and lists what a
-/// player could not see or tap: pin handles outside the view, under the HUD or behind other pieces, and
-/// characters or pickups outside the view. Each fault names the level, the piece and the screen.
+/// player could not see or tap: pin handles outside the view, under the HUD, behind other pieces or not taken by
+/// a tap inside their ring; pieces to watch partly off screen or under the HUD; pickups outside the view. Each fault names the level, the piece and the screen.
 /// </summary>
 internal static class LevelLayoutCheck
 {
@@ -28,6 +28,9 @@ internal static class LevelLayoutCheck
     private const float HeroHeight = 1.9f;
     private const float HeroHalfWidth = 0.45f;
     private const float PickupRadius = 0.4f;
+
+    /// <summary>Every fault about a piece hidden under the HUD or past the screen's edge carries this.</summary>
+    public const string PieceHiddenMark = "outside the view, ";
 
     /// <summary>The most of a ball, hazard, animal, character, gate or pipe the HUD may cover.</summary>
     public const float WatchedHiddenShare = 0.15f;
@@ -215,7 +218,7 @@ internal static class LevelLayoutCheck
             if (outside > limit.Value.Outside || covered > limit.Value.Covered)
             {
                 faults.Add(string.Create(CultureInfo.InvariantCulture,
-                    $"{name}: {outside:P0} outside the view, {covered:P0} under the HUD{(by is null ? "" : $" ('{by}')")} (piece {Describe(drawn)} px)"));
+                    $"{name}: {outside:P0} {PieceHiddenMark}{covered:P0} under the HUD{(by is null ? "" : $" ('{by}')")} (piece {Describe(drawn)} px)"));
             }
         }
     }
