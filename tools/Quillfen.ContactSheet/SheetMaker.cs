@@ -142,10 +142,5 @@ public sealed class SheetMaker(SheetOptions options, TextWriter output, TextWrit
     // Raylib's built-in font has no ellipsis glyph.
     private static string Ascii(string text) => text.Replace("…", "..", StringComparison.Ordinal);
 
-    private static List<int> ShippedNumbers(string folder) =>
-        Directory.GetFiles(folder, "level*.json")
-            .Select(f => int.TryParse(Path.GetFileNameWithoutExtension(f)["level".Length..], NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : 0)
-            .Where(n => n > 0)
-            .Order()
-            .ToList();
+    private static List<int> ShippedNumbers(string folder) => [.. LevelLibrary.HeldNumbers(folder)];
 }

@@ -12,9 +12,8 @@ public class LevelSolutionTests
 
     public static TheoryData<int> ShippedLevels() => new(ShippedNumbers());
 
-    public static IEnumerable<int> ShippedNumbers() =>
-        Directory.GetFiles(Folder, "level*.json").Order(StringComparer.Ordinal)
-            .Select(file => int.Parse(Path.GetFileNameWithoutExtension(file)["level".Length..], System.Globalization.CultureInfo.InvariantCulture));
+    /// <summary>The level files the game holds; one past the last is refused by the file test below, not played.</summary>
+    public static IEnumerable<int> ShippedNumbers() => LevelLibrary.HeldNumbers(Folder);
 
     /// <summary>Levels with two pins or more: only they can be played in a wrong order.</summary>
     public static TheoryData<int> LevelsWithSeveralPins()
@@ -34,8 +33,10 @@ public class LevelSolutionTests
     [Fact]
     public void Every_shipped_level_reads_and_is_numbered_as_its_file_with_no_gaps()
     {
+        var past = LevelLibrary.FilesPastTheLast(Folder);
+        Assert.True(past.Count == 0, string.Join("\n", past.Select(LevelLibrary.PastTheLastMessage)));
         var files = Directory.GetFiles(Folder, "*.json").Select(Path.GetFileName).Order(StringComparer.Ordinal).ToList();
-        Assert.InRange(files.Count, 12, LevelController.FixedLevels + 1);
+        Assert.InRange(files.Count, 12, LevelLibrary.LastFile);
         for (var i = 0; i < files.Count; i++)
         {
             var number = i + 1;
