@@ -97,6 +97,26 @@ public class LevelSolutionTests
         Assert.True(lost.Count == 0, $"Level {number} '{level.Title}' with {string.Join(",", level.Solution)}:\n{string.Join("\n", lost)}");
     }
 
+    /// <summary>A level that teaches the gas valve cannot be won past a burning flame by waiting for a lucky moment.</summary>
+    [Theory]
+    [InlineData(37, "PinGate")]
+    [InlineData(83, "PinRock,PinGate")]
+    public void Without_the_gas_valve_the_flame_wins_at_any_moment(int number, string pins)
+    {
+        var order = pins.Split(',');
+        using var run = new LevelPlaythrough(number);
+        for (var look = 0.5f; look <= 6f; look += 0.5f)
+        {
+            if (look > 0.5f)
+            {
+                run.Restart();
+            }
+
+            var outcome = run.Play(order, new TapPace(look, 1f));
+            Assert.True(outcome != LevelOutcome.Won, $"Level {number} was won without its valve by {pins}, the first pin after {look} s");
+        }
+    }
+
     [Theory]
     [MemberData(nameof(LevelsWithSeveralPins))]
     public void A_wrong_order_loses(int number)
