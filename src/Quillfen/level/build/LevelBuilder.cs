@@ -72,6 +72,7 @@ public sealed class LevelBuilder
             }
         }
 
+        RemovalLinks.Mark(_world, level, _byName, links);
         if (Hero is not null && Rescued is not null)
         {
             Hero.girlAnim = Rescued.anim;
