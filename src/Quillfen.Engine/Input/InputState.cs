@@ -6,7 +6,8 @@ namespace Quillfen.Engine.Input;
 
 /// <summary>
 /// Pointer state for the frame and the queue of taps. A tap goes to the UI first; when no interactable UI element
-/// takes it, to the behaviours of the nearest collider under the pointer.
+/// takes it, to the behaviours of the nearest collider under the pointer (among overlapping tap zones, the one
+/// whose shape lies nearest the ray).
 /// </summary>
 public sealed class InputState
 {
