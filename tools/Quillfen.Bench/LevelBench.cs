@@ -22,26 +22,7 @@ public sealed class LevelBench(Figures figures)
     /// <summary>Time for the runtime's background compiler to finish what the untimed plays queued.</summary>
     private static readonly TimeSpan JitSettle = TimeSpan.FromMilliseconds(500);
 
-    public static IReadOnlyList<int> ShippedLevels()
-    {
-        var folder = Path.Combine(AppContext.BaseDirectory, LevelLibrary.Folder);
-        if (!Directory.Exists(folder))
-        {
-            return [];
-        }
-
-        var numbers = new List<int>();
-        foreach (var file in Directory.GetFiles(folder, "level*.json"))
-        {
-            if (int.TryParse(Path.GetFileNameWithoutExtension(file)["level".Length..], NumberStyles.None, CultureInfo.InvariantCulture, out var n))
-            {
-                numbers.Add(n);
-            }
-        }
-
-        numbers.Sort();
-        return numbers;
-    }
+    public static IReadOnlyList<int> ShippedLevels() => LevelLibrary.HeldNumbers(Path.Combine(AppContext.BaseDirectory, LevelLibrary.Folder));
 
     /// <summary>The shipped level with the most objects, once <see cref="Run"/> has played them.</summary>
     public int? Busiest { get; private set; }

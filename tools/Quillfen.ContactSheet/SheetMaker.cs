@@ -13,8 +13,8 @@ using Raylib_cs;
 namespace Quillfen.ContactSheet;
 
 /// <summary>
-/// Opens every shipped level in the game's window as --level does, lets it settle, and pastes the frame as a
-/// numbered thumbnail into one grid: the whole level set at a glance.
+/// Opens every shipped level in the game's window as --level does, lets it settle until the HUD is in, and pastes
+/// the frame as a numbered thumbnail into one grid: the whole level set at a glance, each with the same HUD.
 /// </summary>
 public sealed class SheetMaker(SheetOptions options, TextWriter output, TextWriter errors)
 {
@@ -100,10 +100,11 @@ public sealed class SheetMaker(SheetOptions options, TextWriter output, TextWrit
 
     private bool Shoot(World world, WindowHost host, int number, string shot)
     {
-        world.Prefs.SetInt(PrefKeys.LevelIndex, number);
-        world.Services.Register(new ShownLevelFile(number));
-        world.StartScene(SceneNames.MainGame);
-        host.RunSeconds(options.SettleSeconds);
+        if (!LevelPicture.Open(world, host, number, options.SettleSeconds))
+        {
+            errors.WriteLine($"Level {number}: the footer and the skip button did not come in; its picture shows the level without them.");
+        }
+
         host.Frame();
         host.Screenshot(shot);
         return world.Find($"Levels/Level{number:000}")?.GetComponent<LevelContent>() is { IsAvailable: true };
@@ -142,10 +143,5 @@ public sealed class SheetMaker(SheetOptions options, TextWriter output, TextWrit
     // Raylib's built-in font has no ellipsis glyph.
     private static string Ascii(string text) => text.Replace("…", "..", StringComparison.Ordinal);
 
-    private static List<int> ShippedNumbers(string folder) =>
-        Directory.GetFiles(folder, "level*.json")
-            .Select(f => int.TryParse(Path.GetFileNameWithoutExtension(f)["level".Length..], NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : 0)
-            .Where(n => n > 0)
-            .Order()
-            .ToList();
+    private static List<int> ShippedNumbers(string folder) => [.. LevelLibrary.HeldNumbers(folder)];
 }

@@ -6,7 +6,8 @@ namespace Quillfen.Engine.Input;
 
 /// <summary>
 /// Pointer state for the frame and the queue of taps. A tap goes to the UI first; when no interactable UI element
-/// takes it, to the behaviours of the nearest collider under the pointer.
+/// takes it, to the behaviours of the nearest collider under the pointer (among overlapping tap zones, the one
+/// whose shape lies nearest the ray).
 /// </summary>
 public sealed class InputState
 {
@@ -114,18 +115,49 @@ public sealed class InputState
                 continue;
             }
 
-            var camera = _world.MainCamera;
-            if (camera is null)
+            if (WorldTapTarget(point) is { } target)
             {
-                continue;
-            }
-
-            var ray = camera.ScreenPointToRay(point);
-            if (_world.Physics.Raycast(ray, out var hit, camera.farClipPlane, ~(1 << LayerMask.IgnoreRaycastLayer)))
-            {
-                DeliverTap(hit.collider.gameObject);
+                DeliverTap(target);
             }
         }
+    }
+
+    /// <summary>
+    /// The object a tap at this screen point goes to when no UI element takes it: the nearest collider under the
+    /// pointer, or, when that is a tap zone, the zone along the ray whose shape lies nearest the ray.
+    /// </summary>
+    public GameObject? WorldTapTarget(Vector2 point)
+    {
+        var camera = _world.MainCamera;
+        if (camera is null)
+        {
+            return null;
+        }
+
+        var ray = camera.ScreenPointToRay(point);
+        var mask = ~(1 << LayerMask.IgnoreRaycastLayer);
+        if (!_world.Physics.Raycast(ray, out var hit, camera.farClipPlane, mask))
+        {
+            return null;
+        }
+
+        if (hit.collider.gameObject.GetComponent<ITapZone>() is null)
+        {
+            return hit.collider.gameObject;
+        }
+
+        GameObject? best = null;
+        var bestDistance = float.PositiveInfinity;
+        foreach (var along in _world.Physics.RaycastAll(ray, camera.farClipPlane, mask))
+        {
+            if (along.collider.gameObject.GetComponent<ITapZone>() is { } zone && zone.TapDistance(ray) is var distance && distance < bestDistance)
+            {
+                best = along.collider.gameObject;
+                bestDistance = distance;
+            }
+        }
+
+        return best ?? hit.collider.gameObject;
     }
 
     private void DeliverTap(GameObject target)

@@ -26,6 +26,7 @@ public sealed class PhysicsWorld : IDisposable
     private readonly Func<ContactPair, bool> _restingTogether;
     private int _rayMask;
     private bool _rayHitsTriggers;
+    private HashSet<Collider>? _rayPassed;
     private Jitter2.Collision.DynamicTree.RayCastFilterPre? _acceptRay;
     private Jitter2.Collision.DynamicTree.RayCastFilterPost? _fromOutside;
     private Vector3 _gravity = new(0f, -9.81f, 0f);
@@ -221,13 +222,37 @@ public sealed class PhysicsWorld : IDisposable
 
     private bool AcceptRay(Jitter2.Collision.IDynamicTreeProxy proxy) =>
         proxy is IColliderShape shape && (_rayMask & (1 << shape.Owner.gameObject.layer)) != 0 &&
-        (_rayHitsTriggers || !shape.Owner.isTrigger);
+        (_rayHitsTriggers || !shape.Owner.isTrigger) && !(_rayPassed?.Contains(shape.Owner) ?? false);
 
     // A ray that starts inside a shape gets no normal; like the mainstream engines, it does not hit that shape.
     private static bool FromOutside(Jitter2.Collision.DynamicTree.RayCastResult result) => result.Normal.LengthSquared() > 0f;
 
     public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.Everything) =>
         Raycast(ray.origin, ray.direction, out hit, maxDistance, layerMask);
+
+    /// <summary>
+    /// Every collider along the ray within <paramref name="maxDistance"/>, nearest first (at most
+    /// <paramref name="maxHits"/>): each cast looks past the colliders already found.
+    /// </summary>
+    public List<RaycastHit> RaycastAll(Ray ray, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.Everything, int maxHits = 16)
+    {
+        var hits = new List<RaycastHit>();
+        _rayPassed = new HashSet<Collider>();
+        try
+        {
+            while (hits.Count < maxHits && Raycast(ray.origin, ray.direction, out var hit, maxDistance, layerMask))
+            {
+                hits.Add(hit);
+                _rayPassed.Add(hit.collider);
+            }
+        }
+        finally
+        {
+            _rayPassed = null;
+        }
+
+        return hits;
+    }
 
     /// <summary>Colliders touching the sphere on layers in <paramref name="layerMask"/>, in the order they joined the world.</summary>
     public Collider[] OverlapSphere(Vector3 position, float radius, int layerMask = LayerMask.Everything)

@@ -80,6 +80,11 @@ public sealed class UiStateMotion : Behaviour
         return controller;
     }
 
+    /// <summary>True once the element is in its shown state and has slid and faded all the way in.</summary>
+    public bool IsFullyShown =>
+        target is not null && animator is not null && animator.CurrentStateName == shownState &&
+        Vector2.Distance(target.anchoredPosition, shownPosition) < 0.5f && (group is null || group.alpha > 0.99f);
+
     protected override void Start()
     {
         if (target is not null && animator is not null)

@@ -11,7 +11,7 @@ namespace Quillfen.Scenes;
 /// </summary>
 public static class MainGameScene
 {
-    public const int LevelObjects = 121;
+    public const int LevelObjects = Level.Files.LevelLibrary.LastFile;
     public const float CameraFieldOfView = 53f;
     public static readonly Vector3 CameraPosition = new(0f, 0f, -20f);
 

@@ -42,6 +42,23 @@ public class QueryTests
     }
 
     [Fact]
+    public void A_ray_for_all_hits_lists_every_collider_its_mask_allows_nearest_first_and_stops_at_its_length()
+    {
+        using var host = new HeadlessHost();
+        Row(host.World);
+        var physics = host.World.Physics;
+        var ray = new Ray(Vector3.Zero, Vector3.UnitZ);
+
+        Assert.Equal(["Near", "Middle", "Far"], physics.RaycastAll(ray, 100f).Select(h => h.collider.name));
+        Assert.Equal(["Near", "Far"], physics.RaycastAll(ray, 100f, ~(1 << LayerMask.IgnoreRaycastLayer)).Select(h => h.collider.name));
+        Assert.Equal(["Near", "Middle"], physics.RaycastAll(ray, 4f).Select(h => h.collider.name));
+        Assert.Equal(["Near"], physics.RaycastAll(ray, 100f, maxHits: 1).Select(h => h.collider.name));
+        // The next plain ray cast sees the nearest again.
+        Assert.True(physics.Raycast(ray, out var hit, 100f));
+        Assert.Equal("Near", hit.collider.name);
+    }
+
+    [Fact]
     public void A_ray_stops_at_its_length_and_passes_masks_that_match_nothing()
     {
         using var host = new HeadlessHost();

@@ -9,56 +9,61 @@ using Quillfen.Platform.Settings;
 namespace Quillfen.Tests.Level;
 
 /// <summary>
-/// One headless run of a shipped level in the real play scene (<see cref="PlayScene"/>): taps pins by name a
-/// second apart and runs until the hero wins, the level is lost, or the time is up.
+/// One headless run of a shipped level in the real play scene (<see cref="PlayScene"/>): taps pins by name at a
+/// player's pace (a pin a second unless told otherwise) and runs until the hero wins, the level is lost, or the
+/// time is up.
 /// </summary>
 public sealed class LevelPlaythrough : IDisposable
 {
-    public const float TapSpacingSeconds = 1f;
-    public const float TimeLimitSeconds = 40f;
+    /// <summary>How long play runs on after the last tap before the level counts as undecided.</summary>
+    public const float TimeAfterLastTapSeconds = 39f;
 
     private readonly PlayScene _play;
-    private readonly GameObject _root;
+    private GameObject _root;
 
     public LevelPlaythrough(int number, int seed = 1)
     {
         Number = number;
         _play = new PlayScene(number, new GameSettings(), seed: seed, byFile: true);
-        _root = World.Find($"Levels/Level{number:000}")
-            ?? throw new InvalidOperationException($"Level {number} has no level object in the play scene.");
-        var content = _root.GetComponent<LevelContent>();
-        if (content?.Built?.Hero is not { } hero || !content.IsAvailable)
-        {
-            throw new InvalidOperationException($"Level {number} did not build: {Problems()}");
-        }
-
-        Hero = hero;
+        (_root, Hero) = Bind();
     }
 
     public int Number { get; }
-    public CharacterScript Hero { get; }
+    public CharacterScript Hero { get; private set; }
     public float Seconds { get; private set; }
 
     public World World => _play.World;
 
     private HeadlessHost Host => _play.Host;
 
-    /// <summary>Taps <paramref name="pins"/> in order, then plays on until the level is decided or time runs out.</summary>
-    public LevelOutcome Play(IReadOnlyList<string> pins)
+    /// <summary>Taps <paramref name="pins"/> in order at <paramref name="pace"/>, then plays on until the level is decided or time runs out.</summary>
+    public LevelOutcome Play(IReadOnlyList<string> pins, TapPace? pace = null)
     {
-        foreach (var name in pins)
+        var tapping = pace ?? TapPace.Steady;
+        for (var i = 0; i < pins.Count; i++)
         {
-            if (Run(TapSpacingSeconds) is var early and not LevelOutcome.Undecided)
+            if (Run(i == 0 ? tapping.FirstLookSeconds : tapping.GapSeconds) is var early and not LevelOutcome.Undecided)
             {
                 return early;
             }
 
-            var pin = _root.transform.Find(name)?.gameObject
-                ?? throw new InvalidOperationException($"Level {Number} has no pin '{name}'.");
+            var pin = _root.transform.Find(pins[i])?.gameObject
+                ?? throw new InvalidOperationException($"Level {Number} has no pin '{pins[i]}'.");
             World.Input.QueueTap(pin);
         }
 
-        return Run(TimeLimitSeconds - Seconds);
+        return Run(TimeAfterLastTapSeconds);
+    }
+
+    /// <summary>
+    /// Loads the play scene again, as a retry does, for another play of the same level: much cheaper than a fresh
+    /// game, so a level can be played at many paces.
+    /// </summary>
+    public void Restart()
+    {
+        _play.Reload();
+        (_root, Hero) = Bind();
+        Seconds = 0f;
     }
 
     /// <summary>Plays on for a while whatever happens, e.g. to see how things settle after a win.</summary>
@@ -84,6 +89,19 @@ public sealed class LevelPlaythrough : IDisposable
     }
 
     public void Dispose() => _play.Dispose();
+
+    private (GameObject Root, CharacterScript Hero) Bind()
+    {
+        var root = World.Find($"Levels/Level{Number:000}")
+            ?? throw new InvalidOperationException($"Level {Number} has no level object in the play scene.");
+        var content = root.GetComponent<LevelContent>();
+        if (content?.Built?.Hero is not { } hero || !content.IsAvailable)
+        {
+            throw new InvalidOperationException($"Level {Number} did not build: {Problems()}");
+        }
+
+        return (root, hero);
+    }
 
     private string Problems()
     {

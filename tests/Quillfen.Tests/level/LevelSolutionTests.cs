@@ -12,9 +12,8 @@ public class LevelSolutionTests
 
     public static TheoryData<int> ShippedLevels() => new(ShippedNumbers());
 
-    public static IEnumerable<int> ShippedNumbers() =>
-        Directory.GetFiles(Folder, "level*.json").Order(StringComparer.Ordinal)
-            .Select(file => int.Parse(Path.GetFileNameWithoutExtension(file)["level".Length..], System.Globalization.CultureInfo.InvariantCulture));
+    /// <summary>The level files the game holds; one past the last is refused by the file test below, not played.</summary>
+    public static IEnumerable<int> ShippedNumbers() => LevelLibrary.HeldNumbers(Folder);
 
     /// <summary>Levels with two pins or more: only they can be played in a wrong order.</summary>
     public static TheoryData<int> LevelsWithSeveralPins()
@@ -34,8 +33,10 @@ public class LevelSolutionTests
     [Fact]
     public void Every_shipped_level_reads_and_is_numbered_as_its_file_with_no_gaps()
     {
+        var past = LevelLibrary.FilesPastTheLast(Folder);
+        Assert.True(past.Count == 0, string.Join("\n", past.Select(LevelLibrary.PastTheLastMessage)));
         var files = Directory.GetFiles(Folder, "*.json").Select(Path.GetFileName).Order(StringComparer.Ordinal).ToList();
-        Assert.InRange(files.Count, 12, LevelController.FixedLevels + 1);
+        Assert.InRange(files.Count, 12, LevelLibrary.LastFile);
         for (var i = 0; i < files.Count; i++)
         {
             var number = i + 1;
@@ -69,6 +70,53 @@ public class LevelSolutionTests
         Assert.Equal(3 * SawCount(level), seen.Count);
     }
 
+    /// <summary>A player who looks a while first, or taps slowly, wins as surely as one who taps a pin a second.</summary>
+    [Theory]
+    [MemberData(nameof(ShippedLevels))]
+    public void The_solution_wins_at_any_human_pace(int number)
+    {
+        var level = Read(number);
+        var lost = new List<string>();
+        using var run = new LevelPlaythrough(number);
+        var first = true;
+        foreach (var pace in PacesFor(level))
+        {
+            if (!first)
+            {
+                run.Restart();
+            }
+
+            first = false;
+            var outcome = run.Play(level.Solution, pace);
+            if (outcome != LevelOutcome.Won)
+            {
+                lost.Add($"{pace}: {outcome}; {run.Describe()}");
+            }
+        }
+
+        Assert.True(lost.Count == 0, $"Level {number} '{level.Title}' with {string.Join(",", level.Solution)}:\n{string.Join("\n", lost)}");
+    }
+
+    /// <summary>A level that teaches the gas valve cannot be won past a burning flame by waiting for a lucky moment.</summary>
+    [Theory]
+    [InlineData(37, "PinGate")]
+    [InlineData(83, "PinRock,PinGate")]
+    public void Without_the_gas_valve_the_flame_wins_at_any_moment(int number, string pins)
+    {
+        var order = pins.Split(',');
+        using var run = new LevelPlaythrough(number);
+        for (var look = 0.5f; look <= 6f; look += 0.5f)
+        {
+            if (look > 0.5f)
+            {
+                run.Restart();
+            }
+
+            var outcome = run.Play(order, new TapPace(look, 1f));
+            Assert.True(outcome != LevelOutcome.Won, $"Level {number} was won without its valve by {pins}, the first pin after {look} s");
+        }
+    }
+
     [Theory]
     [MemberData(nameof(LevelsWithSeveralPins))]
     public void A_wrong_order_loses(int number)
@@ -91,6 +139,13 @@ public class LevelSolutionTests
     }
 
     private static LevelDefinition Read(int number) => LevelFileReader.ReadFile(Path.Combine(Folder, LevelLibrary.FileNameFor(number)));
+
+    /// <summary>The human paces other than the steady one the plain solution test plays; one pin has no gap to vary.</summary>
+    private static IEnumerable<TapPace> PacesFor(LevelDefinition level) =>
+        TapPace.Human
+            .Select(p => level.Solution.Count == 1 ? p with { GapSeconds = 0f } : p)
+            .Distinct()
+            .Where(p => p.FirstLookSeconds != TapPace.Steady.FirstLookSeconds || (level.Solution.Count == 1 ? p.GapSeconds != 0f : p != TapPace.Steady));
 
     private static int SawCount(LevelDefinition level) => level.Objects.Count(o => o.Kind == LevelObjectKind.RandomSaw);
 

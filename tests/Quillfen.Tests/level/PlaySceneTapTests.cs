@@ -61,6 +61,35 @@ public class PlaySceneTapTests
         Assert.True(pin.GetComponent<pinScript>()!.move, $"a tap on the {where} did not pull the pin");
     }
 
+    /// <summary>Pins whose ring's tap zone overlaps a neighbour's, with the neighbour the first ray hit used to pull.</summary>
+    [Theory]
+    [InlineData(19, "PinLid", "PinGate", 0f, 0f)]
+    [InlineData(19, "PinLid", "PinGate", 0.75f, 0f)]
+    [InlineData(19, "PinLid", "PinGate", 0f, -0.75f)]
+    [InlineData(19, "PinLid", "PinGate", -0.75f, 0f)]
+    [InlineData(19, "PinLid", "PinGate", 0f, 0.75f)]
+    [InlineData(105, "PinSpike", "PinBlast", 0.75f, 0f)]
+    [InlineData(105, "PinSpike", "PinBlast", -0.75f, 0f)]
+    [InlineData(105, "PinSpike", "PinBlast", 0f, -0.75f)]
+    [InlineData(105, "PinSpike", "PinBlast", 0f, 0f)]
+    [InlineData(105, "PinSpike", "PinBlast", 0f, 0.75f)]
+    public void A_tap_inside_a_ring_pulls_that_pin_and_not_the_neighbour_whose_zone_overlaps_it(
+        int level, string aimed, string neighbour, float across, float along)
+    {
+        using var play = new PlayScene(level);
+        var pin = play.World.Find($"Levels/Level{level:000}/{aimed}")!;
+        var length = pin.GetComponentInChildren<PinGrip>()!.length;
+        var r = PinShape.HandleRadius;
+        var point = pin.transform.TransformPoint(PinShape.HandleCentre(length) + new Vector3(across * r, along * r, 0f));
+        var screen = play.Manager.cam!.WorldToScreenPoint(point);
+
+        play.World.Input.QueueTap(new Vector2(screen.X, screen.Y));
+        play.Host.RunFrames(1);
+
+        Assert.True(pin.GetComponent<pinScript>()!.move, $"the tap inside {aimed}'s ring did not pull it");
+        Assert.False(play.World.Find($"Levels/Level{level:000}/{neighbour}")!.GetComponent<pinScript>()!.move, $"the tap inside {aimed}'s ring pulled {neighbour}");
+    }
+
     [Fact]
     public void A_tap_on_a_wall_well_away_from_any_pin_pulls_nothing()
     {

@@ -72,6 +72,7 @@ public sealed class LevelBuilder
             }
         }
 
+        RemovalLinks.Mark(_world, level, _byName, links);
         if (Hero is not null && Rescued is not null)
         {
             Hero.girlAnim = Rescued.anim;
@@ -83,11 +84,11 @@ public sealed class LevelBuilder
     {
         var ring = (PinShape.HandleRadius + PinShape.TapSlack) * 2f;
         var shaft = PinShape.ShaftDiameter + (PinShape.TapSlack * 2f);
-        Grip(pin, owner, "HandleGrip", PinShape.HandleCentre(length), new Vector3(ring, ring, PinShape.TapDepth));
-        Grip(pin, owner, "ShaftGrip", Vector3.Zero, new Vector3(shaft, length + PinShape.ShaftDiameter, PinShape.TapDepth));
+        Grip(pin, owner, length, "HandleGrip", PinShape.HandleCentre(length), new Vector3(ring, ring, PinShape.TapDepth));
+        Grip(pin, owner, length, "ShaftGrip", Vector3.Zero, new Vector3(shaft, length + PinShape.ShaftDiameter, PinShape.TapDepth));
     }
 
-    private void Grip(Transform pin, pinScript owner, string name, Vector3 centre, Vector3 size)
+    private void Grip(Transform pin, pinScript owner, float length, string name, Vector3 centre, Vector3 size)
     {
         var grip = _world.CreateObject(name, pin);
         grip.layer = PinGripLayer;
@@ -98,7 +99,11 @@ public sealed class LevelBuilder
             c.center = new Vector3(0f, 0f, -PinShape.TapFront - (size.Z / 2f));
             c.isTrigger = true;
         });
-        grip.AddComponent<PinGrip>(g => g.pin = owner);
+        grip.AddComponent<PinGrip>(g =>
+        {
+            g.pin = owner;
+            g.length = length;
+        });
     }
 
     /// <summary>A spinning look under a trigger sphere the hero collects.</summary>

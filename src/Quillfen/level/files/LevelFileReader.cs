@@ -84,6 +84,11 @@ public static partial class LevelFileReader
 
             var reader = new FieldReader(file, null);
             var number = reader.Int(root, "number", LevelRange.LevelNumber, required: true);
+            if (number > LevelLibrary.LastFile)
+            {
+                throw new LevelFileException(file, null, "number",
+                    $"is {number}, past the last level the game holds ({LevelLibrary.LastFile}); a file past it is never played");
+            }
             var objects = new List<LevelObjectDefinition>();
             if (!root.TryGetProperty("objects", out var list) || list.ValueKind != JsonValueKind.Array)
             {

@@ -23,4 +23,16 @@ public static class PinShape
     public static float HandleCentreY(float length) => (length / 2f) + HandleGap;
 
     public static Vector3 HandleCentre(float length) => new(0f, HandleCentreY(length), 0f);
+
+    /// <summary>Distance from a point of the pin's plane (pin space) to the ring's disc: negative inside it.</summary>
+    public static float RingDistance(Vector2 point, float length) =>
+        Vector2.Distance(point, new Vector2(0f, HandleCentreY(length))) - HandleRadius;
+
+    /// <summary>Distance from a point of the pin's plane (pin space) to the shaft: negative inside it.</summary>
+    public static float ShaftDistance(Vector2 point, float length)
+    {
+        var half = length / 2f;
+        var along = Math.Clamp(point.Y, -half, half);
+        return Vector2.Distance(point, new Vector2(0f, along)) - (ShaftDiameter / 2f);
+    }
 }

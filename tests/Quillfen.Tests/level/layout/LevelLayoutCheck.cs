@@ -14,8 +14,8 @@ namespace Quillfen.Tests.Level.Layout;
 
 /// <summary>
 /// Opens a level in the real play scene at one screen size, waits until the HUD has slid in, and lists what a
-/// player could not see or tap: pin handles outside the view, under the HUD or behind other pieces, and
-/// characters or pickups outside the view. Each fault names the level, the piece and the screen.
+/// player could not see or tap: pin handles outside the view, under the HUD, behind other pieces or not taken by
+/// a tap inside their ring; pieces to watch partly off screen or under the HUD; pickups outside the view. Each fault names the level, the piece and the screen.
 /// </summary>
 internal static class LevelLayoutCheck
 {
@@ -28,6 +28,15 @@ internal static class LevelLayoutCheck
     private const float HeroHeight = 1.9f;
     private const float HeroHalfWidth = 0.45f;
     private const float PickupRadius = 0.4f;
+
+    /// <summary>Every fault about a piece hidden under the HUD or past the screen's edge carries this.</summary>
+    public const string PieceHiddenMark = "outside the view, ";
+
+    /// <summary>The most of a ball, hazard, animal, character, gate or pipe the HUD may cover.</summary>
+    public const float WatchedHiddenShare = 0.15f;
+
+    /// <summary>The most of a wall that may lie under the HUD or outside the view.</summary>
+    public const float WallHiddenShare = 0.35f;
 
     public static List<string> Faults(int number, LayoutScreen screen)
     {
@@ -47,8 +56,11 @@ internal static class LevelLayoutCheck
         var root = world.Find($"Levels/Level{number:000}")!.transform;
         var hud = HudRects(world);
         var view = new RectF(EdgeMargin, EdgeMargin, screen.Width - (2f * EdgeMargin), screen.Height - (2f * EdgeMargin));
+        var screenRect = new RectF(0f, 0f, screen.Width, screen.Height);
         string Where(string piece) => $"level {number}, {piece}, {screen.Name}";
 
+        var scale = world.Find("LevelCanvas")!.GetComponent<Canvas>()!.scaleFactor;
+        var hudOnScreen = hud.Select(h => (h.Name, new RectF(h.Rect.x * scale, h.Rect.y * scale, h.Rect.width * scale, h.Rect.height * scale))).ToList();
         foreach (var item in level.Objects)
         {
             var obj = root.Find(item.Name);
@@ -56,6 +68,8 @@ internal static class LevelLayoutCheck
             {
                 continue;
             }
+
+            CheckSeen(camera, item, obj, screenRect, hudOnScreen, Where($"{item.Kind.ToString().ToLowerInvariant()} '{item.Name}'"), faults);
 
             switch (item.Kind)
             {
@@ -118,6 +132,20 @@ internal static class LevelLayoutCheck
             }
         }
 
+        // The game's own tap ray at the ring's centre and four points inside it must reach this pin and no other.
+        foreach (var sample in samples)
+        {
+            var screenPoint = camera.WorldToScreenPoint(sample);
+            var target = world.Input.WorldTapTarget(new Vector2(screenPoint.X, screenPoint.Y));
+            var taken = target?.GetComponent<PinGrip>()?.pin?.transform;
+            if (taken != pin)
+            {
+                var what = taken is not null ? $"pin '{taken.name}'" : target is not null ? $"'{target.name}'" : "nothing";
+                faults.Add(string.Create(CultureInfo.InvariantCulture,
+                    $"{where}: a tap inside the ring at ({sample.X:0.00}, {sample.Y:0.00}) goes to {what} (screen {screenPoint.X:0}, {screenPoint.Y:0} px)"));
+            }
+        }
+
         var hiddenPoints = blockers.Values.Sum();
         if (hiddenCentre || hiddenPoints >= 2)
         {
@@ -161,6 +189,50 @@ internal static class LevelLayoutCheck
             physics.queriesHitTriggers = triggers;
         }
     }
+
+    /// <summary>
+    /// Pieces the player must watch (balls, hazards, animals, characters, gates, pipes) are wholly in view and all but
+    /// a sliver clear of the HUD; a wall may reach under it, but most of it must show.
+    /// </summary>
+    private static void CheckSeen(Camera camera, LevelObjectDefinition item, Transform obj, RectF view, List<(string Name, RectF Rect)> hud,
+        string where, List<string> faults)
+    {
+        var limit = SeenLimit(item.Kind);
+        if (limit is null)
+        {
+            return;
+        }
+
+        // Each of a random saw's placements may be the one that shows.
+        var parts = item.Kind == LevelObjectKind.RandomSaw
+            ? Enumerable.Range(0, obj.childCount).Select(i => (Name: $"{where} placement {i}", Box: PieceCover.ScreenBox(camera, obj.GetChild(i), includeInactive: true)))
+            : [(Name: where, Box: PieceCover.ScreenBox(camera, obj))];
+        foreach (var (name, box) in parts)
+        {
+            if (box is not { } drawn)
+            {
+                continue;
+            }
+
+            var (outside, covered, by) = PieceCover.Shares(drawn, view, hud);
+            if (outside > limit.Value.Outside || covered > limit.Value.Covered)
+            {
+                faults.Add(string.Create(CultureInfo.InvariantCulture,
+                    $"{name}: {outside:P0} {PieceHiddenMark}{covered:P0} under the HUD{(by is null ? "" : $" ('{by}')")} (piece {Describe(drawn)} px)"));
+            }
+        }
+    }
+
+    /// <summary>The shares of a piece that may lie outside the view and under the HUD, or null for pieces not checked here.</summary>
+    private static (float Outside, float Covered)? SeenLimit(LevelObjectKind kind) => kind switch
+    {
+        LevelObjectKind.Wall => (WallHiddenShare, WallHiddenShare),
+        LevelObjectKind.Ball or LevelObjectKind.MovingBlock or LevelObjectKind.Pipe or LevelObjectKind.PipeEnd or LevelObjectKind.RandomSaw
+            or LevelObjectKind.Enemy or LevelObjectKind.Bait or LevelObjectKind.Target or LevelObjectKind.Hero or LevelObjectKind.Rescued
+            => (0f, WatchedHiddenShare),
+        _ when Quillfen.Level.Traps.TrapFactory.Builds(kind) => (0f, WatchedHiddenShare),
+        _ => null,
+    };
 
     private static void CheckInView(Camera camera, RectF view, Vector3[] corners, string where, List<string> faults)
     {
