@@ -5,8 +5,8 @@ using Quillfen.Level.Proving;
 namespace Quillfen.Curve;
 
 /// <summary>
-/// quillfen-curve [FROM[-TO]] [--spacing S] [--first-look S]: plays every pin order of the shipped levels and prints
-/// each level's difficulty figure, the means per ten levels and the order-free levels.
+/// quillfen-curve [FROM[-TO]] [--spacing S] [--first-look S] [--orders]: plays every pin order of the shipped levels and prints
+/// each level's difficulty figure (with --orders the winning orders), the means per ten levels and the order-free levels.
 /// </summary>
 public static class CurveCommandLine
 {
@@ -15,6 +15,7 @@ public static class CurveCommandLine
         var folder = Path.Combine(AppContext.BaseDirectory, LevelLibrary.Folder);
         var numbers = ShippedNumbers(folder);
         var pace = PinPace.Steady;
+        var listOrders = false;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -27,10 +28,13 @@ public static class CurveCommandLine
                     pace = pace with { FirstLookSeconds = look };
                     i++;
                     break;
+                case "--orders":
+                    listOrders = true;
+                    break;
                 default:
                     if (Range(args[i]) is not { } range)
                     {
-                        errors.WriteLine($"Unknown argument '{args[i]}'. Usage: quillfen-curve [FROM[-TO]] [--spacing S] [--first-look S]");
+                        errors.WriteLine($"Unknown argument '{args[i]}'. Usage: quillfen-curve [FROM[-TO]] [--spacing S] [--first-look S] [--orders]");
                         return 2;
                     }
 
@@ -66,6 +70,10 @@ public static class CurveCommandLine
             measured.Add(d);
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{d.Number,5}  {d.Pins,4}  {d.Hazards,7}  {d.Orders,6}  {d.WinningOrders,7}  {d.Figure,6:0.00}  {(d.OrderFree ? "yes" : ""),4}  {string.Join(",", d.HazardKinds)} / {d.Title}"));
+            if (listOrders)
+            {
+                output.WriteLine($"       wins: {string.Join("  ", d.Winning)}");
+            }
         }
 
         output.WriteLine();

@@ -34,7 +34,7 @@ public sealed class DifficultyProver(Func<int, IReadOnlyList<string>, PinOrderRe
         var orderFree = Permutations(pins).All(p => winning.Contains(Key(p)));
         return new LevelDifficulty(level.Number, level.Title, pins.Count, hazards.Count,
             hazards.Select(o => KindName(o.Kind)).Distinct().Order(StringComparer.Ordinal).ToList(),
-            LevelDifficulty.OrderCount(pins.Count), wins, orderFree, plays);
+            LevelDifficulty.OrderCount(pins.Count), wins, orderFree, plays, winning.Order(StringComparer.Ordinal).ToList());
 
         // Depth first: every extension of the current order, played unless an early end already settles it.
         void Walk()
