@@ -16,28 +16,59 @@ public static class LevelSimilarity
     /// <summary>At or above this share with the same solution (the same pins pulled in the same order) they are too.</summary>
     public const float SamePiecesAndSolution = 0.75f;
 
-    private const float PlaceSlack = 0.6f;
-    private const float SizeSlack = 0.7f;
-    private const float AngleSlack = 15f;
+    /// <summary>At or above this share of the same acting pieces (<see cref="LevelRecipe"/>), with the same solution shape…</summary>
+    public const float SameRecipe = 0.9f;
 
-    public sealed record Result(float PieceShare, bool Mirrored, bool SameSolution)
+    /// <summary>…and this share of those pieces in the same columns, two levels are the same puzzle re-stacked…</summary>
+    public const float SameArrangement = 0.75f;
+
+    /// <summary>
+    /// …as long as a fifth of all their pieces also sit in the same places: one-pin rests all share the same few acting
+    /// pieces, and what tells them apart is the frame they roll through.
+    /// </summary>
+    public const float SomeFrame = 0.2f;
+
+    /// <summary>Exact placing: the same piece within 0.6 m.</summary>
+    private static readonly Slack Exact = new(0.6f, 0.6f, 0.7f, 15f, WithFrame: true);
+
+    /// <summary>Column placing: within 1.2 m across and 2.5 m up or down, so a chamber raised or lowered still matches.</summary>
+    private static readonly Slack Columns = new(1.2f, 2.5f, 0.8f, 20f, WithFrame: false);
+
+    private sealed record Slack(float Across, float Up, float Size, float Angle, bool WithFrame);
+
+    public sealed record Result(float PieceShare, bool Mirrored, bool SameSolution, float RecipeShare = 0f, bool SameShape = false, float ColumnShare = 0f)
     {
-        public bool IsNearCopy => PieceShare >= SamePieces || (SameSolution && PieceShare >= SamePiecesAndSolution);
+        public bool IsSameRecipe => SameShape && RecipeShare >= SameRecipe && ColumnShare >= SameArrangement && PieceShare >= SomeFrame;
+
+        public bool IsNearCopy => PieceShare >= SamePieces || (SameSolution && PieceShare >= SamePiecesAndSolution) || IsSameRecipe;
 
         public override string ToString() =>
-            $"{PieceShare:P0} of pieces match{(Mirrored ? " mirrored" : "")}, {(SameSolution ? "same" : "different")} solution";
+            $"{PieceShare:P0} of pieces match{(Mirrored ? " mirrored" : "")}, {(SameSolution ? "same" : "different")} solution; "
+            + $"{RecipeShare:P0} same acting pieces, {ColumnShare:P0} in the same columns, {(SameShape ? "same" : "different")} solution shape";
     }
 
     public static Result Compare(LevelDefinition a, LevelDefinition b)
     {
+        var exact = BestMatch(a, b, Exact);
+        var columns = BestMatch(a, b, Columns);
+        return exact with
+        {
+            RecipeShare = LevelRecipe.Share(LevelRecipe.Pieces(a), LevelRecipe.Pieces(b)),
+            SameShape = LevelRecipe.SolutionShape(a).SequenceEqual(LevelRecipe.SolutionShape(b), StringComparer.Ordinal),
+            ColumnShare = columns.PieceShare,
+        };
+    }
+
+    private static Result BestMatch(LevelDefinition a, LevelDefinition b, Slack slack)
+    {
         var best = new Result(0f, false, false);
-        var first = Pieces(a, mirrored: false);
+        var first = Pieces(a, mirrored: false, slack.WithFrame);
         foreach (var mirrored in new[] { false, true })
         {
-            var second = Pieces(b, mirrored);
+            var second = Pieces(b, mirrored, slack.WithFrame);
             foreach (var anchor in Anchors)
             {
-                var result = Match(Shift(first, anchor), Shift(second, anchor), a.Solution, b.Solution, mirrored);
+                var result = Match(Shift(first, anchor), Shift(second, anchor), a.Solution, b.Solution, mirrored, slack);
                 if (result.PieceShare > best.PieceShare || (result.PieceShare == best.PieceShare && result.SameSolution && !best.SameSolution))
                 {
                     best = result;
@@ -63,12 +94,12 @@ public static class LevelSimilarity
         return pieces.Select(p => p with { Position = p.Position - origin }).ToList();
     }
 
-    private static List<Piece> Pieces(LevelDefinition level, bool mirrored)
+    private static List<Piece> Pieces(LevelDefinition level, bool mirrored, bool withFrame)
     {
         var pieces = new List<Piece>();
         foreach (var o in level.Objects)
         {
-            if (o.Kind is LevelObjectKind.Coin or LevelObjectKind.Star)
+            if (o.Kind is LevelObjectKind.Coin or LevelObjectKind.Star || (!withFrame && o.Kind is LevelObjectKind.Wall or LevelObjectKind.Ground))
             {
                 continue;
             }
@@ -101,7 +132,7 @@ public static class LevelSimilarity
     private static Piece Flip(Piece p, bool mirrored) =>
         mirrored ? p with { Position = p.Position with { X = -p.Position.X }, Angle = -p.Angle } : p;
 
-    private static Result Match(List<Piece> a, List<Piece> b, IReadOnlyList<string> solutionA, IReadOnlyList<string> solutionB, bool mirrored)
+    private static Result Match(List<Piece> a, List<Piece> b, IReadOnlyList<string> solutionA, IReadOnlyList<string> solutionB, bool mirrored, Slack slack)
     {
         var taken = new bool[b.Count];
         var partner = new Dictionary<string, string>(StringComparer.Ordinal);
@@ -112,7 +143,7 @@ public static class LevelSimilarity
             var bestDistance = float.MaxValue;
             for (var i = 0; i < b.Count; i++)
             {
-                if (taken[i] || !Alike(piece, b[i]))
+                if (taken[i] || !Alike(piece, b[i], slack))
                 {
                     continue;
                 }
@@ -139,11 +170,13 @@ public static class LevelSimilarity
         return new Result(share, mirrored, sameSolution);
     }
 
-    private static bool Alike(Piece a, Piece b) =>
+    private static bool Alike(Piece a, Piece b, Slack slack) =>
         a.Kind == b.Kind
-        && Vector3.Distance(a.Position, b.Position) <= PlaceSlack
-        && Math.Abs(a.Size.X - b.Size.X) + Math.Abs(a.Size.Y - b.Size.Y) <= SizeSlack
-        && AngleApart(a.Angle, b.Angle) <= AngleSlack;
+        && (slack.Across == slack.Up
+            ? Vector3.Distance(a.Position, b.Position) <= slack.Across
+            : Math.Abs(a.Position.X - b.Position.X) <= slack.Across && Math.Abs(a.Position.Y - b.Position.Y) <= slack.Up)
+        && Math.Abs(a.Size.X - b.Size.X) + Math.Abs(a.Size.Y - b.Size.Y) <= slack.Size
+        && AngleApart(a.Angle, b.Angle) <= slack.Angle;
 
     private static float AngleApart(float a, float b)
     {

@@ -1,0 +1,104 @@
+using Quillfen.Audio;
+using Quillfen.Content.Sounds;
+using Quillfen.Engine.Core;
+using Quillfen.Engine.Hosting;
+using Quillfen.Engine.Logging;
+using Quillfen.Level.Panel;
+using Quillfen.Platform;
+using Quillfen.Platform.Settings;
+using Quillfen.Scenes;
+using Quillfen.State;
+
+namespace Quillfen.Level.Proving;
+
+/// <summary>
+/// Plays one order of pin pulls on one level file in a fresh headless play scene, with saves kept in memory. The
+/// game's screens live in static fields, so plays run one after another, never side by side.
+/// </summary>
+public static class PinOrderPlay
+{
+    public static PinOrderResult Play(int number, IReadOnlyList<string> pins, PinPace? pace = null, int seed = 1)
+    {
+        pace ??= PinPace.Steady;
+        using var host = new HeadlessHost(new WorldOptions
+        {
+            LogToFile = false,
+            Seed = seed,
+            Log = new Logger { ConsoleEnabled = false },
+        });
+        try
+        {
+            var world = host.World;
+            GameStatics.StartRun(world);
+            GameServices.Register(world, new GameSettings());
+            AudioRig.Build(world, SoundBank.Shared);
+            new GameScenes().Register(world);
+            world.Services.Register(new ShownLevelFile(number));
+            world.Prefs.SetInt("levelIndex", Math.Clamp(number, 1, LevelController.FixedLevels));
+            world.StartScene(SceneNames.MainGame);
+            host.Frame();
+            var root = world.Find($"Levels/Level{number:000}")
+                ?? throw new InvalidOperationException($"Level {number} has no level object in the play scene.");
+            if (root.GetComponent<LevelContent>() is not { IsAvailable: true, Built.Hero: { } hero })
+            {
+                throw new InvalidOperationException($"Level {number} did not build.");
+            }
+
+            var clock = new PlayClock(host, hero);
+            for (var i = 0; i < pins.Count; i++)
+            {
+                if (clock.Run(i == 0 ? pace.FirstLookSeconds : pace.SpacingSeconds) is var early and not PinOrderOutcome.Undecided)
+                {
+                    return new PinOrderResult(early, i, clock.Seconds);
+                }
+
+                var pin = root.transform.Find(pins[i])?.gameObject
+                    ?? throw new InvalidOperationException($"Level {number} has no pin '{pins[i]}'.");
+                world.Input.QueueTap(pin);
+            }
+
+            if (clock.Run(pace.SpacingSeconds) is var soon and not PinOrderOutcome.Undecided)
+            {
+                return new PinOrderResult(soon, pins.Count, clock.Seconds);
+            }
+
+            return new PinOrderResult(clock.Run(PinPace.TimeLimitSeconds - pace.SpacingSeconds), null, clock.Seconds);
+        }
+        finally
+        {
+            GameStatics.ResetAll();
+        }
+    }
+
+    private sealed class PlayClock(HeadlessHost host, Hero.CharacterScript hero)
+    {
+        public float Seconds { get; private set; }
+
+        public PinOrderOutcome Run(float seconds)
+        {
+            var end = Seconds + seconds;
+            while (Seconds < end)
+            {
+                host.Frame();
+                Seconds += host.StepSeconds;
+                if (Current() is var outcome and not PinOrderOutcome.Undecided)
+                {
+                    return outcome;
+                }
+            }
+
+            return PinOrderOutcome.Undecided;
+        }
+
+        private PinOrderOutcome Current()
+        {
+            if (CanvasManager.Instance is { } panel && panel && panel.gameOver)
+            {
+                return PinOrderOutcome.Lost;
+            }
+
+            var winPanel = CanvasManager.Instance?.levelWinPanel;
+            return hero.IsWin || (winPanel is not null && winPanel.activeInHierarchy) ? PinOrderOutcome.Won : PinOrderOutcome.Undecided;
+        }
+    }
+}

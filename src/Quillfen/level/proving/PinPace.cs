@@ -1,0 +1,11 @@
+namespace Quillfen.Level.Proving;
+
+/// <summary>How a player taps: the look before the first pull, and the time between pulls.</summary>
+public sealed record PinPace(float FirstLookSeconds, float SpacingSeconds)
+{
+    /// <summary>A pull a second, the first a second in: the pace the level tests and the curve use.</summary>
+    public static readonly PinPace Steady = new(1f, 1f);
+
+    /// <summary>How long a play may run after the last pull before it counts as undecided.</summary>
+    public const float TimeLimitSeconds = 40f;
+}

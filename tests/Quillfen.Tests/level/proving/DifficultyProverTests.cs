@@ -1,0 +1,103 @@
+using Quillfen.Level.Files;
+using Quillfen.Level.Proving;
+
+namespace Quillfen.Tests.Level.Proving;
+
+public class DifficultyProverTests
+{
+    private static LevelDefinition Shipped(int number) =>
+        LevelFileReader.ReadFile(Path.Combine(AppContext.BaseDirectory, LevelLibrary.Folder, LevelLibrary.FileNameFor(number)));
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(2, 4)]
+    [InlineData(3, 15)]
+    [InlineData(4, 64)]
+    [InlineData(6, 1956)]
+    public void Every_choice_of_pins_in_every_order_is_counted(int pins, long orders) =>
+        Assert.Equal(orders, LevelDifficulty.OrderCount(pins));
+
+    [Fact]
+    public void An_order_settled_early_counts_all_that_start_the_same_without_playing_them()
+    {
+        // Level 10 has four pins. Pulling PinTop first loses at once; the solution wins; nothing else does.
+        var level = Shipped(10);
+        var played = new List<string>();
+        var prover = new DifficultyProver((_, order) =>
+        {
+            var key = string.Join(",", order);
+            played.Add(key);
+            if (order[0] == "PinTop")
+            {
+                return new PinOrderResult(PinOrderOutcome.Lost, order.Count, 1f);
+            }
+
+            return key == string.Join(",", level.Solution)
+                ? new PinOrderResult(PinOrderOutcome.Won, null, 9f)
+                : new PinOrderResult(PinOrderOutcome.Undecided, null, 40f);
+        });
+
+        var difficulty = prover.Measure(level);
+
+        Assert.Equal(64, difficulty.Orders);
+        Assert.Equal(1, difficulty.WinningOrders);
+        Assert.Equal(6.0, difficulty.Figure, 6);
+        Assert.Single(played, p => p.StartsWith("PinTop", StringComparison.Ordinal));
+        Assert.Equal(64 - 16 + 1, played.Count);
+        Assert.False(difficulty.OrderFree);
+    }
+
+    [Fact]
+    public void A_level_won_whatever_follows_the_first_pull_is_order_free()
+    {
+        var level = Shipped(2);
+        var prover = new DifficultyProver((_, order) => new PinOrderResult(PinOrderOutcome.Won, order.Count, 3f));
+
+        var difficulty = prover.Measure(level);
+
+        Assert.Equal(4, difficulty.WinningOrders);
+        Assert.Equal(0.0, difficulty.Figure);
+        Assert.True(difficulty.OrderFree);
+    }
+
+    [Fact]
+    public void Played_for_real_a_level_s_winning_orders_are_the_ones_the_level_tests_see_win()
+    {
+        var level = Shipped(3);
+        var difficulty = new DifficultyProver().Measure(level);
+
+        var pins = level.Objects.Where(o => o.Kind == LevelObjectKind.Pin).Select(o => o.Name).ToList();
+        var wins = new[] { new[] { pins[0] }, [pins[1]], [pins[0], pins[1]], [pins[1], pins[0]] }
+            .Count(order =>
+            {
+                using var run = new LevelPlaythrough(3);
+                return run.Play(order) == LevelOutcome.Won;
+            });
+        Assert.Equal(wins, difficulty.WinningOrders);
+        Assert.InRange(difficulty.WinningOrders, 1, 3);
+        Assert.Equal(2, difficulty.Pins);
+    }
+
+    [Fact]
+    public void Hazards_and_their_kinds_stand_beside_the_figure()
+    {
+        var level = Shipped(40);
+        var difficulty = new DifficultyProver((_, order) => new PinOrderResult(PinOrderOutcome.Lost, order.Count, 1f)).Measure(level);
+
+        Assert.Equal(0, difficulty.WinningOrders);
+        Assert.True(double.IsPositiveInfinity(difficulty.Figure));
+        Assert.Contains("cannon", difficulty.HazardKinds);
+        Assert.Contains("flamethrower", difficulty.HazardKinds);
+        Assert.DoesNotContain("obstacle", difficulty.HazardKinds);
+        Assert.Equal(level.Objects.Count(o => DifficultyProver.IsHazard(o.Kind)), difficulty.Hazards);
+    }
+
+    [Fact]
+    public void Block_means_go_by_ten_levels()
+    {
+        static LevelDifficulty Level(int number, long winning) => new(number, "", 2, 0, [], 4, winning, false, 1);
+        var means = DifficultyCurve.BlockMeans([Level(1, 1), Level(10, 4), Level(11, 2), Level(12, 0)]);
+
+        Assert.Equal([(1, 10, 1.0), (11, 20, 1.0)], means);
+    }
+}

@@ -1,0 +1,3 @@
+using Quillfen.Curve;
+
+return CurveCommandLine.Run(args, Console.Out, Console.Error);
