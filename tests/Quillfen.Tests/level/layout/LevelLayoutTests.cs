@@ -16,21 +16,13 @@ public class LevelLayoutTests
         new("the window's own 540x960 (1.78)", 540, 960),
     ];
 
-    /// <summary>
-    /// Levels whose pieces still sit under the skip button, left alone here because they are being replaced on the
-    /// hG branch (repeated levels): a ball and its chamber under SKIP. Drop an entry once its level is new.
-    /// </summary>
-    private static readonly HashSet<int> PiecesUnderTheHudKnown = [52, 64];
-
     public static TheoryData<int> Levels() => LevelSolutionTests.ShippedLevels();
 
     [Theory]
     [MemberData(nameof(Levels))]
     public void Every_level_reads_well_at_the_extreme_screen_ratios_and_the_window_s_own(int number)
     {
-        var faults = Screens.SelectMany(screen => LevelLayoutCheck.Faults(number, screen))
-            .Where(f => !(PiecesUnderTheHudKnown.Contains(number) && f.Contains(LevelLayoutCheck.PieceHiddenMark, StringComparison.Ordinal)))
-            .ToList();
+        var faults = Screens.SelectMany(screen => LevelLayoutCheck.Faults(number, screen)).ToList();
         Assert.True(faults.Count == 0, "Layout faults:\n" + string.Join("\n", faults));
     }
 }
