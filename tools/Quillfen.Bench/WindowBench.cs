@@ -207,6 +207,7 @@ public sealed class WindowBench(Figures figures, int frames, int? busiestLevel)
         host.RunFrames(WarmUpFrames);
         var scroll = world.Find("MapCanvas/Map")?.GetComponent<Engine.UI.ScrollRect>()
             ?? throw new InvalidOperationException("the level map has no scroll view");
+        FirstPass(host, scroll);
         using var diorama = new DioramaTurns(host);
         var turns = diorama.Run(frames, i =>
         {
@@ -216,6 +217,29 @@ public sealed class WindowBench(Figures figures, int frames, int? busiestLevel)
         });
         turns.Report(figures, "window.map.scroll", "window.map.scroll.ratio");
         figures.Add("window.map.scroll.alloc", turns.AllocPerFrame, "bytes/frame");
+    }
+
+    /// <summary>
+    /// The map scrolled to its end and back once, untimed: each button's number is laid out the first time it comes
+    /// into view, a one-off cost reported apart from the steady scrolling that follows.
+    /// </summary>
+    private void FirstPass(WindowHost host, Engine.UI.ScrollRect scroll)
+    {
+        const int MaxFrames = 5000;
+        var count = 0;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var down in (ReadOnlySpan<bool>)[true, false])
+        {
+            while ((down ? scroll.verticalNormalizedPosition > 0.001f : scroll.verticalNormalizedPosition < 0.999f) && count < MaxFrames)
+            {
+                scroll.Scroll(down ? -2f : 2f);
+                host.Frame();
+                count++;
+            }
+        }
+
+        figures.Add("window.map.scroll.first_pass.frames", count, "frames");
+        figures.Add("window.map.scroll.first_pass.alloc", (double)(GC.GetAllocatedBytesForCurrentThread() - before) / Math.Max(1, count), "bytes/frame");
     }
 
     private void BusyFrames()

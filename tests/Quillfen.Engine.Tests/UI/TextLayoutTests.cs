@@ -13,6 +13,31 @@ public class TextLayoutTests
     }
 
     [Theory]
+    [InlineData("12", "345")] // a number on the level map
+    [InlineData("980", "1,250")] // a coin counter
+    [InlineData("PLAY", "GO!")]
+    public void Laying_out_a_one_word_text_anew_allocates_nothing(string first, string second)
+    {
+        using var scene = new UiScene();
+        var text = Make(scene, first, 60f, 500f);
+        var measurer = new RecordingPainter();
+        // Once each way, so the text's own lists have grown to the size they need.
+        text.Layout(measurer);
+        text.text = second;
+        text.Layout(measurer);
+        text.text = first;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        text.Layout(measurer);
+        text.text = second;
+        var pieces = text.Layout(measurer);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(second, Assert.Single(pieces).text);
+    }
+
+    [Theory]
     [InlineData("aaa bbb ccc", 50f, new[] { "aaa bbb", "ccc" })] // 10-unit font: each letter 5.8 wide
     [InlineData("aaa bbb ccc", 500f, new[] { "aaa bbb ccc" })]
     [InlineData("one\ntwo", 500f, new[] { "one", "two" })]
