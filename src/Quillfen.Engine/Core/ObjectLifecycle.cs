@@ -14,7 +14,8 @@ internal sealed class ObjectLifecycle
     private readonly List<GameObject> _destroyQueue = new();
     private readonly List<(GameObject Target, double At)> _delayedDestroys = new();
     private readonly List<Component> _componentDestroyQueue = new();
-    private readonly List<Component> _componentScratch = new();
+    private readonly Stack<List<Component>> _componentScratch = new();
+    private readonly Stack<List<(Transform Node, bool Active)>> _activationScratch = new();
     private bool _behavioursNeedCompaction;
 
     public ObjectLifecycle(World world, List<Transform> roots)
@@ -241,25 +242,34 @@ internal sealed class ObjectLifecycle
     public void RefreshActivation(Transform top)
     {
         var parentActive = top.parent is null || top.parent.gameObject.activeInHierarchy;
-        var changed = new List<(Transform Node, bool Active)>();
-        MarkActivation(top, parentActive, changed);
-        foreach (var (t, active) in changed)
+        // A list kept from an earlier switch (callbacks may switch other objects meanwhile, so one per depth).
+        var changed = _activationScratch.Count > 0 ? _activationScratch.Pop() : new List<(Transform Node, bool Active)>();
+        try
         {
-            var target = t.gameObject;
-            // A callback earlier in the list may have switched this one back.
-            if (target.isDestroyed || target.activeInHierarchy != active)
+            MarkActivation(top, parentActive, changed);
+            foreach (var (t, active) in changed)
             {
-                continue;
-            }
+                var target = t.gameObject;
+                // A callback earlier in the list may have switched this one back.
+                if (target.isDestroyed || target.activeInHierarchy != active)
+                {
+                    continue;
+                }
 
-            if (active)
-            {
-                ActivateComponents(target);
+                if (active)
+                {
+                    ActivateComponents(target);
+                }
+                else
+                {
+                    DeactivateComponents(target);
+                }
             }
-            else
-            {
-                DeactivateComponents(target);
-            }
+        }
+        finally
+        {
+            changed.Clear();
+            _activationScratch.Push(changed);
         }
     }
 
@@ -287,9 +297,11 @@ internal sealed class ObjectLifecycle
             changed.Add((t, now));
         }
 
-        foreach (var child in t.Children)
+        // By index: walking the read-only list with foreach would box its enumerator on every switch.
+        var children = t.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            MarkActivation(child, now, changed);
+            MarkActivation(children[i], now, changed);
         }
     }
 
@@ -317,7 +329,7 @@ internal sealed class ObjectLifecycle
             }
         }
 
-        components.Clear();
+        ReleaseSnapshot(components);
     }
 
     private void DeactivateComponents(GameObject target)
@@ -339,14 +351,21 @@ internal sealed class ObjectLifecycle
             }
         }
 
-        components.Clear();
+        ReleaseSnapshot(components);
     }
 
     private void SnapshotComponents(GameObject target, out List<Component> components)
     {
         // Callbacks may add components or activate objects; iterate a copy.
-        components = _componentScratch.Count == 0 ? _componentScratch : new List<Component>();
+        // One list per depth: a callback may switch another object while this one's list is walked.
+        components = _componentScratch.Count > 0 ? _componentScratch.Pop() : new List<Component>();
         components.AddRange(target.Components);
+    }
+
+    private void ReleaseSnapshot(List<Component> components)
+    {
+        components.Clear();
+        _componentScratch.Push(components);
     }
 
     private void Awaken(Behaviour behaviour)
