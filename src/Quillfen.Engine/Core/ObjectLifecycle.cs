@@ -16,6 +16,7 @@ internal sealed class ObjectLifecycle
     private readonly List<Component> _componentDestroyQueue = new();
     private readonly Stack<List<Component>> _componentScratch = new();
     private readonly Stack<List<(Transform Node, bool Active)>> _activationScratch = new();
+    private readonly Stack<List<Transform>> _transformScratch = new();
     private bool _behavioursNeedCompaction;
 
     public ObjectLifecycle(World world, List<Transform> roots)
@@ -404,7 +405,7 @@ internal sealed class ObjectLifecycle
             return;
         }
 
-        var subtree = new List<Transform>();
+        var subtree = RentTransforms();
         CollectSubtree(target.transform, subtree);
 
         // Deactivate first so every live part gets OnDisable, then OnDestroy, children after parents.
@@ -416,7 +417,7 @@ internal sealed class ObjectLifecycle
 
         if (wasActive)
         {
-            var changed = new List<Transform>();
+            var changed = RentTransforms();
             foreach (var t in subtree)
             {
                 if (t.gameObject.activeInHierarchy)
@@ -430,20 +431,25 @@ internal sealed class ObjectLifecycle
             {
                 DeactivateComponents(t.gameObject);
             }
+
+            ReturnTransforms(changed);
         }
 
         foreach (var t in subtree)
         {
             var dying = t.gameObject;
             _world.Routines.StopAllOn(dying);
-            foreach (var component in dying.Components.ToArray())
+            SnapshotComponents(dying, out var components);
+            foreach (var component in components)
             {
                 FinishComponent(component);
             }
 
+            ReleaseSnapshot(components);
             _world.RaiseObjectDestroyed(dying);
         }
 
+        ReturnTransforms(subtree);
         target.transform.DetachFromParentForDestroy();
         _behavioursNeedCompaction = true;
     }
@@ -499,9 +505,19 @@ internal sealed class ObjectLifecycle
     private static void CollectSubtree(Transform t, List<Transform> into)
     {
         into.Add(t);
-        foreach (var child in t.Children)
+        var children = t.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            CollectSubtree(child, into);
+            CollectSubtree(children[i], into);
         }
+    }
+
+    // Lists for a destruction's objects, kept between destructions (one per depth: OnDestroy may destroy at once).
+    private List<Transform> RentTransforms() => _transformScratch.Count > 0 ? _transformScratch.Pop() : new List<Transform>();
+
+    private void ReturnTransforms(List<Transform> list)
+    {
+        list.Clear();
+        _transformScratch.Push(list);
     }
 }

@@ -3,7 +3,7 @@ using Quillfen.Engine.Hosting;
 
 namespace Quillfen.Engine.Tests.Core;
 
-/// <summary>Effects and coins are switched on and off all through a level; a switch costs no garbage.</summary>
+/// <summary>Effects and coins are switched on and off and destroyed all through a level; none of that costs garbage.</summary>
 public class ActivationAllocationTests
 {
     /// <summary>Counts its callbacks and switches its partner along with itself, as an effect does its sparks.</summary>
@@ -52,5 +52,36 @@ public class ActivationAllocationTests
         Assert.Equal((22, 21), (child.enables, child.disables));
         Assert.Equal((22, 21), (partner.enables, partner.disables));
         Assert.True(sparks.activeSelf);
+    }
+
+    [Fact]
+    public void Destroying_an_effect_with_children_allocates_nothing_and_reaches_every_behaviour()
+    {
+        using var host = new HeadlessHost();
+        var world = host.World;
+        var effects = new List<(GameObject Root, Switcher Glow)>();
+        for (var i = 0; i < 12; i++)
+        {
+            var root = world.CreateObject($"Effect{i}");
+            root.AddComponent<Switcher>();
+            var glow = world.CreateObject("Glow", root.transform).AddComponent<Switcher>();
+            world.CreateObject("Spark", glow.transform).AddComponent<Switcher>();
+            effects.Add((root, glow));
+        }
+
+        host.Frame();
+        // The first destruction makes the lists the later ones reuse.
+        world.Destroy(effects[0].Root);
+        host.Frame();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 1; i < effects.Count; i++)
+        {
+            world.Destroy(effects[i].Root);
+            host.Frame();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.All(effects, e => Assert.True(e.Root.isDestroyed && e.Glow.isDestroyed && e.Glow.disables == 1));
     }
 }
