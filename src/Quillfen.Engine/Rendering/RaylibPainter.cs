@@ -21,15 +21,21 @@ public sealed class RaylibPainter : IPainter2D, IDisposable
     private bool _warnedOutside;
     private bool _warnedUnbalanced;
 
-    internal RaylibPainter(Logger log)
+    private static readonly string Fonts = Path.Combine(AppContext.BaseDirectory, "Fonts");
+    private static readonly string RegularPath = Path.Combine(Fonts, "DejaVuSans.ttf");
+
+    /// <param name="regular">The regular face, rasterised ahead by <see cref="StartBakingRegularFace"/>; null bakes it here.</param>
+    internal RaylibPainter(Logger log, BakedFace? regular = null)
     {
         _log = log;
-        var fonts = Path.Combine(AppContext.BaseDirectory, "Fonts");
-        _regular = new PainterFont(Path.Combine(fonts, "DejaVuSans.ttf"), log);
+        _regular = new PainterFont(RegularPath, log, regular);
         // Baked on first use: baking a face is a good part of opening the window, and the game's texts draw their
         // bold with the regular face.
-        _boldPath = Path.Combine(fonts, "DejaVuSans-Bold.ttf");
+        _boldPath = Path.Combine(Fonts, "DejaVuSans-Bold.ttf");
     }
+
+    /// <summary>Starts rasterising the regular face in the background, to overlap the opening of the window.</summary>
+    internal static BakedFace StartBakingRegularFace() => BakedFace.Start(RegularPath);
 
     /// <summary>True once something has asked for the bold face.</summary>
     internal bool BoldLoaded => _bold is not null;

@@ -29,4 +29,38 @@ public class PainterFontTests
         Assert.True(host.Frame());
         Assert.Equal(0, host.World.Log.ErrorCount);
     }
+
+    [WindowFact]
+    public void A_face_rasterised_ahead_measures_every_glyph_as_loading_the_file_does()
+    {
+        using var host = new WindowHost(new WorldOptions { LogToFile = false, Seed = 1 });
+        var path = Path.Combine(AppContext.BaseDirectory, "Fonts", "DejaVuSans.ttf");
+        using var face = BakedFace.Start(path);
+        using var ahead = new PainterFont(path, host.World.Log, face);
+        using var spot = new PainterFont(path, host.World.Log);
+        Assert.True(ahead.Loaded && spot.Loaded);
+        foreach (var codepoint in FontCodepoints.Build())
+        {
+            var glyph = char.ConvertFromUtf32(codepoint);
+            Assert.Equal(spot.Measure(glyph, 40f), ahead.Measure(glyph, 40f));
+        }
+
+        Assert.Equal(spot.Measure("Pull the pin.\nSave the day!", 55f), ahead.Measure("Pull the pin.\nSave the day!", 55f));
+        // Taken once: a second take gives nothing to free twice.
+        Assert.Null(face.TakeFont());
+        Assert.Equal(0, host.World.Log.ErrorCount);
+    }
+
+    [WindowFact]
+    public void A_face_that_cannot_be_read_falls_back_to_loading_on_the_spot_which_says_why()
+    {
+        var missing = Path.Combine(Path.GetTempPath(), $"quillfen-no-font-{Guid.NewGuid():N}.ttf");
+        using var host = new WindowHost(new WorldOptions { LogToFile = false, Seed = 1 });
+        host.World.Log.ConsoleEnabled = false;
+        using var face = BakedFace.Start(missing);
+        Assert.Null(face.TakeFont());
+        using var font = new PainterFont(missing, host.World.Log, face);
+        Assert.False(font.Loaded);
+        Assert.True(host.World.Log.Contains("could not be loaded", Logging.LogLevel.Error));
+    }
 }
