@@ -4,6 +4,7 @@ using Quillfen.Engine.Hosting;
 namespace Quillfen.Engine.Tests.Core;
 
 /// <summary>Effects and coins are switched on and off and destroyed all through a level; none of that costs garbage.</summary>
+[Collection(AllocationCollection.Name)]
 public class ActivationAllocationTests
 {
     /// <summary>Counts its callbacks and switches its partner along with itself, as an effect does its sparks.</summary>

@@ -9,6 +9,7 @@ namespace Quillfen.Engine.Tests.Physics;
 /// A collider whose object changes size every frame (the hero shrinking into a pipe and growing out of it) keeps
 /// the size it would have if it were built afresh, and its shape is resized rather than rebuilt.
 /// </summary>
+[Collection(AllocationCollection.Name)]
 public class GrowingShapeTests
 {
     public enum Kind { Sphere, Box, Capsule, OffCentreCapsule }
@@ -124,9 +125,13 @@ public class GrowingShapeTests
             }
         }
 
-        Grow(30);
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        // The same growth once untimed, so every path it takes (the library re-filing the grown shape in its tree)
+        // has run before the bytes are counted.
         Grow(60);
+        scale = 1f;
+        Grow(1);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Grow(59);
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }

@@ -3,6 +3,7 @@ using Quillfen.Engine.UI;
 
 namespace Quillfen.Engine.Tests.UI;
 
+[Collection(AllocationCollection.Name)]
 public class TextLayoutTests
 {
     private static Text Make(UiScene scene, string content, float width, float height, float size = 10f, TextAnchor alignment = TextAnchor.UpperLeft)
