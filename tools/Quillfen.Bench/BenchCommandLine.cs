@@ -9,6 +9,8 @@ public sealed class BenchCommandLine
     private readonly Option<double> _seconds = new("--seconds") { Description = "Simulated seconds of the headless speed run.", DefaultValueFactory = _ => 10.0, HelpName = "N" };
     private readonly Option<int> _frames = new("--frames") { Description = "Frames measured for allocation and window frame times.", DefaultValueFactory = _ => 600, HelpName = "N" };
 
+    private readonly Option<int[]> _levels = new("--levels") { Description = "Play only these shipped levels (numbers, comma-separated); the busiest of them is the one drawn in the window.", HelpName = "N,N", CustomParser = ParseLevels };
+
     // Used by the bench itself: a fresh process that opens the game's window and reports its first drawn frame.
     private readonly Option<bool> _firstFrameProbe = new(StartupProbe.Option) { Hidden = true };
 
@@ -30,7 +32,7 @@ public sealed class BenchCommandLine
         });
         var root = new RootCommand("Quillfen benchmarks: one figure a line, \"name value unit\".")
         {
-            _headlessOnly, _seconds, _frames, _firstFrameProbe,
+            _headlessOnly, _seconds, _frames, _levels, _firstFrameProbe,
         };
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
@@ -57,7 +59,7 @@ public sealed class BenchCommandLine
         var frames = result.GetValue(_frames);
         new HeadlessBench(figures, result.GetValue(_seconds), frames).Run();
         new SaveBench(figures).Run();
-        var levels = new LevelBench(figures);
+        var levels = new LevelBench(figures, result.GetValue(_levels));
         levels.Run();
         new WheelBench(figures, frames).HangingClock();
         if (result.GetValue(_headlessOnly))
@@ -68,5 +70,25 @@ public sealed class BenchCommandLine
 
         new WindowBench(figures, frames, levels.Busiest).Run();
         return 0;
+    }
+
+    private static int[] ParseLevels(System.CommandLine.Parsing.ArgumentResult result)
+    {
+        var numbers = new List<int>();
+        foreach (var token in result.Tokens)
+        {
+            foreach (var part in token.Value.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+            {
+                if (!int.TryParse(part, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n) || n < 1)
+                {
+                    result.AddError($"--levels takes level numbers separated by commas; '{part}' is not one.");
+                    return [];
+                }
+
+                numbers.Add(n);
+            }
+        }
+
+        return [.. numbers];
     }
 }

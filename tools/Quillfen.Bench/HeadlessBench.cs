@@ -12,6 +12,7 @@ public sealed class HeadlessBench(Figures figures, double seconds, int frames)
     // The physics library grows its pools while the first contacts form; steady state starts after that.
     private const int AllocationWarmUpFrames = 1200;
     private const int BuildRepeats = 7;
+    private const int Rounds = 10;
 
     public void Run()
     {
@@ -27,34 +28,40 @@ public sealed class HeadlessBench(Figures figures, double seconds, int frames)
         using var host = new HeadlessHost(BenchWorlds.Options());
         BusyDiorama.Build(host.World);
         host.RunFrames(WarmUpFrames);
+        using var bare = BarePhysicsLoop.OfBusyDiorama();
+        bare.Run(WarmUpFrames, host.StepSeconds);
+
+        // The engine and the bare physics take turns in short rounds, so a machine that gets busier or quieter
+        // meanwhile weighs on both alike.
         var count = HostExtensions.FramesFor(seconds, host.StepSeconds);
-        var clock = Stopwatch.StartNew();
-        host.RunFrames(count);
-        var wall = clock.Elapsed.TotalSeconds;
-        figures.Add("headless.busy.fps", count / wall, "frames/s");
-        figures.Add("headless.busy.frame", wall * 1000.0 / count, "ms");
-        figures.Add("headless.busy.realtime", count * host.StepSeconds / wall, "x");
+        double engineSeconds = 0;
+        double bareMs = 0;
+        for (var round = 0; round < Rounds; round++)
+        {
+            var frames = (count / Rounds) + (round < count % Rounds ? 1 : 0);
+            var clock = Stopwatch.StartNew();
+            host.RunFrames(frames);
+            engineSeconds += clock.Elapsed.TotalSeconds;
+            bareMs += bare.Time(frames, host.StepSeconds) * frames;
+        }
+
+        var engineMs = engineSeconds * 1000.0 / count;
+        figures.Add("headless.busy.fps", count / engineSeconds, "frames/s");
+        figures.Add("headless.busy.frame", engineMs, "ms");
+        figures.Add("headless.busy.realtime", count * host.StepSeconds / engineSeconds, "x");
         figures.Add("headless.busy.physics_bodies", host.World.Physics.BodyCount, "bodies");
         figures.Add("headless.busy.recycled", host.World.Find("Recycler")!.GetComponent<BallRecycler>()!.dropped, "balls");
         ReportLogged(host.World, "headless busy run");
-        BarePhysics(count, host.StepSeconds, wall * 1000.0 / count);
-    }
-
-    /// <summary>The same bodies stepped by the physics library alone, and the engine's frame over that step.</summary>
-    private void BarePhysics(int count, float step, double engineFrameMs)
-    {
-        using var bare = BarePhysicsLoop.OfBusyDiorama();
-        bare.Run(WarmUpFrames, step);
-        var ms = bare.Time(count, step);
-        figures.Add("headless.bare.frame", ms, "ms");
+        var bareFrame = bareMs / count;
+        figures.Add("headless.bare.frame", bareFrame, "ms");
         figures.Add("headless.bare.bodies", bare.BodyCount, "bodies");
         figures.Add("headless.bare.recycled", bare.Recycled, "balls");
-        figures.Add("headless.ratio", engineFrameMs / ms, "engine/bare");
+        figures.Add("headless.ratio", engineMs / bareFrame, "engine/bare");
 
         // The library's own allocation per step, past the same warm-up as the engine's figure.
-        bare.Run(AllocationWarmUpFrames, step);
+        bare.Run(AllocationWarmUpFrames, host.StepSeconds);
         var before = GC.GetAllocatedBytesForCurrentThread();
-        bare.Run(frames, step);
+        bare.Run(frames, host.StepSeconds);
         figures.Add("headless.bare.alloc", (double)(GC.GetAllocatedBytesForCurrentThread() - before) / frames, "bytes/frame");
     }
 

@@ -14,7 +14,7 @@ namespace Quillfen.Bench;
 /// build time, then (after one untimed play-out of every level, so no code is compiled while it is timed) the simulation
 /// speed and the bytes allocated per frame after the play's first second.
 /// </summary>
-public sealed class LevelBench(Figures figures)
+public sealed class LevelBench(Figures figures, IReadOnlyCollection<int>? only = null)
 {
     private const float TapSpacing = 1f;
     private const float TimeLimit = 40f;
@@ -29,10 +29,10 @@ public sealed class LevelBench(Figures figures)
 
     public void Run()
     {
-        var levels = ShippedLevels();
+        var levels = ShippedLevels().Where(n => only is not { Count: > 0 } || only.Contains(n)).ToList();
         if (levels.Count == 0)
         {
-            figures.Note("level figures skipped: no level files beside the bench");
+            figures.Note(only is { Count: > 0 } ? "level figures skipped: none of the levels asked for is shipped" : "level figures skipped: no level files beside the bench");
             return;
         }
 
@@ -88,6 +88,7 @@ public sealed class LevelBench(Figures figures)
         var firstSecond = HostExtensions.FramesFor(1.0, host.StepSeconds);
         long allocated = 0;
         var allocating = 0;
+        var perFrame = new FrameTimes(HostExtensions.FramesFor(TimeLimit, host.StepSeconds));
         var pins = 0;
         var limit = HostExtensions.FramesFor(TimeLimit, host.StepSeconds);
         var tapEvery = HostExtensions.FramesFor(TapSpacing, host.StepSeconds);
@@ -111,6 +112,7 @@ public sealed class LevelBench(Figures figures)
             {
                 allocated += bytes;
                 allocating += bytes > 0 ? 1 : 0;
+                perFrame.Add(bytes);
             }
 
             frames++;
@@ -124,6 +126,9 @@ public sealed class LevelBench(Figures figures)
             figures.Add($"{name}.realtime", frames * host.StepSeconds / wall, "x");
             figures.Add($"{name}.alloc", (double)allocated / counted, "bytes/frame");
             figures.Add($"{name}.alloc_frames", 100.0 * allocating / counted, "% frames");
+            figures.Add($"{name}.alloc_p95", perFrame.Count == 0 ? 0 : perFrame.Percentile(0.95), "bytes");
+            // The frame the play ended on: a change that leaves the game's behaviour alone leaves these alone.
+            figures.Add($"{name}.end_frame", frames, "frames");
             figures.Note($"{name}: {(Won() ? "won" : "not won")} after {frames * host.StepSeconds:F1} s of play");
         }
 

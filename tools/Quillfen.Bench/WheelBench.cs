@@ -67,23 +67,17 @@ public sealed class WheelBench(Figures figures, int frames)
             return;
         }
 
-        var times = new FrameTimes(frames);
+        using var diorama = new DioramaTurns(host);
         var spun = 0;
-        for (var i = 0; i < frames; i++)
+        var turns = diorama.Run(frames, _ =>
         {
             if (!wheel.mIsPlaying)
             {
                 // A fresh spin each time one settles, so every measured frame turns the wheel.
                 wheel.StartSpinning(spun++ % wheel.mRewards.Count);
             }
-
-            var start = Stopwatch.GetTimestamp();
-            host.Frame();
-            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-        }
-
-        figures.Add("window.wheel.frame.median", times.Median, "ms");
-        figures.Add("window.wheel.frame.p99", times.P99, "ms");
+        });
+        turns.Report(figures, "window.wheel", "window.wheel.ratio");
     }
 
     private sealed class ClockHost : Behaviour

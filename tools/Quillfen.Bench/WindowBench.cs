@@ -40,6 +40,7 @@ public sealed class WindowBench(Figures figures, int frames, int? busiestLevel)
             }
 
             new WheelBench(figures, frames).WindowSpin();
+            new HomeWindowBench(figures, frames).Run();
         }
         catch (InvalidOperationException e)
         {
@@ -90,9 +91,11 @@ public sealed class WindowBench(Figures figures, int frames, int? busiestLevel)
 
         var level = world.Services.Find<Level.Files.LevelLibrary>()?.Load(number);
         var root = world.Find($"Levels/Level{number:000}");
+        using var diorama = new DioramaTurns(host);
         var cached = new FrameTimes(frames);
         var direct = new FrameTimes(frames);
         var plain = new FrameTimes(frames);
+        var busy = new FrameTimes(frames);
         var redrawsBefore = host.Scene.BackdropRedraws;
         long allocated = 0;
         var next = 0;
@@ -110,6 +113,7 @@ public sealed class WindowBench(Figures figures, int frames, int? busiestLevel)
             host.Frame();
             PlayFrames(count, direct);
             bare.Run(count, plain);
+            diorama.DioramaFrames(count, busy);
         }
 
         host.Scene.CacheBackdrop = true;
@@ -121,6 +125,8 @@ public sealed class WindowBench(Figures figures, int frames, int? busiestLevel)
         figures.Add($"{name}.uncached.frame.median", direct.Median, "ms");
         figures.Add($"{name}.bare.frame.median", plain.Median, "ms");
         figures.Add($"{name}.ratio.median", cached.Median / plain.Median, "engine/bare");
+        figures.Add($"{name}.diorama.frame.median", busy.Median, "ms");
+        figures.Add($"{name}.diorama_ratio", cached.Median / busy.Median, "screen/diorama");
 
         void PlayFrames(int count, FrameTimes times)
         {
@@ -201,22 +207,39 @@ public sealed class WindowBench(Figures figures, int frames, int? busiestLevel)
         host.RunFrames(WarmUpFrames);
         var scroll = world.Find("MapCanvas/Map")?.GetComponent<Engine.UI.ScrollRect>()
             ?? throw new InvalidOperationException("the level map has no scroll view");
-        var times = new FrameTimes(frames);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < frames; i++)
+        FirstPass(host, scroll);
+        using var diorama = new DioramaTurns(host);
+        var turns = diorama.Run(frames, i =>
         {
             // Two wheel notches a frame, turning back at each end, so every frame moves the map.
             var notches = scroll.verticalNormalizedPosition >= 0.999f ? -2f : scroll.verticalNormalizedPosition <= 0.001f ? 2f : (i / 400) % 2 == 0 ? 2f : -2f;
             scroll.Scroll(notches);
-            var start = Stopwatch.GetTimestamp();
-            host.Frame();
-            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        });
+        turns.Report(figures, "window.map.scroll", "window.map.scroll.ratio");
+        figures.Add("window.map.scroll.alloc", turns.AllocPerFrame, "bytes/frame");
+    }
+
+    /// <summary>
+    /// The map scrolled to its end and back once, untimed: each button's number is laid out the first time it comes
+    /// into view, a one-off cost reported apart from the steady scrolling that follows.
+    /// </summary>
+    private void FirstPass(WindowHost host, Engine.UI.ScrollRect scroll)
+    {
+        const int MaxFrames = 5000;
+        var count = 0;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var down in (ReadOnlySpan<bool>)[true, false])
+        {
+            while ((down ? scroll.verticalNormalizedPosition > 0.001f : scroll.verticalNormalizedPosition < 0.999f) && count < MaxFrames)
+            {
+                scroll.Scroll(down ? -2f : 2f);
+                host.Frame();
+                count++;
+            }
         }
 
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        figures.Add("window.map.scroll.frame.median", times.Median, "ms");
-        figures.Add("window.map.scroll.frame.p99", times.P99, "ms");
-        figures.Add("window.map.scroll.alloc", (double)allocated / frames, "bytes/frame");
+        figures.Add("window.map.scroll.first_pass.frames", count, "frames");
+        figures.Add("window.map.scroll.first_pass.alloc", (double)(GC.GetAllocatedBytesForCurrentThread() - before) / Math.Max(1, count), "bytes/frame");
     }
 
     private void BusyFrames()
@@ -244,8 +267,12 @@ public sealed class WindowBench(Figures figures, int frames, int? busiestLevel)
         using var bare = new BareRaylibLoop(snapshot);
         bare.Run(WarmUpFrames, null);
 
+        // The same diorama again as a guest in this window: the ratio of the two checks that a screen measured in
+        // turns with the guest compares like with like (it should sit near 1).
+        using var guest = new DioramaTurns(host);
         var engine = new FrameTimes(frames);
         var plain = new FrameTimes(frames);
+        var guestTimes = new FrameTimes(frames);
         long allocated = 0;
         long draws = 0;
         for (var round = 0; round < Rounds; round++)
@@ -264,6 +291,7 @@ public sealed class WindowBench(Figures figures, int frames, int? busiestLevel)
 
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
             bare.Run(count, plain);
+            guest.DioramaFrames(count, guestTimes);
         }
 
         figures.Add("window.busy.draws", (double)draws / frames, "primitives");
@@ -275,5 +303,7 @@ public sealed class WindowBench(Figures figures, int frames, int? busiestLevel)
         figures.Add("window.bare.frame.p99", plain.P99, "ms");
         figures.Add("window.ratio.median", engine.Median / plain.Median, "engine/bare");
         figures.Add("window.ratio.p99", engine.P99 / plain.P99, "engine/bare");
+        figures.Add("window.busy.guest.frame.median", guestTimes.Median, "ms");
+        figures.Add("window.busy.diorama_ratio", engine.Median / guestTimes.Median, "screen/diorama");
     }
 }

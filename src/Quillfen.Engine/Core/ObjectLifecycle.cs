@@ -14,7 +14,9 @@ internal sealed class ObjectLifecycle
     private readonly List<GameObject> _destroyQueue = new();
     private readonly List<(GameObject Target, double At)> _delayedDestroys = new();
     private readonly List<Component> _componentDestroyQueue = new();
-    private readonly List<Component> _componentScratch = new();
+    private readonly Stack<List<Component>> _componentScratch = new();
+    private readonly Stack<List<(Transform Node, bool Active)>> _activationScratch = new();
+    private readonly Stack<List<Transform>> _transformScratch = new();
     private bool _behavioursNeedCompaction;
 
     public ObjectLifecycle(World world, List<Transform> roots)
@@ -241,25 +243,34 @@ internal sealed class ObjectLifecycle
     public void RefreshActivation(Transform top)
     {
         var parentActive = top.parent is null || top.parent.gameObject.activeInHierarchy;
-        var changed = new List<(Transform Node, bool Active)>();
-        MarkActivation(top, parentActive, changed);
-        foreach (var (t, active) in changed)
+        // A list kept from an earlier switch (callbacks may switch other objects meanwhile, so one per depth).
+        var changed = _activationScratch.Count > 0 ? _activationScratch.Pop() : new List<(Transform Node, bool Active)>();
+        try
         {
-            var target = t.gameObject;
-            // A callback earlier in the list may have switched this one back.
-            if (target.isDestroyed || target.activeInHierarchy != active)
+            MarkActivation(top, parentActive, changed);
+            foreach (var (t, active) in changed)
             {
-                continue;
-            }
+                var target = t.gameObject;
+                // A callback earlier in the list may have switched this one back.
+                if (target.isDestroyed || target.activeInHierarchy != active)
+                {
+                    continue;
+                }
 
-            if (active)
-            {
-                ActivateComponents(target);
+                if (active)
+                {
+                    ActivateComponents(target);
+                }
+                else
+                {
+                    DeactivateComponents(target);
+                }
             }
-            else
-            {
-                DeactivateComponents(target);
-            }
+        }
+        finally
+        {
+            changed.Clear();
+            _activationScratch.Push(changed);
         }
     }
 
@@ -287,9 +298,11 @@ internal sealed class ObjectLifecycle
             changed.Add((t, now));
         }
 
-        foreach (var child in t.Children)
+        // By index: walking the read-only list with foreach would box its enumerator on every switch.
+        var children = t.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            MarkActivation(child, now, changed);
+            MarkActivation(children[i], now, changed);
         }
     }
 
@@ -317,7 +330,7 @@ internal sealed class ObjectLifecycle
             }
         }
 
-        components.Clear();
+        ReleaseSnapshot(components);
     }
 
     private void DeactivateComponents(GameObject target)
@@ -339,14 +352,21 @@ internal sealed class ObjectLifecycle
             }
         }
 
-        components.Clear();
+        ReleaseSnapshot(components);
     }
 
     private void SnapshotComponents(GameObject target, out List<Component> components)
     {
         // Callbacks may add components or activate objects; iterate a copy.
-        components = _componentScratch.Count == 0 ? _componentScratch : new List<Component>();
+        // One list per depth: a callback may switch another object while this one's list is walked.
+        components = _componentScratch.Count > 0 ? _componentScratch.Pop() : new List<Component>();
         components.AddRange(target.Components);
+    }
+
+    private void ReleaseSnapshot(List<Component> components)
+    {
+        components.Clear();
+        _componentScratch.Push(components);
     }
 
     private void Awaken(Behaviour behaviour)
@@ -385,7 +405,7 @@ internal sealed class ObjectLifecycle
             return;
         }
 
-        var subtree = new List<Transform>();
+        var subtree = RentTransforms();
         CollectSubtree(target.transform, subtree);
 
         // Deactivate first so every live part gets OnDisable, then OnDestroy, children after parents.
@@ -397,7 +417,7 @@ internal sealed class ObjectLifecycle
 
         if (wasActive)
         {
-            var changed = new List<Transform>();
+            var changed = RentTransforms();
             foreach (var t in subtree)
             {
                 if (t.gameObject.activeInHierarchy)
@@ -411,20 +431,25 @@ internal sealed class ObjectLifecycle
             {
                 DeactivateComponents(t.gameObject);
             }
+
+            ReturnTransforms(changed);
         }
 
         foreach (var t in subtree)
         {
             var dying = t.gameObject;
             _world.Routines.StopAllOn(dying);
-            foreach (var component in dying.Components.ToArray())
+            SnapshotComponents(dying, out var components);
+            foreach (var component in components)
             {
                 FinishComponent(component);
             }
 
+            ReleaseSnapshot(components);
             _world.RaiseObjectDestroyed(dying);
         }
 
+        ReturnTransforms(subtree);
         target.transform.DetachFromParentForDestroy();
         _behavioursNeedCompaction = true;
     }
@@ -480,9 +505,19 @@ internal sealed class ObjectLifecycle
     private static void CollectSubtree(Transform t, List<Transform> into)
     {
         into.Add(t);
-        foreach (var child in t.Children)
+        var children = t.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            CollectSubtree(child, into);
+            CollectSubtree(children[i], into);
         }
+    }
+
+    // Lists for a destruction's objects, kept between destructions (one per depth: OnDestroy may destroy at once).
+    private List<Transform> RentTransforms() => _transformScratch.Count > 0 ? _transformScratch.Pop() : new List<Transform>();
+
+    private void ReturnTransforms(List<Transform> list)
+    {
+        list.Clear();
+        _transformScratch.Push(list);
     }
 }

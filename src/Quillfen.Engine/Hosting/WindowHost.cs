@@ -73,6 +73,9 @@ public sealed class WindowHost : IHost
         World = world;
         var (width, height) = Letterbox.WindowSizeFor(world.Screen.width, world.Screen.height);
         WindowHostLog.Attach(world.Log);
+        // The UI font's glyphs are rasterised while the window opens (after the log is ours, as Raylib may speak
+        // from that thread); only the upload waits for it.
+        using var face = RaylibPainter.StartBakingRegularFace();
         Raylib.SetConfigFlags(antialias ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
         try
         {
@@ -94,7 +97,7 @@ public sealed class WindowHost : IHost
         // Escape belongs to the game (it closes the top popup), not to Raylib's quit key.
         Raylib.SetExitKey(KeyboardKey.Null);
         Scene = new SceneRenderer(world.Log) { BackdropSupersample = antialias ? 2 : 1 };
-        Painter = new RaylibPainter(world.Log);
+        Painter = new RaylibPainter(world.Log, face);
         _render = DrawFrame;
         _lastFrameStart = _clock.Elapsed.TotalSeconds;
         world.Log.Log($"Window opened at {width}x{height} for a {world.Screen.width}x{world.Screen.height} game view.");

@@ -267,8 +267,11 @@ internal sealed class BodySync
         var placement = PlacementOf(collider, binding.Body);
         if (binding.NeedsRebuild || binding.Shape is null || !placement.RoughlyEquals(binding.Placement))
         {
-            Detach(collider);
-            Attach(collider, placement);
+            if (binding.NeedsRebuild || !Reshape(collider, placement))
+            {
+                Detach(collider);
+                Attach(collider, placement);
+            }
         }
         else if (binding.StaticBody is { } staticBody)
         {
@@ -321,8 +324,52 @@ internal sealed class BodySync
 
         binding.Shape = shape;
         binding.Placement = placement;
+        binding.PrimitiveTurn = primitiveTurn;
         binding.NeedsRebuild = false;
         _ownersByShapeId[shape.ShapeId] = collider;
+    }
+
+    /// <summary>
+    /// Gives the collider's live shape a new size and placement in place, as <see cref="Attach"/> would have built
+    /// it, so a shape that grows or shrinks every frame (the hero through a pipe) allocates nothing; false when the
+    /// shape must be built anew (it would gain or lose its placing wrapper, or the collider cannot resize it).
+    /// </summary>
+    private bool Reshape(Collider collider, ShapePlacement placement)
+    {
+        var binding = collider.Binding!;
+        var shape = binding.Shape!;
+        var primitive = shape is ColliderShape placed ? placed.OriginalShape : shape;
+        // The primitive's own turn depends only on the collider's settings, which have not changed since it was built.
+        var turn = Quaternion.Normalize(placement.Turn * binding.PrimitiveTurn);
+        var bare = placement.Offset == Vector3.Zero && turn == Quaternion.Identity;
+        if (bare != (shape is not ColliderShape) || !collider.ResizePrimitive(primitive, placement.Scale))
+        {
+            return false;
+        }
+
+        if (shape is ColliderShape wrapper)
+        {
+            wrapper.Transformation = JMatrix.CreateFromQuaternion(JitterMath.ToJ(turn));
+            wrapper.Translation = JitterMath.ToJ(placement.Offset);
+        }
+
+        if (binding.StaticBody is { } staticBody)
+        {
+            staticBody.Position = JitterMath.ToJ(collider.transform.position);
+            staticBody.Orientation = JitterMath.ToJ(collider.transform.rotation);
+        }
+        else if (shape.RigidBody is { } carrier)
+        {
+            carrier.SetActivationState(true);
+            if (binding.Body is not null)
+            {
+                binding.Body.MassDirty = true;
+            }
+        }
+
+        _jitter.World.DynamicTree.Update(shape);
+        binding.Placement = placement;
+        return true;
     }
 
     private void Detach(Collider collider)

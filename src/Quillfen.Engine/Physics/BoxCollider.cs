@@ -21,7 +21,25 @@ public sealed class BoxCollider : Collider
     internal override RigidBodyShape BuildPrimitive(Vector3 scale, out Quaternion turn)
     {
         turn = Quaternion.Identity;
+        var extents = ExtentsAt(scale);
+        return new ColliderBox(this, extents.X, extents.Y, extents.Z);
+    }
+
+    internal override bool ResizePrimitive(RigidBodyShape primitive, Vector3 scale)
+    {
+        if (primitive is not ColliderBox box)
+        {
+            return false;
+        }
+
+        var extents = ExtentsAt(scale);
+        box.Size = new Jitter2.LinearMath.JVector(extents.X, extents.Y, extents.Z);
+        return true;
+    }
+
+    private Vector3 ExtentsAt(Vector3 scale)
+    {
         var extents = _size * scale;
-        return new ColliderBox(this, SafeExtent(extents.X, "box width"), SafeExtent(extents.Y, "box height"), SafeExtent(extents.Z, "box depth"));
+        return new Vector3(SafeExtent(extents.X, "box width"), SafeExtent(extents.Y, "box height"), SafeExtent(extents.Z, "box depth"));
     }
 }

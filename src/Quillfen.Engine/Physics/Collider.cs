@@ -65,6 +65,12 @@ public abstract class Collider : Component
     /// <summary>Builds the primitive at the given world scale; <paramref name="turn"/> orients it in the object's frame.</summary>
     internal abstract RigidBodyShape BuildPrimitive(Vector3 scale, out Quaternion turn);
 
+    /// <summary>
+    /// Gives a primitive this collider built the size <see cref="BuildPrimitive"/> would give it at
+    /// <paramref name="scale"/>, with the same turn; false when it cannot (then the shape is built anew).
+    /// </summary>
+    internal virtual bool ResizePrimitive(RigidBodyShape primitive, Vector3 scale) => false;
+
     internal override void EngineEnable() => world.Physics.Register(this);
 
     internal override void EngineDisable() => world.Physics.Unregister(this);

@@ -24,6 +24,9 @@ internal sealed class ColliderBinding
     public int SeenVersion = -1;
     public ShapePlacement Placement;
 
+    /// <summary>The primitive's turn onto the collider's axis, as it was built.</summary>
+    public Quaternion PrimitiveTurn = Quaternion.Identity;
+
     /// <summary>The physics body the shape sits on now.</summary>
     public JitterBody? NativeBody => Shape?.RigidBody;
 }

@@ -20,8 +20,21 @@ public sealed class SphereCollider : Collider
     internal override RigidBodyShape BuildPrimitive(Vector3 scale, out Quaternion turn)
     {
         turn = Quaternion.Identity;
-        // A sphere stays round: the largest axis of the scale wins.
-        var largest = Math.Max(Math.Abs(scale.X), Math.Max(Math.Abs(scale.Y), Math.Abs(scale.Z)));
-        return new ColliderSphere(this, SafeExtent(_radius * largest, "sphere radius"));
+        return new ColliderSphere(this, RadiusAt(scale));
     }
+
+    internal override bool ResizePrimitive(RigidBodyShape primitive, Vector3 scale)
+    {
+        if (primitive is not ColliderSphere sphere)
+        {
+            return false;
+        }
+
+        sphere.Radius = RadiusAt(scale);
+        return true;
+    }
+
+    // A sphere stays round: the largest axis of the scale wins.
+    private float RadiusAt(Vector3 scale) =>
+        SafeExtent(_radius * Math.Max(Math.Abs(scale.X), Math.Max(Math.Abs(scale.Y), Math.Abs(scale.Z))), "sphere radius");
 }

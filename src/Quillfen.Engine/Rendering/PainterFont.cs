@@ -19,11 +19,17 @@ internal sealed unsafe class PainterFont : IDisposable
     private readonly int _fallback;
     private readonly int _space;
 
-    public PainterFont(string path, Logger log)
+    /// <param name="baked">The face rasterised ahead (see <see cref="BakedFace"/>), or null to rasterise it here.</param>
+    public PainterFont(string path, Logger log, BakedFace? baked = null)
     {
-        var codepoints = FontCodepoints.Build();
-        if (File.Exists(path))
+        if (baked?.TakeFont() is { } ready)
         {
+            _font = ready;
+            _owned = Raylib.IsFontValid(_font) && _font.GlyphCount > 0;
+        }
+        else if (File.Exists(path))
+        {
+            var codepoints = FontCodepoints.Build();
             _font = Raylib.LoadFontEx(path, BakeSize, codepoints, codepoints.Length);
             _owned = Raylib.IsFontValid(_font) && _font.GlyphCount > 0;
         }

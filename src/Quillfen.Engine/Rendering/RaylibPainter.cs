@@ -14,19 +14,31 @@ public sealed class RaylibPainter : IPainter2D, IDisposable
 {
     private readonly Logger _log;
     private readonly PainterFont _regular;
-    private readonly PainterFont _bold;
+    private readonly string _boldPath;
+    private PainterFont? _bold;
     private readonly List<RectF> _clips = new();
     private bool _active;
     private bool _warnedOutside;
     private bool _warnedUnbalanced;
 
-    internal RaylibPainter(Logger log)
+    private static readonly string Fonts = Path.Combine(AppContext.BaseDirectory, "Fonts");
+    private static readonly string RegularPath = Path.Combine(Fonts, "DejaVuSans.ttf");
+
+    /// <param name="regular">The regular face, rasterised ahead by <see cref="StartBakingRegularFace"/>; null bakes it here.</param>
+    internal RaylibPainter(Logger log, BakedFace? regular = null)
     {
         _log = log;
-        var fonts = Path.Combine(AppContext.BaseDirectory, "Fonts");
-        _regular = new PainterFont(Path.Combine(fonts, "DejaVuSans.ttf"), log);
-        _bold = new PainterFont(Path.Combine(fonts, "DejaVuSans-Bold.ttf"), log);
+        _regular = new PainterFont(RegularPath, log, regular);
+        // Baked on first use: baking a face is a good part of opening the window, and the game's texts draw their
+        // bold with the regular face.
+        _boldPath = Path.Combine(Fonts, "DejaVuSans-Bold.ttf");
     }
+
+    /// <summary>Starts rasterising the regular face in the background, to overlap the opening of the window.</summary>
+    internal static BakedFace StartBakingRegularFace() => BakedFace.Start(RegularPath);
+
+    /// <summary>True once something has asked for the bold face.</summary>
+    internal bool BoldLoaded => _bold is not null;
 
     /// <summary>The mapping of the current (or last) UI pass.</summary>
     public CanvasTransform Canvas { get; private set; } = CanvasTransform.ForView(new RectF(0, 0, 540, 960));
@@ -201,10 +213,10 @@ public sealed class RaylibPainter : IPainter2D, IDisposable
     public void Dispose()
     {
         _regular.Dispose();
-        _bold.Dispose();
+        _bold?.Dispose();
     }
 
-    private PainterFont Font(FontWeight weight) => weight == FontWeight.Bold ? _bold : _regular;
+    private PainterFont Font(FontWeight weight) => weight == FontWeight.Bold ? _bold ??= new PainterFont(_boldPath, _log) : _regular;
 
     private bool Ready()
     {

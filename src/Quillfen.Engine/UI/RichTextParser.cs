@@ -14,6 +14,17 @@ public static class RichTextParser
     {
         runs.Clear();
         problem = null;
+        if (!source.Contains('<'))
+        {
+            // No tag can open: one plain run, the text itself (most labels; nothing to copy).
+            if (source.Length > 0)
+            {
+                runs.Add(new RichTextRun(source, null, false));
+            }
+
+            return;
+        }
+
         var colors = new List<Color>();
         var bold = 0;
         var pending = new StringBuilder();

@@ -13,15 +13,21 @@ public static class TextLayout
 
     private readonly record struct Word(string text, float width, Color? color, bool bold, bool space);
 
+    // Working lists kept between layouts, so laying a text out allocates only its pieces (the UI runs on one thread
+    // per world; tests run worlds on several).
+    [ThreadStatic]
+    private static Scratch? t_scratch;
+
     /// <summary>Fills <paramref name="pieces"/> and returns the font size used (smaller than asked when shrinking to fit).</summary>
     public static float Build(IReadOnlyList<RichTextRun> runs, IPainter2D painter, Vector2 box, float fontSize, float lineSpacing,
         TextAnchor alignment, bool wrap, bool shrinkToFit, float minSize, List<TextPiece> pieces)
     {
         var size = fontSize;
-        var lines = new List<List<Word>>();
+        var scratch = t_scratch ??= new Scratch();
+        var lines = scratch.Lines;
         while (true)
         {
-            BreakLines(runs, painter, box.X, size, wrap, lines);
+            BreakLines(runs, painter, box.X, size, wrap, scratch);
             var fits = (lines.Count * size * LineHeight * lineSpacing) <= box.Y + 0.5f && WidestLine(lines) <= box.X + 0.5f;
             if (!shrinkToFit || fits || size <= minSize)
             {
@@ -31,14 +37,16 @@ public static class TextLayout
             size = MathF.Max(minSize, size - MathF.Max(1f, size * 0.05f));
         }
 
-        Place(lines, box, size, lineSpacing, alignment, pieces);
+        Place(lines, box, size, lineSpacing, alignment, pieces, scratch.Merged);
+        scratch.ReleaseLines();
         return size;
     }
 
-    private static void BreakLines(IReadOnlyList<RichTextRun> runs, IPainter2D painter, float width, float size, bool wrap, List<List<Word>> lines)
+    private static void BreakLines(IReadOnlyList<RichTextRun> runs, IPainter2D painter, float width, float size, bool wrap, Scratch scratch)
     {
-        lines.Clear();
-        var line = new List<Word>();
+        scratch.ReleaseLines();
+        var lines = scratch.Lines;
+        var line = scratch.NewLine();
         var lineWidth = 0f;
         var wrapped = false;
         for (var r = 0; r < runs.Count; r++)
@@ -51,7 +59,7 @@ public static class TextLayout
                 if (text[i] == '\n')
                 {
                     lines.Add(line);
-                    line = new List<Word>();
+                    line = scratch.NewLine();
                     lineWidth = 0f;
                     wrapped = false;
                     i++;
@@ -76,7 +84,7 @@ public static class TextLayout
                 {
                     TrimTrailingSpace(line);
                     lines.Add(line);
-                    line = new List<Word>();
+                    line = scratch.NewLine();
                     lineWidth = 0f;
                     wrapped = true;
                 }
@@ -119,14 +127,13 @@ public static class TextLayout
         return sum;
     }
 
-    private static void Place(List<List<Word>> lines, Vector2 box, float size, float lineSpacing, TextAnchor alignment, List<TextPiece> pieces)
+    private static void Place(List<List<Word>> lines, Vector2 box, float size, float lineSpacing, TextAnchor alignment, List<TextPiece> pieces, StringBuilder merged)
     {
         pieces.Clear();
         var column = (int)alignment % 3;
         var row = (int)alignment / 3;
         var lineHeight = size * LineHeight * lineSpacing;
         var top = (box.Y - (lines.Count * lineHeight)) * (row * 0.5f);
-        var merged = new StringBuilder();
         for (var l = 0; l < lines.Count; l++)
         {
             var line = lines[l];
@@ -138,6 +145,7 @@ public static class TextLayout
             {
                 var first = line[i];
                 var start = x;
+                var from = i;
                 merged.Clear();
                 while (i < line.Count && line[i].color == first.color && line[i].bold == first.bold)
                 {
@@ -146,8 +154,33 @@ public static class TextLayout
                     i++;
                 }
 
-                pieces.Add(new TextPiece(merged.ToString(), new Vector2(start, y), first.color, first.bold));
+                // A piece of one word is that word's text as it is.
+                var text = i - from == 1 ? first.text : merged.ToString();
+                pieces.Add(new TextPiece(text, new Vector2(start, y), first.color, first.bold));
             }
+        }
+    }
+
+    private sealed class Scratch
+    {
+        private readonly Stack<List<Word>> _spare = new();
+
+        public List<List<Word>> Lines { get; } = new();
+
+        public StringBuilder Merged { get; } = new();
+
+        public List<Word> NewLine() => _spare.Count > 0 ? _spare.Pop() : new List<Word>();
+
+        /// <summary>Empties the lines and keeps their lists for the next layout.</summary>
+        public void ReleaseLines()
+        {
+            foreach (var line in Lines)
+            {
+                line.Clear();
+                _spare.Push(line);
+            }
+
+            Lines.Clear();
         }
     }
 }

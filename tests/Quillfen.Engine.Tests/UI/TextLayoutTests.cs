@@ -3,6 +3,7 @@ using Quillfen.Engine.UI;
 
 namespace Quillfen.Engine.Tests.UI;
 
+[Collection(AllocationCollection.Name)]
 public class TextLayoutTests
 {
     private static Text Make(UiScene scene, string content, float width, float height, float size = 10f, TextAnchor alignment = TextAnchor.UpperLeft)
@@ -10,6 +11,31 @@ public class TextLayoutTests
         var text = UiBuilder.CreateText(scene.root, "T", content, size, alignment);
         text.rectTransform.Pin(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(width, height));
         return text;
+    }
+
+    [Theory]
+    [InlineData("12", "345")] // a number on the level map
+    [InlineData("980", "1,250")] // a coin counter
+    [InlineData("PLAY", "GO!")]
+    public void Laying_out_a_one_word_text_anew_allocates_nothing(string first, string second)
+    {
+        using var scene = new UiScene();
+        var text = Make(scene, first, 60f, 500f);
+        var measurer = new RecordingPainter();
+        // Once each way, so the text's own lists have grown to the size they need.
+        text.Layout(measurer);
+        text.text = second;
+        text.Layout(measurer);
+        text.text = first;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        text.Layout(measurer);
+        text.text = second;
+        var pieces = text.Layout(measurer);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(second, Assert.Single(pieces).text);
     }
 
     [Theory]
