@@ -17,6 +17,9 @@ public partial class SpinSurvivesKillTests
     private const int Spins = 250;
     private const string CoinCheck = "expect pref coin >= 0";
 
+    // Printed a second into each spin, while the wheel still turns: kills are timed from it.
+    private const string TurningMark = "expect pref spinticket >= 0";
+
     [DllImport("libc", SetLastError = true, EntryPoint = "kill")]
     private static extern int SendSignal(int pid, int signal);
 
@@ -29,7 +32,9 @@ public partial class SpinSurvivesKillTests
         for (var i = 0; i < Spins; i++)
         {
             script.AppendLine("click HomeCanvas/WheelWindow/Panel/SpinButton");
-            script.AppendLine("run 7");
+            script.AppendLine("run 1");
+            script.AppendLine(TurningMark);
+            script.AppendLine("run 6");
             script.AppendLine(CoinCheck);
         }
 
@@ -71,12 +76,12 @@ public partial class SpinSurvivesKillTests
             for (var trial = 0; trial < trials; trial++)
             {
                 var data = Path.Combine(root, $"data{trial}");
-                // Kill after a few whole spins, at a random moment of the next one: a fixed sleep measured the
-                // machine's load (a slow start left every kill before the first spin).
+                // Kills are timed from a line printed a second into one of the first spins: a fixed sleep measured
+                // the machine's load (a slow start left every kill before the first spin).
                 using var spun = new SemaphoreSlim(0);
                 using (var game = GameProcess.Start(line =>
                        {
-                           if (line.Contains($"\"text\":\"{CoinCheck}\""))
+                           if (line.Contains($"\"text\":\"{TurningMark}\""))
                            {
                                spun.Release();
                            }
@@ -85,10 +90,12 @@ public partial class SpinSurvivesKillTests
                     for (var done = random.Next(1, 5); done > 0; done--)
                     {
                         // A guard against a hung child, not a timing check.
-                        Assert.True(spun.Wait(TimeSpan.FromMinutes(1)), "the game printed no spin's balance");
+                        Assert.True(spun.Wait(TimeSpan.FromMinutes(1)), "the game printed no turning wheel");
                     }
 
-                    Thread.Sleep(random.Next(0, 40));
+                    // A headless spin turns out in a few milliseconds: every other kill comes at once, the rest
+                    // anywhere in the next spins.
+                    Thread.Sleep(trial % 2 == 0 ? 0 : random.Next(0, 60));
                     Assert.False(game.HasExited, "the game finished its spins before it could be killed");
                     if (how == "kill")
                     {
