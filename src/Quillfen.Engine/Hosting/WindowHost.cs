@@ -123,6 +123,7 @@ public sealed class WindowHost : IHost
     public World World { get; }
     public SceneRenderer Scene { get; }
     public RaylibPainter Painter { get; }
+    public IPainter2D TextMeasurer => Painter;
 
     /// <summary>Draws the UI over the scene each frame, in canvas units.</summary>
     public Action<IPainter2D>? DrawUi { get; set; }
