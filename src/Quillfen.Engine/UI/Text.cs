@@ -67,7 +67,7 @@ public sealed class Text : Graphic
     {
         EnsureParsed();
         var local = rect.LaidOutLocalRect;
-        EnsureLaidOut(painter, local.size);
+        EnsureLaidOut(painter.Measurer, local.size);
         var m = rect.LaidOutMatrix;
         var scale = MathF.Sqrt((m.M21 * m.M21) + (m.M22 * m.M22));
         var size = _usedSize * scale;
