@@ -113,6 +113,13 @@ public sealed class UiSystem
     public Graphic? Raycast(Vector2 screenPoint)
     {
         LayoutAll();
+        return RaycastAsLaidOut(screenPoint);
+    }
+
+    /// <summary>The same ray on the layout as it stands, for many rays in a row after one <see cref="LayoutAll"/>.</summary>
+    public Graphic? RaycastAsLaidOut(Vector2 screenPoint)
+    {
+        SortCanvases();
         for (var i = _canvases.Count - 1; i >= 0; i--)
         {
             var canvas = _canvases[i];
