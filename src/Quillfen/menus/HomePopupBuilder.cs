@@ -22,7 +22,7 @@ public static class HomePopupBuilder
     private const int VisibleRows = 6;
 
     // One size for every caption, the one at which the longest fits, so the rows read as one table.
-    private const float CaptionSize = 44f;
+    private const float CaptionSize = 38f;
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
     private static readonly Vector2 Left = new(0f, 0.5f);

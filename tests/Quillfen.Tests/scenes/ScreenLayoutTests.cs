@@ -42,10 +42,12 @@ public class ScreenLayoutTests
             Toasts(tour, "home");
             tour.Popup("shop", "HomeCanvas/TopBar/ShopSlot/ShopButton", "HomeCanvas/HomeShop/Panel/CloseButton", () =>
             {
-                Toasts(tour, "shop");
-                // The end of the list, where the long offer rows are.
-                game.World.Find("HomeCanvas/HomeShop/Panel/List")!.GetComponent<Engine.UI.ScrollRect>()!.verticalNormalizedPosition = 0f;
+                // The end of the list, where the long offer rows are, then back to the top for the toasts.
+                var list = game.World.Find("HomeCanvas/HomeShop/Panel/List")!.GetComponent<Engine.UI.ScrollRect>()!;
+                list.verticalNormalizedPosition = 0f;
                 tour.Audit("shop scrolled to its end");
+                list.verticalNormalizedPosition = 1f;
+                Toasts(tour, "shop");
             });
             tour.Popup("daily calendar", "HomeCanvas/LeftColumn/DailyCalendarSlot/DailyButton", "HomeCanvas/DailyWindow/Panel/CloseButton");
             tour.Popup("wheel", "HomeCanvas/LeftColumn/WheelSlot/WheelButton", "HomeCanvas/WheelWindow/Panel/CloseButton");
