@@ -6,6 +6,7 @@ namespace Quillfen.Bench;
 public sealed class BenchCommandLine
 {
     private readonly Option<bool> _headlessOnly = new("--headless-only") { Description = "Skip the window figures." };
+    private readonly Option<bool> _idleOnly = new("--idle-only") { Description = "Only the idle screen's CPU share (window.idle.*)." };
     private readonly Option<double> _seconds = new("--seconds") { Description = "Simulated seconds of the headless speed run.", DefaultValueFactory = _ => 10.0, HelpName = "N" };
     private readonly Option<int> _frames = new("--frames") { Description = "Frames measured for allocation and window frame times.", DefaultValueFactory = _ => 600, HelpName = "N" };
 
@@ -32,7 +33,7 @@ public sealed class BenchCommandLine
         });
         var root = new RootCommand("Quillfen benchmarks: one figure a line, \"name value unit\".")
         {
-            _headlessOnly, _seconds, _frames, _levels, _firstFrameProbe,
+            _headlessOnly, _idleOnly, _seconds, _frames, _levels, _firstFrameProbe,
         };
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
@@ -56,6 +57,12 @@ public sealed class BenchCommandLine
         }
 
         var figures = new Figures(Console.Out);
+        if (result.GetValue(_idleOnly))
+        {
+            new IdleCpuBench(figures).Run();
+            return 0;
+        }
+
         var frames = result.GetValue(_frames);
         new HeadlessBench(figures, result.GetValue(_seconds), frames).Run();
         new SaveBench(figures).Run();
@@ -69,6 +76,7 @@ public sealed class BenchCommandLine
         }
 
         new WindowBench(figures, frames, levels.Busiest).Run();
+        new IdleCpuBench(figures).Run();
         return 0;
     }
 

@@ -1,4 +1,5 @@
 using Quillfen.Engine.Core;
+using Quillfen.Engine.Rendering;
 
 namespace Quillfen.Engine.Hosting;
 
@@ -14,6 +15,9 @@ public interface IHost : IDisposable
     bool Frame();
 
     bool CanScreenshot { get; }
+
+    /// <summary>What lays text out for reads between frames: the window's font, or the headless estimate.</summary>
+    IPainter2D TextMeasurer => EstimatingMeasurer.Instance;
 
     /// <summary>Writes the last drawn frame as a PNG; throws when the host draws nothing.</summary>
     void Screenshot(string path);

@@ -12,7 +12,8 @@ namespace Quillfen.Engine.Hosting;
 /// size) letterboxed at its aspect with black bars. Each frame feeds the pointer (mapped into game-screen pixels;
 /// a press that starts in the bars is ignored) and the measured real time to <see cref="World.Step"/>, whose
 /// render step draws the 3D scene, then <see cref="DrawUi"/> through <see cref="Painter"/>. The host caps itself at
-/// <see cref="TargetFps"/> (software GL under a virtual screen has no vsync). The window opens at the game size,
+/// <see cref="TargetFps"/>, the display's refresh rate (software GL under a virtual screen has no vsync), sleeping
+/// between frames, and leaves the picture alone in a frame that would draw it unchanged. The window opens at the game size,
 /// scaled down to fit within 1800 × 1000 pixels when larger.
 /// </summary>
 public sealed class WindowHost : IHost
@@ -43,6 +44,9 @@ public sealed class WindowHost : IHost
     private double _lastFrameStart;
     private long _framesRun;
     private string? _lastLayerFailure;
+    private readonly HashingPainter _hashing;
+    private int _shownPrint;
+    private double _shownAt = double.NegativeInfinity;
     private bool _pressInside;
     private bool _disposed;
 
@@ -98,6 +102,9 @@ public sealed class WindowHost : IHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Scene = new SceneRenderer(world.Log) { BackdropSupersample = antialias ? 2 : 1 };
         Painter = new RaylibPainter(world.Log, face);
+        _hashing = new HashingPainter(Painter);
+        var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        TargetFps = refresh > 0 ? refresh : DefaultFps;
         _render = DrawFrame;
         _lastFrameStart = _clock.Elapsed.TotalSeconds;
         world.Log.Log($"Window opened at {width}x{height} for a {world.Screen.width}x{world.Screen.height} game view.");
@@ -126,6 +133,7 @@ public sealed class WindowHost : IHost
     public World World { get; }
     public SceneRenderer Scene { get; }
     public RaylibPainter Painter { get; }
+    public IPainter2D TextMeasurer => Painter;
 
     /// <summary>Draws the UI over the scene each frame, in canvas units.</summary>
     public Action<IPainter2D>? DrawUi { get; set; }
@@ -139,7 +147,23 @@ public sealed class WindowHost : IHost
     /// <summary>Raised in a frame where Escape went down, before the world steps.</summary>
     public event Action? Escape;
 
-    public int TargetFps { get; set; } = 60;
+    /// <summary>The frame cap: the display's refresh rate, or <see cref="DefaultFps"/> where the display does not say.</summary>
+    public int TargetFps { get; set; } = DefaultFps;
+
+    public const int DefaultFps = 60;
+
+    /// <summary>
+    /// Leave the picture as it is when a frame would draw exactly what the screen shows (an idle menu); the world
+    /// still steps and input is still read. It is drawn anyway every <see cref="RepaintSeconds"/>. Off by default, so
+    /// frame-time measurements draw every frame; the game turns it on.
+    /// </summary>
+    public bool SkipUnchangedFrames { get; set; }
+
+    /// <summary>Longest time an unchanged picture goes without being drawn again (a window uncovered meanwhile).</summary>
+    public const double RepaintSeconds = 0.5;
+
+    /// <summary>Frames whose picture was unchanged and so not drawn.</summary>
+    public long FramesSkipped { get; private set; }
     public float StepSeconds => 1f / Math.Max(1, TargetFps);
     public bool CanScreenshot => true;
 
@@ -283,6 +307,20 @@ public sealed class WindowHost : IHost
 
     private void DrawFrame()
     {
+        var view = View;
+        var print = FramePrint(view);
+        var now = _clock.Elapsed.TotalSeconds;
+        if (SkipUnchangedFrames && print == _shownPrint && now - _shownAt < RepaintSeconds)
+        {
+            // The picture on screen is this frame's already: no pixels to fill, only the window's events to read
+            // (drawing would have read them at its end).
+            Raylib.PollInputEvents();
+            FramesSkipped++;
+            return;
+        }
+
+        _shownPrint = print;
+        _shownAt = now;
         Raylib.BeginDrawing();
         try
         {
@@ -294,16 +332,32 @@ public sealed class WindowHost : IHost
         }
     }
 
+    // What this frame would show: the scene's shapes and every UI call, without drawing them.
+    private int FramePrint(RectF view)
+    {
+        _hashing.Reset();
+        // A screen pixel in canvas units: the mapping of the last UI pass, which a frame at the same view repeats.
+        _hashing.quantum = Painter.Canvas.scale > 0f ? 1f / Painter.Canvas.scale : 1f;
+        DrawLayer(DrawUi, "UI drawing", _hashing);
+        DrawLayer(DrawOverlay, "overlay drawing", _hashing);
+        var scene = World.UI.CoversScene ? 0 : Scene.Fingerprint(World, view);
+        return HashCode.Combine(scene, _hashing.Fingerprint, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
     private void Paint()
     {
         var view = View;
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        Scene.Draw(World, view);
+        // A backdrop canvas paints over every pixel of the scene: drawing the scene under it is wasted.
+        if (!World.UI.CoversScene)
+        {
+            Scene.Draw(World, view);
+        }
         Painter.Begin(view, World.Screen.width, World.Screen.height);
         try
         {
-            DrawLayer(DrawUi, "UI drawing");
-            DrawLayer(DrawOverlay, "overlay drawing");
+            DrawLayer(DrawUi, "UI drawing", Painter);
+            DrawLayer(DrawOverlay, "overlay drawing", Painter);
         }
         finally
         {
@@ -311,11 +365,11 @@ public sealed class WindowHost : IHost
         }
     }
 
-    private void DrawLayer(Action<IPainter2D>? layer, string what)
+    private void DrawLayer(Action<IPainter2D>? layer, string what, IPainter2D painter)
     {
         try
         {
-            layer?.Invoke(Painter);
+            layer?.Invoke(painter);
         }
         catch (Exception e)
         {
@@ -329,18 +383,14 @@ public sealed class WindowHost : IHost
         }
     }
 
+    // Sleeps out the rest of the frame: a spin would keep a core busy for the sake of a millisecond.
     private void WaitForNextFrame()
     {
         var deadline = _lastFrameStart + (1.0 / Math.Max(1, TargetFps));
         var left = deadline - _clock.Elapsed.TotalSeconds;
-        if (left > 0.002)
+        if (left > 0.0002)
         {
-            Thread.Sleep(TimeSpan.FromSeconds(left - 0.001));
-        }
-
-        while (_clock.Elapsed.TotalSeconds < deadline)
-        {
-            Thread.SpinWait(64);
+            Thread.Sleep(TimeSpan.FromSeconds(left));
         }
     }
 }

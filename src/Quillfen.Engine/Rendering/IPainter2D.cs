@@ -23,10 +23,19 @@ public interface IPainter2D
 
     Vector2 MeasureText(string text, float size);
 
+    /// <summary>The painter whose font lays text out; one that only watches another painter answers with that one.</summary>
+    IPainter2D Measurer => this;
+
     /// <summary>Text in a given weight; painters with one face draw the regular one.</summary>
     void DrawText(string text, Vector2 position, float size, Color color, FontWeight weight) => DrawText(text, position, size, color);
 
     Vector2 MeasureText(string text, float size, FontWeight weight) => MeasureText(text, size);
+
+    /// <summary>
+    /// Draws a layer that paints every pixel of the view (a backdrop). A painter may keep the picture and show it
+    /// again, without calling <paramref name="draw"/>, while <paramref name="fingerprint"/> stays the same.
+    /// </summary>
+    void DrawOpaqueLayer(object owner, int fingerprint, Action<IPainter2D> draw) => draw(this);
 
     /// <summary>Limits drawing to a rectangle until the matching <see cref="PopClip"/>; clips nest by intersection.</summary>
     void PushClip(RectF rect);

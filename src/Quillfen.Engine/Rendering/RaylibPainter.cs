@@ -17,6 +17,7 @@ public sealed class RaylibPainter : IPainter2D, IDisposable
     private readonly string _boldPath;
     private PainterFont? _bold;
     private readonly List<RectF> _clips = new();
+    private readonly Dictionary<object, LayerPicture> _layers = new(ReferenceEqualityComparer.Instance);
     private bool _active;
     private bool _warnedOutside;
     private bool _warnedUnbalanced;
@@ -210,10 +211,86 @@ public sealed class RaylibPainter : IPainter2D, IDisposable
         ApplyScissor(_clips[^1]);
     }
 
+    /// <summary>Times a kept layer picture was drawn afresh.</summary>
+    public int LayerRedraws { get; private set; }
+
+    /// <summary>
+    /// Keeps the layer as a picture at twice the view's pixels (smoothed down, as the window's multisampling would)
+    /// and draws it afresh only when its fingerprint or the view changes; the picture replaces what is under it.
+    /// </summary>
+    public void DrawOpaqueLayer(object owner, int fingerprint, Action<IPainter2D> draw)
+    {
+        if (!Ready())
+        {
+            return;
+        }
+
+        var view = _clips[0];
+        var width = Math.Max(1, (int)MathF.Round(view.width)) * LayerSupersample;
+        var height = Math.Max(1, (int)MathF.Round(view.height)) * LayerSupersample;
+        if (!_layers.TryGetValue(owner, out var picture))
+        {
+            picture = new LayerPicture();
+            _layers[owner] = picture;
+        }
+
+        if (!picture.Shows(fingerprint, view, width, height))
+        {
+            RedrawLayer(picture, fingerprint, view, width, height, draw);
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Raylib.DrawTexturePro(picture.texture.Texture, new Rectangle(0f, 0f, width, -height), ToRec(view), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
     public void Dispose()
     {
         _regular.Dispose();
         _bold?.Dispose();
+        foreach (var picture in _layers.Values)
+        {
+            picture.Unload();
+        }
+
+        _layers.Clear();
+    }
+
+    private const int LayerSupersample = 2;
+
+    private void RedrawLayer(LayerPicture picture, int fingerprint, RectF view, int width, int height, Action<IPainter2D> draw)
+    {
+        picture.Prepare(width, height);
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndScissorMode();
+        var canvas = Canvas;
+        var clips = _clips.ToArray();
+        Canvas = new CanvasTransform(canvas.scale * LayerSupersample, (canvas.offsetX - view.x) * LayerSupersample,
+            (canvas.offsetY - view.y) * LayerSupersample, new RectF(0f, 0f, width, height));
+        _clips.Clear();
+        _clips.Add(new RectF(0f, 0f, width, height));
+        Raylib.BeginTextureMode(picture.texture);
+        try
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            ApplyScissor(_clips[0]);
+            draw(this);
+        }
+        finally
+        {
+            Rlgl.DrawRenderBatchActive();
+            Raylib.EndScissorMode();
+            Raylib.EndTextureMode();
+            Canvas = canvas;
+            _clips.Clear();
+            _clips.AddRange(clips);
+            ApplyScissor(_clips[^1]);
+        }
+
+        picture.Drawn(fingerprint, view);
+        LayerRedraws++;
     }
 
     private PainterFont Font(FontWeight weight) => weight == FontWeight.Bold ? _bold ??= new PainterFont(_boldPath, _log) : _regular;

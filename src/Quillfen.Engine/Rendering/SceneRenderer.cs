@@ -117,6 +117,59 @@ public sealed unsafe class SceneRenderer : IDisposable
         LastDrawCount = _solid.Count + _seeThrough.Count + LastCachedCount;
     }
 
+    /// <summary>
+    /// Gathers the scene as <see cref="Draw"/> would and folds what the picture would show (sky, camera, lighting,
+    /// every shape, shadow, billboard and particle) into one number; equal numbers mean an unchanged picture.
+    /// </summary>
+    public int Fingerprint(World world, RectF view)
+    {
+        var hash = new HashCode();
+        hash.Add(view);
+        var camera = world.MainCamera;
+        if (camera is null)
+        {
+            return hash.ToHashCode();
+        }
+
+        var ct = camera.transform;
+        _cameraPosition = ct.position;
+        _cameraRotation = ct.rotation;
+        _cameraForward = Vector3.Transform(Vector3.UnitZ, _cameraRotation);
+        Collect(world);
+        hash.Add(_cameraPosition);
+        hash.Add(_cameraRotation);
+        hash.Add(camera.backgroundColor);
+        hash.Add(camera.horizonColor);
+        hash.Add(camera.fieldOfView);
+        hash.Add(camera.orthographic);
+        hash.Add(camera.orthographicSize);
+        hash.Add(Lighting.sunDirection);
+        hash.Add(Lighting.sunColor);
+        hash.Add(Lighting.sunIntensity);
+        hash.Add(Lighting.skyAmbient);
+        hash.Add(Lighting.groundAmbient);
+        hash.Add(Lighting.rimStrength);
+        Add(ref hash, _solid);
+        Add(ref hash, _seeThrough);
+        Add(ref hash, _backdrop.Solid);
+        Add(ref hash, _backdrop.SeeThrough);
+        return hash.ToHashCode();
+    }
+
+    private static void Add(ref HashCode hash, DrawList list)
+    {
+        hash.Add(list.Count);
+        for (var i = 0; i < list.Count; i++)
+        {
+            ref var item = ref list[i];
+            hash.Add(item.world);
+            hash.Add(item.color);
+            hash.Add(item.kind);
+            hash.Add(item.shading);
+            hash.Add(item.gloss);
+        }
+    }
+
     public void Dispose()
     {
         if (_disposed)

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Quillfen.Engine.Core;
+using Quillfen.Engine.Rendering;
 using Quillfen.Engine.UI;
 
 namespace Quillfen.Engine.Scripting;
@@ -7,7 +8,7 @@ namespace Quillfen.Engine.Scripting;
 /// <summary>The state of objects as <c>dump object</c> and <c>dump scene</c> print it.</summary>
 public static class ObjectReport
 {
-    public static void WriteObject(Utf8JsonWriter json, GameObject target)
+    public static void WriteObject(Utf8JsonWriter json, GameObject target, IPainter2D measurer)
     {
         json.WriteStartObject("object");
         json.WriteString("name", target.name);
@@ -22,6 +23,7 @@ public static class ObjectReport
         JsonValues.WriteVector(json, "localScale", target.transform.localScale);
         WriteComponents(json, target);
         WriteUiState(json, target);
+        WriteScreenRects(json, target, measurer);
         json.WriteStartArray("children");
         foreach (var child in target.transform.Children)
         {
@@ -70,6 +72,38 @@ public static class ObjectReport
             }
         }
 
+        json.WriteEndArray();
+    }
+
+    private static void WriteScreenRects(Utf8JsonWriter json, GameObject target, IPainter2D measurer)
+    {
+        if (target.GetComponent<RectTransform>() is not { } element)
+        {
+            return;
+        }
+
+        WriteRect(json, "screenRect", ScreenGeometry.ScreenRect(element));
+        if (target.GetComponent<Text>() is { } text)
+        {
+            if (ScreenGeometry.TextRect(text, measurer) is { } glyphs)
+            {
+                WriteRect(json, "textRect", glyphs);
+            }
+            else
+            {
+                json.WriteNull("textRect");
+            }
+        }
+    }
+
+    // Tenths of a pixel: finer says nothing a script can use.
+    private static void WriteRect(Utf8JsonWriter json, string name, RectF r)
+    {
+        json.WriteStartArray(name);
+        JsonValues.WriteFloat(json, MathF.Round(r.x, 1));
+        JsonValues.WriteFloat(json, MathF.Round(r.y, 1));
+        JsonValues.WriteFloat(json, MathF.Round(r.width, 1));
+        JsonValues.WriteFloat(json, MathF.Round(r.height, 1));
         json.WriteEndArray();
     }
 

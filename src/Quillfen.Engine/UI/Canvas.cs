@@ -20,6 +20,14 @@ public sealed class Canvas : Behaviour
     public float matchWidthOrHeight = 0.5f;
     public int sortingOrder;
 
+    /// <summary>
+    /// The canvas paints every pixel of the screen (a backdrop) and changes seldom: the window keeps its picture and
+    /// draws it afresh only when what it shows changes.
+    /// </summary>
+    public bool opaqueBackdrop;
+
+    internal Action<Rendering.IPainter2D>? drawTree;
+
     private bool _warnedReference;
 
     /// <summary>Screen pixels per canvas unit.</summary>

@@ -21,6 +21,9 @@ public sealed class Text : Graphic
     public float resizeTextMinSize = 16f;
     public float lineSpacing = 1f;
 
+    /// <summary>With <see cref="wordWrap"/>, a word longer than a line (a file path) is broken onto the next lines instead of running out.</summary>
+    public bool breakLongWords;
+
     private readonly List<RichTextRun> _runs = new();
     private readonly List<TextPiece> _pieces = new();
     private string? _parsedText;
@@ -35,6 +38,7 @@ public sealed class Text : Graphic
     private TextAnchor _layoutAlignment;
     private bool _layoutWrap;
     private bool _layoutFit;
+    private bool _layoutBreak;
     private IPainter2D? _layoutPainter;
     private float _usedSize;
 
@@ -67,7 +71,7 @@ public sealed class Text : Graphic
     {
         EnsureParsed();
         var local = rect.LaidOutLocalRect;
-        EnsureLaidOut(painter, local.size);
+        EnsureLaidOut(painter.Measurer, local.size);
         var m = rect.LaidOutMatrix;
         var scale = MathF.Sqrt((m.M21 * m.M21) + (m.M22 * m.M22));
         var size = _usedSize * scale;
@@ -135,7 +139,7 @@ public sealed class Text : Graphic
         var spacing = float.IsFinite(lineSpacing) && lineSpacing > 0f ? lineSpacing : 1f;
         if (_layoutVersion == _parseVersion && _layoutBox == box && _layoutSize == size && _layoutSpacing == spacing &&
             _layoutMin == resizeTextMinSize && _layoutAlignment == alignment && _layoutWrap == wordWrap &&
-            _layoutFit == resizeTextForBestFit && ReferenceEquals(_layoutPainter, painter))
+            _layoutFit == resizeTextForBestFit && _layoutBreak == breakLongWords && ReferenceEquals(_layoutPainter, painter))
         {
             return;
         }
@@ -148,8 +152,9 @@ public sealed class Text : Graphic
         _layoutAlignment = alignment;
         _layoutWrap = wordWrap;
         _layoutFit = resizeTextForBestFit;
+        _layoutBreak = breakLongWords;
         _layoutPainter = painter;
         var min = Math.Clamp(resizeTextMinSize, 1f, size);
-        _usedSize = TextLayout.Build(_runs, painter, box, size, spacing, alignment, wordWrap, resizeTextForBestFit, min, _pieces);
+        _usedSize = TextLayout.Build(_runs, painter, box, size, spacing, alignment, wordWrap, resizeTextForBestFit, min, _pieces, breakLongWords);
     }
 }

@@ -20,14 +20,14 @@ public static class TextLayout
 
     /// <summary>Fills <paramref name="pieces"/> and returns the font size used (smaller than asked when shrinking to fit).</summary>
     public static float Build(IReadOnlyList<RichTextRun> runs, IPainter2D painter, Vector2 box, float fontSize, float lineSpacing,
-        TextAnchor alignment, bool wrap, bool shrinkToFit, float minSize, List<TextPiece> pieces)
+        TextAnchor alignment, bool wrap, bool shrinkToFit, float minSize, List<TextPiece> pieces, bool breakLongWords = false)
     {
         var size = fontSize;
         var scratch = t_scratch ??= new Scratch();
         var lines = scratch.Lines;
         while (true)
         {
-            BreakLines(runs, painter, box.X, size, wrap, scratch);
+            BreakLines(runs, painter, box.X, size, wrap, breakLongWords, scratch);
             var fits = (lines.Count * size * LineHeight * lineSpacing) <= box.Y + 0.5f && WidestLine(lines) <= box.X + 0.5f;
             if (!shrinkToFit || fits || size <= minSize)
             {
@@ -42,7 +42,8 @@ public static class TextLayout
         return size;
     }
 
-    private static void BreakLines(IReadOnlyList<RichTextRun> runs, IPainter2D painter, float width, float size, bool wrap, Scratch scratch)
+    private static void BreakLines(IReadOnlyList<RichTextRun> runs, IPainter2D painter, float width, float size, bool wrap, bool breakLongWords,
+        Scratch scratch)
     {
         scratch.ReleaseLines();
         var lines = scratch.Lines;
@@ -80,6 +81,31 @@ public static class TextLayout
 
                 var piece = text[start..i];
                 var pieceWidth = painter.MeasureText(piece, size).X;
+                if (!space && wrap && breakLongWords && pieceWidth > width && width > 0f)
+                {
+                    // A word longer than the line (a file path) is broken, after a separator where one fits,
+                    // rather than run out of the box or shrink the whole text to nothing.
+                    if (line.Count > 0)
+                    {
+                        TrimTrailingSpace(line);
+                        lines.Add(line);
+                        line = scratch.NewLine();
+                        lineWidth = 0f;
+                    }
+
+                    while (pieceWidth > width)
+                    {
+                        var cut = FittingPrefix(piece, painter, size, width);
+                        line.Add(new Word(piece[..cut], painter.MeasureText(piece[..cut], size).X, run.color, run.bold, false));
+                        lines.Add(line);
+                        line = scratch.NewLine();
+                        piece = piece[cut..];
+                        pieceWidth = painter.MeasureText(piece, size).X;
+                    }
+
+                    wrapped = true;
+                }
+
                 if (!space && wrap && line.Count > 0 && lineWidth + pieceWidth > width)
                 {
                     TrimTrailingSpace(line);
@@ -95,6 +121,26 @@ public static class TextLayout
         }
 
         lines.Add(line);
+    }
+
+    // The longest start of the word that fits the width, ending after a path separator when there is one; at least one letter.
+    private static int FittingPrefix(string word, IPainter2D painter, float size, float width)
+    {
+        var fits = 1;
+        while (fits < word.Length && painter.MeasureText(word[..(fits + 1)], size).X <= width)
+        {
+            fits++;
+        }
+
+        for (var i = fits; i > fits / 2; i--)
+        {
+            if (word[i - 1] is '/' or '\\' or '_' or '-' or '.')
+            {
+                return i;
+            }
+        }
+
+        return fits;
     }
 
     private static void TrimTrailingSpace(List<Word> line)

@@ -16,6 +16,7 @@ public sealed class UiSystem
     private readonly World _world;
     private readonly List<Canvas> _canvases = new();
     private readonly List<UiTransition> _transitions = new();
+    private readonly HashingPainter _fingerprint = new(EstimatingMeasurer.Instance);
     private Button? _held;
     private Button? _pendingClick;
     private ScrollRect? _pendingScroll;
@@ -38,6 +39,24 @@ public sealed class UiSystem
     }
 
     public int runningTransitions => _transitions.Count;
+
+    /// <summary>Whether a live canvas paints the whole screen over the 3D scene, so the scene needs no drawing.</summary>
+    public bool CoversScene
+    {
+        get
+        {
+            for (var i = 0; i < _canvases.Count; i++)
+            {
+                var canvas = _canvases[i];
+                if (canvas.opaqueBackdrop && canvas.isActiveAndEnabled && canvas.IsRootCanvas)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
 
     /// <summary>Lays out every live canvas from the current anchors, sizes and transforms.</summary>
     public void LayoutAll()
@@ -64,17 +83,43 @@ public sealed class UiSystem
         for (var i = 0; i < _canvases.Count; i++)
         {
             var canvas = _canvases[i];
-            if (canvas.isActiveAndEnabled && canvas.IsRootCanvas)
+            if (!canvas.isActiveAndEnabled || !canvas.IsRootCanvas)
+            {
+                continue;
+            }
+
+            if (canvas.opaqueBackdrop)
+            {
+                DrawBackdrop(painter, canvas);
+            }
+            else
             {
                 UiDrawPass.DrawNode(painter, canvas.transform, Color.white, _world.Log);
             }
         }
     }
 
+    // What the backdrop would draw is folded into a fingerprint first (no pixels), so a kept picture can stand in.
+    private void DrawBackdrop(IPainter2D painter, Canvas canvas)
+    {
+        _fingerprint.Reset(painter);
+        UiDrawPass.DrawNode(_fingerprint, canvas.transform, Color.white, _world.Log);
+        var log = _world.Log;
+        canvas.drawTree ??= p => UiDrawPass.DrawNode(p, canvas.transform, Color.white, log);
+        painter.DrawOpaqueLayer(canvas, _fingerprint.Fingerprint, canvas.drawTree);
+    }
+
     /// <summary>The topmost raycast target under a screen point, or null.</summary>
     public Graphic? Raycast(Vector2 screenPoint)
     {
         LayoutAll();
+        return RaycastAsLaidOut(screenPoint);
+    }
+
+    /// <summary>The same ray on the layout as it stands, for many rays in a row after one <see cref="LayoutAll"/>.</summary>
+    public Graphic? RaycastAsLaidOut(Vector2 screenPoint)
+    {
+        SortCanvases();
         for (var i = _canvases.Count - 1; i >= 0; i--)
         {
             var canvas = _canvases[i];

@@ -16,6 +16,8 @@ public sealed class NortificationPanel : Behaviour
 
     private Text? _notifyTxt;
     private Animator? _animator;
+    private float? _usualY;
+    private float? _usualWidth;
 
     public void ShowNortifyWithText(string? x)
     {
@@ -25,11 +27,29 @@ public sealed class NortificationPanel : Behaviour
             _notifyTxt.text = x ?? "";
         }
 
+        PlaceClear();
         if (_animator is not null)
         {
             _animator.Rebind();
             _animator.SetTrigger(ShowTrigger);
         }
+    }
+
+    // The toast goes where it covers no button of the screen beneath it (and as few texts as it can).
+    private void PlaceClear()
+    {
+        if (GetComponent<UiStateMotion>() is not { target: { } rect } motion)
+        {
+            return;
+        }
+
+        _usualY ??= motion.shownPosition.Y;
+        _usualWidth ??= rect.sizeDelta.X;
+        var rise = motion.shownPosition.Y - motion.hiddenPosition.Y;
+        var (at, width) = ToastPlacement.Choose(world, rect, _usualY.Value, _usualWidth.Value);
+        rect.sizeDelta = rect.sizeDelta with { X = width };
+        motion.shownPosition = at;
+        motion.hiddenPosition = at - new System.Numerics.Vector2(0f, rise);
     }
 
     /// <summary>Back to the animator's default state, ending a toast that is showing.</summary>

@@ -133,6 +133,11 @@ public sealed class HomePopup : Behaviour
         if (removeTxt.transform.parent?.gameObject.GetComponent<Button>() is { } button)
         {
             button.interactable = !owned;
+            // The tick says "yours"; before the purchase the row wears the plain star of the other rows.
+            if (button.transform.Find("Icon")?.gameObject.GetComponent<Image>() is { } icon)
+            {
+                icon.sprite = owned ? UiSprite.Check : UiSprite.Star;
+            }
         }
     }
 

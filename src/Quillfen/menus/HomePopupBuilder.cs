@@ -19,6 +19,10 @@ public static class HomePopupBuilder
 {
     public const float RowHeight = 140f;
     private const float RowGap = 16f;
+    private const int VisibleRows = 6;
+
+    // One size for every caption, the one at which the longest fits, so the rows read as one table.
+    private const float CaptionSize = 38f;
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
     private static readonly Vector2 Left = new(0f, 0.5f);
@@ -156,7 +160,8 @@ public static class HomePopupBuilder
 
         var list = UiBuilder.CreateScrollView(panel, "List", HomeShopRows.All.Count * (RowHeight + RowGap));
         var listRect = list.GetComponent<RectTransform>()!;
-        listRect.Pin(Top, new Vector2(0f, -410f), new Vector2(880f, 1000f));
+        // Six whole rows: at rest no row shows cut through its words.
+        listRect.Pin(Top, new Vector2(0f, -410f), new Vector2(880f, (VisibleRows * (RowHeight + RowGap)) - RowGap));
         removeTxt = null!;
         for (var i = 0; i < HomeShopRows.All.Count; i++)
         {
@@ -204,7 +209,7 @@ public static class HomePopupBuilder
         UiBuilder.CreateImage(row.transform, "Icon", index < 5 ? UiSprite.Coin : removeAds ? UiSprite.Check : UiSprite.Star,
                 index < 5 ? Color.white : removeAds ? Color.white : DialogStyle.GoldDeep, new Vector2(84f, 84f))
             .rectTransform.Pin(Left, new Vector2(30f, 0f), new Vector2(84f, 84f));
-        var label = UiBuilder.CreateText(row.transform, "Caption", caption, 48f, TextAnchor.MiddleLeft);
+        var label = UiBuilder.CreateText(row.transform, "Caption", caption, CaptionSize, TextAnchor.MiddleLeft);
         label.color = removeAds ? Color.white : DialogStyle.Ink;
         label.resizeTextForBestFit = true;
         label.wordWrap = false;

@@ -32,6 +32,8 @@ public static class HostFactory
         }
 
         host.DrawUi = world.UI.Draw;
+        // An idle menu rests instead of filling the same pixels sixty times a second.
+        host.SkipUnchangedFrames = true;
         host.Escape += () => EscapeKey.Press(world);
         world.Audio.UseBackend(new RaylibAudioBackend(world.Log));
         world.Services.Register<IClipboard>(new RaylibClipboard());

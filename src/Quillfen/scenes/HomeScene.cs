@@ -39,6 +39,8 @@ public static class HomeScene
 
         var fade = FadeOverlay.Create(world);
         var backdrop = UiBuilder.CreateCanvas(world, "Backdrop", sortingOrder: -5);
+        // Its sky covers the screen and none of it moves: the window keeps the picture.
+        backdrop.opaqueBackdrop = true;
         var holder = UiBuilder.CreateRect(backdrop.transform, "Backgrounds");
         var backgrounds = HomeBackdrops.Build(holder.transform);
         holder.gameObject.AddComponent<BackgroundController>(b => b.backgrounds = backgrounds);
@@ -140,6 +142,9 @@ public static class HomeScene
         tagline.rectTransform.Pin(Centre, new Vector2(0f, -95f), new Vector2(600f, 70f));
     }
 
+    // How far the level badge reaches down into the PLAY button.
+    private const float BadgeBand = 60f;
+
     private static Button PlayButton(Transform canvas, int level)
     {
         var play = UiBuilder.CreateButton(canvas, "PlayButton", "<b>PLAY</b>", new Vector2(560f, 200f), Green);
@@ -150,6 +155,8 @@ public static class HomeScene
         face.outlineColor = GreenDeep;
         var caption = play.transform.Find("Text")!.gameObject.GetComponent<Text>()!;
         caption.fontSize = 100f;
+        // The word sits below the badge's band, so the badge never covers its letters.
+        caption.rectTransform.offsetMax = new Vector2(0f, -BadgeBand);
 
         // The current level rides on the button as a badge that pops in each time home opens.
         var badge = UiBuilder.CreateImage(play.transform, "LevelBadge", UiSprite.RoundedPanel, Orange, new Vector2(240f, 80f));
@@ -157,7 +164,7 @@ public static class HomeScene
         badge.outlineWidth = 6f;
         badge.outlineColor = Color.white;
         badge.raycastTarget = false;
-        badge.rectTransform.Pin(new Vector2(1f, 1f), new Vector2(-50f, 10f), new Vector2(240f, 80f));
+        badge.rectTransform.Pin(new Vector2(1f, 1f), new Vector2(-50f, 80f - BadgeBand), new Vector2(240f, 80f));
         var label = UiBuilder.CreateText(badge.transform, "Text", $"<b>LEVEL {Math.Max(1, level)}</b>", 44f);
         label.resizeTextForBestFit = true;
         label.rectTransform.Stretch(8f);

@@ -15,6 +15,12 @@ public static class LevelSelectionScene
 {
     public const string Name = "LevelSelection";
     public const string CanvasName = "MapCanvas";
+
+    private const float TopBarHeight = 200f;
+    private const float StoryRowHeight = 240f;
+
+    // The bar's buttons hang 30 units below its shade (100 down, 130 tall); the road starts clear of them.
+    private const float RoadTop = 240f;
     public const int TotalLevels = 400;
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
@@ -39,9 +45,16 @@ public static class LevelSelectionScene
         var buttons = UiBuilder.CreateRect(content.transform, "Buttons");
         buttons.gameObject.AddComponent<MapPath>();
         scroll.gameObject.AddComponent<ScrollMain>();
+        // The road scrolls between the top bar and the story row (and the banner), not under them, so no level
+        // button ever lies beneath another button.
+        var mapRect = scroll.GetComponent<RectTransform>()!;
+        mapRect.offsetMax = new Vector2(0f, -RoadTop);
+        mapRect.offsetMin = new Vector2(0f, StoryRowHeight);
+        scroll.gameObject.AddComponent<BannerSpace>(b => b.bottomEdgeOnly = true);
         scroll.gameObject.AddComponent<ScrollViewScript>(s =>
         {
             s.rectContent = content;
+            s.viewport = scroll.viewport;
             s.min = 0f;
             s.max = height - 1920f;
         });
@@ -81,7 +94,7 @@ public static class LevelSelectionScene
         bar.anchorMin = new Vector2(0f, 1f);
         bar.anchorMax = new Vector2(1f, 1f);
         bar.pivot = new Vector2(0.5f, 1f);
-        bar.sizeDelta = new Vector2(0f, 200f);
+        bar.sizeDelta = new Vector2(0f, TopBarHeight);
         var shade = UiBuilder.CreatePanel(bar.transform, "Shade", Ink.WithAlpha(0.35f), 0f);
         shade.sprite = UiSprite.Rect;
         home = IconButton(bar.transform, "HomeButton", UiSprite.Home, Orange, new Vector2(0f, 1f), new Vector2(100f, -100f));
@@ -106,7 +119,7 @@ public static class LevelSelectionScene
         holder.anchorMin = Vector2.Zero;
         holder.anchorMax = new Vector2(1f, 0f);
         holder.pivot = new Vector2(0.5f, 0f);
-        holder.sizeDelta = new Vector2(0f, 240f);
+        holder.sizeDelta = new Vector2(0f, StoryRowHeight);
         holder.gameObject.AddComponent<BannerSpace>();
         var story = UiBuilder.CreateButton(holder.transform, "StoryButton", "", new Vector2(300f, 130f), Purple);
         story.GetComponent<RectTransform>()!.Pin(new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(300f, 130f));

@@ -132,6 +132,10 @@ public static class LoadingScene
 
         var greeting = UiBuilder.CreateText(canvas.transform, "Greeting", Loadingeven.Anonymous, 54f);
         greeting.color = Color.white;
+        // One line that shrinks for a long profile name: two lines would spill onto the button below.
+        greeting.wordWrap = false;
+        greeting.resizeTextForBestFit = true;
+        greeting.resizeTextMinSize = 30f;
         greeting.rectTransform.Pin(new Vector2(0.5f, 0f), new Vector2(0f, 220f), new Vector2(1000f, 80f));
         var login = UiBuilder.CreateButton(canvas.transform, "LoginBtn", "Login", new Vector2(360f, 120f), Color.FromBytes(255, 140, 66));
         login.GetComponent<RectTransform>()!.Pin(new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(360f, 120f));

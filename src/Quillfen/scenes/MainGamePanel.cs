@@ -175,8 +175,11 @@ public static class MainGamePanel
         // The hide and show buttons stay put while the bars slide, so they live beside the bar.
         var toggle = UiBuilder.CreateRect(canvas, "BarToggle");
         toggle.Pin(new Vector2(1f, 1f), new Vector2(-100f, -100f), new Vector2(130f, 130f));
-        hide = IconButton(toggle.transform, "HideButton", UiSprite.Pause, Purple, Centre, Vector2.Zero, 130f).gameObject;
-        show = IconButton(toggle.transform, "ShowButton", UiSprite.Play, Purple, Centre, Vector2.Zero, 130f).gameObject;
+        // Arrows, not pause and play: the button slides the bars away and back, the level runs on.
+        hide = IconButton(toggle.transform, "HideButton", UiSprite.Back, Purple, Centre, Vector2.Zero, 130f).gameObject;
+        hide.transform.Find("Icon")!.localEulerAngles = new Vector3(0f, 0f, -90f);
+        show = IconButton(toggle.transform, "ShowButton", UiSprite.Back, Purple, Centre, Vector2.Zero, 130f).gameObject;
+        show.transform.Find("Icon")!.localEulerAngles = new Vector3(0f, 0f, 90f);
         show.SetActive(false);
         animator = UiStateMotion.Attach(bar, null, UiStateMotion.Controller("TopBar", startShown: true, ["Show"], ["Hide"]), Vector2.Zero, new Vector2(0f, 260f));
         return bar.gameObject;
@@ -296,10 +299,9 @@ public static class MainGamePanel
     private static GameObject TryAgain(Transform canvas)
     {
         // Below the skip button at every ratio, so the two never meet.
-        var plate = UiBuilder.CreateImage(canvas, "TryAgain", UiSprite.RoundedPanel, Orange, new Vector2(560f, 140f));
-        plate.cornerRadius = 70f;
-        plate.outlineWidth = 6f;
-        plate.outlineColor = Color.white;
+        // A message, not a button: a dim caption plate like the toast's, no bright fill, no outline.
+        var plate = UiBuilder.CreateImage(canvas, "TryAgain", UiSprite.RoundedPanel, Platform.Alerts.DialogStyle.Ink.WithAlpha(0.6f), new Vector2(560f, 140f));
+        plate.cornerRadius = 24f;
         plate.raycastTarget = false;
         plate.rectTransform.Pin(Centre, new Vector2(0f, 150f), new Vector2(560f, 140f));
         var text = UiBuilder.CreateText(plate.transform, "Message", $"<b>{LostNotice.Text}</b>", 76f);

@@ -61,6 +61,28 @@ public class TextLayoutTests
     }
 
     [Theory]
+    [InlineData("/home/ada/.local/share/Quillfen/receipts.json", 120f)]
+    [InlineData("abcdefghijklmnopqrstuvwxyz", 50f)]
+    [InlineData("see /var/lib/quillfen-data/receipts.json here", 100f)]
+    public void A_word_longer_than_the_line_breaks_onto_the_next_lines_where_asked_after_a_separator_if_one_fits(string content, float width)
+    {
+        using var scene = new UiScene();
+        var text = Make(scene, content, width, 500f);
+        text.breakLongWords = true;
+        var painter = new RecordingPainter();
+        var pieces = text.Layout(painter);
+        var lines = pieces.GroupBy(p => p.position.Y).OrderBy(g => g.Key).Select(g => string.Concat(g.Select(p => p.text))).ToList();
+
+        Assert.True(lines.Count > 1, $"'{content}' stayed on one line");
+        Assert.All(lines, l => Assert.True(painter.MeasureText(l, 10f).X <= width + 0.01f, $"'{l}' is wider than {width}"));
+        Assert.Equal(content.Replace(" ", "", StringComparison.Ordinal), string.Concat(lines).Replace(" ", "", StringComparison.Ordinal));
+        if (content.Contains('/', StringComparison.Ordinal))
+        {
+            Assert.All(lines.SkipLast(1).Where(l => l.Contains('/', StringComparison.Ordinal)), l => Assert.Matches("[/._-]$", l));
+        }
+    }
+
+    [Theory]
     [InlineData(TextAnchor.UpperLeft, 0f, 1f)]
     [InlineData(TextAnchor.MiddleCenter, 41.3f, 45f)]
     [InlineData(TextAnchor.LowerRight, 82.6f, 89f)]

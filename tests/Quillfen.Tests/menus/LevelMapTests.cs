@@ -122,7 +122,8 @@ public class LevelMapTests
         var content = run.Find("MapCanvas/Map/Viewport/Content").GetComponent<RectTransform>()!;
         var point = run.ScreenPoint($"{Buttons}/Level003");
         var before = content.anchoredPosition.Y;
-        run.Press(point, point + new Vector2(0f, 120f));
+        // Dragged up: the road now ends above the story row, so a drag down would take level 3 out of the view.
+        run.Press(point, point - new Vector2(0f, 120f));
         run.Host.RunSeconds(1);
         Assert.Equal(SceneNames.LevelSelection, run.ActiveScene);
         Assert.NotEqual(before, content.anchoredPosition.Y);

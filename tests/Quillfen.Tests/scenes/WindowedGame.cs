@@ -14,13 +14,23 @@ internal sealed class WindowedGame : IDisposable
     private readonly WindowHost _host;
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "quillfen-tests", Guid.NewGuid().ToString("N"));
 
-    public WindowedGame(string? scene = null, int? level = null, int width = 540, int height = 960, GameSettings? settings = null)
+    /// <param name="prepareFolder">Runs on the empty data folder before the game starts (to lay damaged files in it).</param>
+    /// <param name="prefs">Sets saved values before the first scene is built.</param>
+    public WindowedGame(string? scene = null, int? level = null, int width = 540, int height = 960, GameSettings? settings = null,
+        Action<string>? prepareFolder = null, Action<Quillfen.Engine.Preferences.PreferenceStore>? prefs = null)
     {
+        if (prepareFolder is not null)
+        {
+            Directory.CreateDirectory(_folder);
+            prepareFolder(_folder);
+        }
+
         _host = (WindowHost)HostFactory.Create(
             new WorldOptions { DataDirectory = _folder, LogToFile = false, Seed = 1, ScreenWidth = width, ScreenHeight = height }, headless: false);
         GameStatics.StartRun(World);
         World.Log.ConsoleEnabled = false;
         GameServices.Register(World, settings ?? new GameSettings());
+        prefs?.Invoke(World.Prefs);
         var scenes = new GameScenes(scene, level);
         scenes.Register(World);
         scenes.Start(World);

@@ -1,6 +1,6 @@
 namespace Quillfen.Engine.Scripting.Commands;
 
-/// <summary><c>dump object PATH</c>: name, tag, activity, positions, components and children of one object.</summary>
+/// <summary><c>dump object PATH</c>: name, tag, activity, positions, components, children and on-screen rects of one object.</summary>
 public sealed class DumpObjectCommand : ScriptCommand
 {
     public DumpObjectCommand(ScriptLine line, string path)
@@ -13,6 +13,6 @@ public sealed class DumpObjectCommand : ScriptCommand
         var target = Find(context, Path);
         return target is null
             ? ScriptResult.Fail($"there is no object '{Path}'", json => json.WriteString("path", Path))
-            : ScriptResult.Ok(json => ObjectReport.WriteObject(json, target));
+            : ScriptResult.Ok(json => ObjectReport.WriteObject(json, target, context.Host.TextMeasurer));
     }
 }

@@ -9,6 +9,9 @@ namespace Quillfen.Platform.Ads;
 /// </summary>
 public sealed class BannerSpace : Behaviour
 {
+    /// <summary>Lift only the bottom edge: an element stretched up the screen ends above the banner instead of moving.</summary>
+    public bool bottomEdgeOnly;
+
     private IAdNetwork? _ads;
     private RectTransform? _rect;
     private float _baseMin;
@@ -42,6 +45,6 @@ public sealed class BannerSpace : Behaviour
         var parentHeight = _rect.transform.parent?.GetComponent<RectTransform>()?.rect.height ?? 0f;
         var share = parentHeight > 0f ? Lift / parentHeight : 0f;
         _rect.anchorMin = _rect.anchorMin with { Y = _baseMin + share };
-        _rect.anchorMax = _rect.anchorMax with { Y = _baseMax + share };
+        _rect.anchorMax = _rect.anchorMax with { Y = bottomEdgeOnly ? _baseMax : _baseMax + share };
     }
 }

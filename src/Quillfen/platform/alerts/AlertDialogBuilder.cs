@@ -37,6 +37,9 @@ public static class AlertDialogBuilder
         var message = UiBuilder.CreateText(panel.transform, "Message", "", 46f);
         message.color = DialogStyle.Soft;
         message.resizeTextForBestFit = true;
+        // A long file path in the message wraps instead of shrinking every word to an unreadable size.
+        message.breakLongWords = true;
+        message.resizeTextMinSize = 30f;
         var content = UiBuilder.CreateRect(panel.transform, "Content");
         var first = Button(panel.transform, "FirstButton", DialogStyle.Grey);
         var second = Button(panel.transform, "SecondButton", DialogStyle.Green);

@@ -104,7 +104,7 @@ public sealed class LeaderboardPanel : Behaviour
             var award = i < Achievement.All.Count ? Achievement.All[i] : null;
             var done = award is not null && book.Best(award.Leaderboard) >= award.Threshold;
             Set(rowLeft[i], award?.Title ?? "");
-            Set(rowRight[i], award is null ? "" : done ? "<color=#3DBE62><b>EARNED</b></color>" : string.Create(CultureInfo.InvariantCulture, $"{Math.Min(book.Best(award.Leaderboard), award.Threshold):N0} / {award.Threshold:N0}"));
+            Set(rowRight[i], award is null ? "" : done ? "<color=#3DBE62><b>EARNED</b></color>" : string.Create(CultureInfo.InvariantCulture, $"{award.Progress(book.Best(award.Leaderboard)):N0} / {award.Goal:N0}"));
         }
     }
 

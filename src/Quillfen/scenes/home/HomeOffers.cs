@@ -104,7 +104,7 @@ internal static class HomeOffers
             HomeWidgets.Top, new Vector2(0f, -250f), new Vector2(700f, 110f), DialogStyle.Ink);
         var extra = offer.Tickets > 0
             ? $"+ {offer.Tickets} SPIN TICKET{(offer.Tickets > 1 ? "S" : "")}"
-            : offer.Key == "Beginner" ? "ONE TIME ONLY" : "BEST VALUE";
+            : offer.Key == "Beginner" ? "STARTER PACK" : "BEST VALUE";
         HomeWidgets.Label(sale.transform, "Extra", $"<b>{extra}</b>", 56f, HomeWidgets.Top, new Vector2(0f, -380f), new Vector2(700f, 80f), offer.Color);
 
         var timerRow = UiBuilder.CreateRect(panel, "Timer");
