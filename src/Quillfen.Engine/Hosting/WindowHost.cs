@@ -8,7 +8,7 @@ using Raylib_cs;
 namespace Quillfen.Engine.Hosting;
 
 /// <summary>
-/// Runs the world in a Raylib window titled "Quillfen": portrait, resizable, the game view (the world's screen
+/// Runs the world in a Raylib window titled "Quillfen" with the game's <see cref="AppIcon"/>: portrait, resizable, the game view (the world's screen
 /// size) letterboxed at its aspect with black bars. Each frame feeds the pointer (mapped into game-screen pixels;
 /// a press that starts in the bars is ignored) and the measured real time to <see cref="World.Step"/>, whose
 /// render step draws the 3D scene, then <see cref="DrawUi"/> through <see cref="Painter"/>. The host caps itself at
@@ -97,6 +97,8 @@ public sealed class WindowHost : IHost
         }
 
         s_open = true;
+        // The same picture as the shipped PNG and .ico, so the title bar matches the desktop entry.
+        AppIconImage.ApplyToWindow();
         Raylib.SetWindowMinSize(90, 160);
         // Escape belongs to the game (it closes the top popup), not to Raylib's quit key.
         Raylib.SetExitKey(KeyboardKey.Null);
