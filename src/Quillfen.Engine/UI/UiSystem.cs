@@ -25,7 +25,11 @@ public sealed class UiSystem
         _world = world;
         world.Input.UiTapHandler = HandleTap;
         world.FrameTick += Tick;
+        focus = new FocusRing(world, this);
     }
+
+    /// <summary>The keyboard and pad focus over the top screen.</summary>
+    public FocusRing focus { get; }
 
     /// <summary>Live canvases from the bottom one to the top one.</summary>
     public IReadOnlyList<Canvas> canvases
@@ -69,12 +73,21 @@ public sealed class UiSystem
                 UiDrawPass.DrawNode(painter, canvas.transform, Color.white, _world.Log);
             }
         }
+
+        focus.Draw(painter);
     }
 
     /// <summary>The topmost raycast target under a screen point, or null.</summary>
     public Graphic? Raycast(Vector2 screenPoint)
     {
         LayoutAll();
+        return RaycastLaidOut(screenPoint);
+    }
+
+    /// <summary>As <see cref="Raycast"/>, on the layout as it stands (for many points in a row).</summary>
+    internal Graphic? RaycastLaidOut(Vector2 screenPoint)
+    {
+        SortCanvases();
         for (var i = _canvases.Count - 1; i >= 0; i--)
         {
             var canvas = _canvases[i];
@@ -211,6 +224,7 @@ public sealed class UiSystem
         TrackPointer();
         _transitions.RemoveAll(static t => t.isDone);
         LayoutAll();
+        focus.Tick();
     }
 
     private void TrackPointer()
