@@ -43,6 +43,9 @@ public sealed class InputState
     /// <summary>Where pad state comes from: the window's pads, or a simulated pad (unplugged until a test plugs it).</summary>
     public IGamepadSource gamepad { get; set; } = new SimulatedGamepad();
 
+    /// <summary>Whether a tap at a screen point was dispatched this frame.</summary>
+    public bool tappedThisFrame { get; private set; }
+
     /// <summary>The focus keys of the frame being dispatched (keyboard, scripts and pad together).</summary>
     public NavKeys navKeys { get; private set; }
 
@@ -128,6 +131,7 @@ public sealed class InputState
             }
         }
 
+        tappedThisFrame = _taps.Count > 0;
         while (_taps.Count > 0)
         {
             var point = _taps.Dequeue();

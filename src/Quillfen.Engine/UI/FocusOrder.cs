@@ -43,7 +43,9 @@ public static class FocusOrder
 
             var offset = items[i].screenRect.center - origin;
             var along = Vector2.Dot(offset, direction);
-            if (along <= 1f)
+            // Only what lies past the item's own edge counts: a neighbour a few pixels higher in the same row is not "up".
+            var reach = MathF.Abs(Vector2.Dot(items[from].screenRect.size, direction)) / 2f;
+            if (along <= MathF.Max(1f, reach))
             {
                 continue;
             }

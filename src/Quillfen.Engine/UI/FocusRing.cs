@@ -103,7 +103,7 @@ public sealed class FocusRing
 
     internal void Tick()
     {
-        if (_world.Input.GetMouseButtonDown(0))
+        if (_world.Input.GetMouseButtonDown(0) || _world.Input.tappedThisFrame)
         {
             visible = false;
         }
@@ -234,13 +234,9 @@ public sealed class FocusRing
 
         _context = context;
         _lastSeen = null;
-        focused = _remembered.Remove(context, out var back) ? back : null;
+        // What was focused beneath may still be covered by the closing popup for a moment; it stays focused.
+        focused = _remembered.Remove(context, out var back) && back ? back : null;
         Gather();
-        if (focused is not null && IndexOf(focused) < 0)
-        {
-            focused = null;
-        }
-
         if (focused is null && visible && _items.Count > 0)
         {
             focused = _items[0].gameObject;
