@@ -63,9 +63,10 @@ public sealed class LevelBuilder
                 if (item.LinkedPin is { } linked)
                 {
                     pin.pinS = _byName[linked].GetComponent<pinScript>();
-                    var colour = Palette.LinkColour(links++);
-                    Props.LinkBands(_world, pin.transform, item.Length, colour);
-                    Props.LinkBands(_world, pin.pinS!.transform, level.Find(linked)!.Length, colour);
+                    var colour = Palette.LinkColour(links);
+                    var mark = LinkMarks.For(links++);
+                    Props.LinkBands(_world, pin.transform, item.Length, colour, mark);
+                    Props.LinkBands(_world, pin.pinS!.transform, level.Find(linked)!.Length, colour, mark);
                 }
 
                 Traps.TrapFactory.Wire(item, _byName[item.Name], _byName);
