@@ -149,9 +149,19 @@ public sealed class InputState
         navKeys = _fedNav | _queuedNav | _padReader.Read(gamepad, _world.Time.unscaledDeltaTime);
         _fedNav = NavKeys.None;
         _queuedNav = NavKeys.None;
-        if (navKeys != NavKeys.None)
+        if (navKeys == NavKeys.None)
         {
-            NavigationHandler?.Invoke(navKeys);
+            return;
+        }
+
+        if (NavigationHandler is { } navigate)
+        {
+            navigate(navKeys);
+        }
+        else if (navKeys.HasFlag(NavKeys.Back))
+        {
+            // A world without UI still hears Back.
+            BackHandler?.Invoke();
         }
     }
 
