@@ -37,6 +37,18 @@ public sealed class WindowHost : IHost
         (KeyboardKey.KpEnter, TextKeys.Enter),
     ];
 
+    private static readonly (KeyboardKey Key, NavKeys Flag)[] FocusKeys =
+    [
+        (KeyboardKey.Up, NavKeys.Up),
+        (KeyboardKey.Down, NavKeys.Down),
+        (KeyboardKey.Left, NavKeys.Left),
+        (KeyboardKey.Right, NavKeys.Right),
+        (KeyboardKey.Enter, NavKeys.Press),
+        (KeyboardKey.KpEnter, NavKeys.Press),
+        (KeyboardKey.Space, NavKeys.Press),
+        (KeyboardKey.Escape, NavKeys.Back),
+    ];
+
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly char[] _typed = new char[64];
     private readonly HashSet<KeyboardKey> _queuedPresses = new();
@@ -75,6 +87,7 @@ public sealed class WindowHost : IHost
         }
 
         World = world;
+        world.Input.gamepad = new RaylibGamepadSource();
         var (width, height) = Letterbox.WindowSizeFor(world.Screen.width, world.Screen.height);
         WindowHostLog.Attach(world.Log);
         // The UI font's glyphs are rasterised while the window opens (after the log is ours, as Raylib may speak
@@ -256,6 +269,7 @@ public sealed class WindowHost : IHost
         World.Input.FeedPointer(game, down, Raylib.GetMouseWheelMove());
         ReadQueuedPresses();
         FeedKeyboard();
+        FeedFocusKeys();
 
         EscapePressed = KeyPressed(KeyboardKey.Escape);
         if (EscapePressed)
@@ -305,6 +319,28 @@ public sealed class WindowHost : IHost
         }
 
         World.Input.FeedKeyboard(_typed.AsSpan(0, count), keys);
+    }
+
+    private void FeedFocusKeys()
+    {
+        var keys = NavKeys.None;
+        foreach (var (key, flag) in FocusKeys)
+        {
+            // Arrows repeat while held; a press or Back counts once.
+            var repeats = flag is NavKeys.Up or NavKeys.Down or NavKeys.Left or NavKeys.Right;
+            if (KeyPressed(key) || (repeats && Raylib.IsKeyPressedRepeat(key)))
+            {
+                keys |= flag;
+            }
+        }
+
+        if (KeyPressed(KeyboardKey.Tab) || Raylib.IsKeyPressedRepeat(KeyboardKey.Tab))
+        {
+            var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+            keys |= shift ? NavKeys.Previous : NavKeys.Next;
+        }
+
+        World.Input.FeedNavigation(keys);
     }
 
     private void DrawFrame()

@@ -16,7 +16,10 @@ public sealed class InputState
     private readonly Queue<GameObject> _objectTaps = new();
     private readonly System.Text.StringBuilder _typed = new();
     private readonly System.Text.StringBuilder _queuedText = new();
+    private readonly GamepadReader _padReader = new();
     private TextKeys _queuedKeys;
+    private NavKeys _fedNav;
+    private NavKeys _queuedNav;
     private string _typedText = "";
     private bool _down;
     private bool _wasDown;
@@ -30,6 +33,21 @@ public sealed class InputState
 
     /// <summary>The UI layer's tap handler: returns true when a UI element took the tap.</summary>
     public Func<Vector2, bool>? UiTapHandler { get; set; }
+
+    /// <summary>The focus ring's handler: gets the focus keys that went down this frame.</summary>
+    public Action<NavKeys>? NavigationHandler { get; set; }
+
+    /// <summary>What Back (Escape, the pad's right face button) does; without one the top popup closes.</summary>
+    public Action? BackHandler { get; set; }
+
+    /// <summary>Where pad state comes from: the window's pads, or a simulated pad (unplugged until a test plugs it).</summary>
+    public IGamepadSource gamepad { get; set; } = new SimulatedGamepad();
+
+    /// <summary>Whether a tap at a screen point was dispatched this frame.</summary>
+    public bool tappedThisFrame { get; private set; }
+
+    /// <summary>The focus keys of the frame being dispatched (keyboard, scripts and pad together).</summary>
+    public NavKeys navKeys { get; private set; }
 
     /// <summary>Characters typed since the last frame, in order.</summary>
     public string typedText => _typedText;
@@ -67,6 +85,12 @@ public sealed class InputState
         _typed.Clear().Append(typed);
         _typedText = _typed.ToString();
     }
+
+    /// <summary>The host reports the focus keys that went down, once a frame, before the frame runs.</summary>
+    public void FeedNavigation(NavKeys keys) => _fedNav = keys;
+
+    /// <summary>Focus keys for the next frame's input step, on top of what the keyboard sends (scripts press so).</summary>
+    public void QueueNavigation(NavKeys keys) => _queuedNav |= keys;
 
     /// <summary>Typing for the next frame's input step, on top of what the keyboard sends (scripts type so).</summary>
     public void QueueKeyboard(string typed, TextKeys keys)
@@ -107,6 +131,7 @@ public sealed class InputState
             }
         }
 
+        tappedThisFrame = _taps.Count > 0;
         while (_taps.Count > 0)
         {
             var point = _taps.Dequeue();
@@ -119,6 +144,24 @@ public sealed class InputState
             {
                 DeliverTap(target);
             }
+        }
+
+        navKeys = _fedNav | _queuedNav | _padReader.Read(gamepad, _world.Time.unscaledDeltaTime);
+        _fedNav = NavKeys.None;
+        _queuedNav = NavKeys.None;
+        if (navKeys == NavKeys.None)
+        {
+            return;
+        }
+
+        if (NavigationHandler is { } navigate)
+        {
+            navigate(navKeys);
+        }
+        else if (navKeys.HasFlag(NavKeys.Back))
+        {
+            // A world without UI still hears Back.
+            BackHandler?.Invoke();
         }
     }
 
@@ -160,7 +203,8 @@ public sealed class InputState
         return best ?? hit.collider.gameObject;
     }
 
-    private void DeliverTap(GameObject target)
+    /// <summary>Hands a tap to the object's behaviours, the way a tap on it through the screen does.</summary>
+    public void DeliverTap(GameObject target)
     {
         foreach (var component in target.Components)
         {

@@ -7,7 +7,7 @@ namespace Quillfen.Engine.Scripting;
 /// <summary>Turns script text into commands; the first line it cannot understand stops the parse.</summary>
 public static class ScriptParser
 {
-    public const string Commands = "screen, clock, network, pref, scene, run, frames, tap, click, type, key, expect, dump, screenshot";
+    public const string Commands = "screen, clock, network, pref, scene, run, frames, tap, click, type, key, pad, expect, dump, screenshot";
     public const int MaxScreenSide = 16384;
 
     public static Script Parse(string source)
@@ -39,6 +39,7 @@ public static class ScriptParser
         "click" => new ClickCommand(line, RequireRest(line, 1, "click PATH")),
         "type" => new TypeCommand(line, RequireRest(line, 1, "type TEXT"), Input.TextKeys.None),
         "key" => ParseKey(line),
+        "pad" => ParsePad(line),
         "expect" => ParseExpect(line),
         "dump" => ParseDump(line),
         "screenshot" => ParseScreenshot(line),
@@ -47,20 +48,50 @@ public static class ScriptParser
 
     private static TypeCommand ParseKey(ScriptLine line)
     {
-        const string usage = "key backspace|delete|left|right|home|end|enter";
+        const string usage = "key backspace|delete|left|right|up|down|home|end|enter|space|tab|shift-tab|escape";
         RequireCount(line, 2, usage);
-        var key = line.Word(1) switch
+        var name = line.Word(1);
+        var (typed, key, focus) = name switch
         {
-            "backspace" => Input.TextKeys.Backspace,
-            "delete" => Input.TextKeys.Delete,
-            "left" => Input.TextKeys.Left,
-            "right" => Input.TextKeys.Right,
-            "home" => Input.TextKeys.Home,
-            "end" => Input.TextKeys.End,
-            "enter" => Input.TextKeys.Enter,
+            "backspace" => ("", Input.TextKeys.Backspace, Input.NavKeys.None),
+            "delete" => ("", Input.TextKeys.Delete, Input.NavKeys.None),
+            "left" => ("", Input.TextKeys.Left, Input.NavKeys.Left),
+            "right" => ("", Input.TextKeys.Right, Input.NavKeys.Right),
+            "up" => ("", Input.TextKeys.None, Input.NavKeys.Up),
+            "down" => ("", Input.TextKeys.None, Input.NavKeys.Down),
+            "home" => ("", Input.TextKeys.Home, Input.NavKeys.None),
+            "end" => ("", Input.TextKeys.End, Input.NavKeys.None),
+            "enter" => ("", Input.TextKeys.Enter, Input.NavKeys.Press),
+            // Space types a space into a field, as the keyboard does, and presses elsewhere.
+            "space" => (" ", Input.TextKeys.None, Input.NavKeys.Press),
+            "tab" => ("", Input.TextKeys.None, Input.NavKeys.Next),
+            "shift-tab" => ("", Input.TextKeys.None, Input.NavKeys.Previous),
+            "escape" => ("", Input.TextKeys.None, Input.NavKeys.Back),
             _ => throw Bad(line, $"usage: {usage}"),
         };
-        return new TypeCommand(line, "", key);
+        return new TypeCommand(line, typed, key, focus, name);
+    }
+
+    private static PadCommand ParsePad(ScriptLine line)
+    {
+        const string usage = "pad plug|unplug|up|down|left|right|stick-up|stick-down|stick-left|stick-right|bottom|right-face";
+        RequireCount(line, 2, usage);
+        return line.Word(1) switch
+        {
+            "plug" => new PadCommand(line, PadAction.Plug),
+            "unplug" => new PadCommand(line, PadAction.Unplug),
+            "up" => new PadCommand(line, Input.PadButton.DpadUp),
+            "down" => new PadCommand(line, Input.PadButton.DpadDown),
+            "left" => new PadCommand(line, Input.PadButton.DpadLeft),
+            "right" => new PadCommand(line, Input.PadButton.DpadRight),
+            "bottom" => new PadCommand(line, Input.PadButton.FaceBottom),
+            "right-face" => new PadCommand(line, Input.PadButton.FaceRight),
+            "stick-up" => new PadCommand(line, -System.Numerics.Vector2.UnitY),
+            "stick-down" => new PadCommand(line, System.Numerics.Vector2.UnitY),
+            "stick-left" => new PadCommand(line, -System.Numerics.Vector2.UnitX),
+            "stick-right" => new PadCommand(line, System.Numerics.Vector2.UnitX),
+            _ => throw Bad(line, $"usage: {usage}"),
+        };
     }
 
     private static ScreenCommand ParseScreen(ScriptLine line)

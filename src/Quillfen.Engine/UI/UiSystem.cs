@@ -26,7 +26,11 @@ public sealed class UiSystem
         _world = world;
         world.Input.UiTapHandler = HandleTap;
         world.FrameTick += Tick;
+        focus = new FocusRing(world, this);
     }
+
+    /// <summary>The keyboard and pad focus over the top screen.</summary>
+    public FocusRing focus { get; }
 
     /// <summary>Live canvases from the bottom one to the top one.</summary>
     public IReadOnlyList<Canvas> canvases
@@ -97,6 +101,8 @@ public sealed class UiSystem
                 UiDrawPass.DrawNode(painter, canvas.transform, Color.white, _world.Log);
             }
         }
+
+        focus.Draw(painter);
     }
 
     // What the backdrop would draw is folded into a fingerprint first (no pixels), so a kept picture can stand in.
@@ -256,6 +262,7 @@ public sealed class UiSystem
         TrackPointer();
         _transitions.RemoveAll(static t => t.isDone);
         LayoutAll();
+        focus.Tick();
     }
 
     private void TrackPointer()

@@ -15,6 +15,7 @@ public static class HostFactory
         if (headless)
         {
             var headlessHost = new HeadlessHost(options);
+            headlessHost.World.Input.BackHandler = () => EscapeKey.Press(headlessHost.World);
             headlessHost.World.Services.Register<IScreenCapture>(new HostScreenCapture(headlessHost));
             return headlessHost;
         }
@@ -34,7 +35,8 @@ public static class HostFactory
         host.DrawUi = world.UI.Draw;
         // An idle menu rests instead of filling the same pixels sixty times a second.
         host.SkipUnchangedFrames = true;
-        host.Escape += () => EscapeKey.Press(world);
+        // Escape and the pad's right face button both come through the input step as Back.
+        world.Input.BackHandler = () => EscapeKey.Press(world);
         world.Audio.UseBackend(new RaylibAudioBackend(world.Log));
         world.Services.Register<IClipboard>(new RaylibClipboard());
         world.Services.Register<IScreenCapture>(new HostScreenCapture(host));

@@ -63,9 +63,10 @@ public sealed class LevelBuilder
                 if (item.LinkedPin is { } linked)
                 {
                     pin.pinS = _byName[linked].GetComponent<pinScript>();
-                    var colour = Palette.LinkColour(links++);
-                    Props.LinkBands(_world, pin.transform, item.Length, colour);
-                    Props.LinkBands(_world, pin.pinS!.transform, level.Find(linked)!.Length, colour);
+                    var colour = Palette.LinkColour(links);
+                    var mark = LinkMarks.For(links++);
+                    Props.LinkBands(_world, pin.transform, item.Length, colour, mark);
+                    Props.LinkBands(_world, pin.pinS!.transform, level.Find(linked)!.Length, colour, mark);
                 }
 
                 Traps.TrapFactory.Wire(item, _byName[item.Name], _byName);
@@ -84,11 +85,13 @@ public sealed class LevelBuilder
     {
         var ring = (PinShape.HandleRadius + PinShape.TapSlack) * 2f;
         var shaft = PinShape.ShaftDiameter + (PinShape.TapSlack * 2f);
-        Grip(pin, owner, length, "HandleGrip", PinShape.HandleCentre(length), new Vector3(ring, ring, PinShape.TapDepth));
+        var handle = Grip(pin, owner, length, "HandleGrip", PinShape.HandleCentre(length), new Vector3(ring, ring, PinShape.TapDepth));
+        // Keys and pads reach the pin through its ring's grip, so a press is the same tap a finger makes.
+        _world.UI.focus.AddTarget(handle, PinShape.HandleRadius);
         Grip(pin, owner, length, "ShaftGrip", Vector3.Zero, new Vector3(shaft, length + PinShape.ShaftDiameter, PinShape.TapDepth));
     }
 
-    private void Grip(Transform pin, pinScript owner, float length, string name, Vector3 centre, Vector3 size)
+    private GameObject Grip(Transform pin, pinScript owner, float length, string name, Vector3 centre, Vector3 size)
     {
         var grip = _world.CreateObject(name, pin);
         grip.layer = PinGripLayer;
@@ -104,6 +107,7 @@ public sealed class LevelBuilder
             g.pin = owner;
             g.length = length;
         });
+        return grip;
     }
 
     /// <summary>A spinning look under a trigger sphere the hero collects.</summary>

@@ -61,18 +61,25 @@ public static class Props
             Palette.GoldDark, 0.3f, new Vector3(90f, 0f, 0f));
     }
 
+    /// <summary>The hole of a linked pin's ring, across.</summary>
+    public const float LinkHole = 0.56f;
+
     /// <summary>
-    /// The mark of a linked pair: the ring's hole and two bands by the handle in the pair's colour, so the pins
-    /// that move together read as one.
+    /// The mark of a linked pair: the ring's hole and two bands by the handle in the pair's colour, and a shape in
+    /// the hole, so the pins that move together read as one, colours told apart or not.
     /// </summary>
-    public static void LinkBands(World world, Transform owner, float length, Color color)
+    public static void LinkBands(World world, Transform owner, float length, Color color, LinkMark mark)
     {
         var handleY = PinShape.HandleCentreY(length);
         var hole = owner.Find("Hole");
         if (hole?.gameObject.GetComponent<ShapeRenderer>() is { } renderer)
         {
             renderer.color = color;
+            // A wider hole holds the pair's shape mark, big enough to read on a small screen.
+            hole.localScale = new Vector3(LinkHole, hole.localScale.Y, LinkHole);
         }
+
+        LinkMarks.Add(world, owner, owner.TransformPoint(new Vector3(0f, handleY, -0.14f)), LinkHole * 0.78f, mark);
 
         for (var i = 0; i < 2; i++)
         {

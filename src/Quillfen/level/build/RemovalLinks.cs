@@ -9,8 +9,8 @@ namespace Quillfen.Level.Build;
 
 /// <summary>
 /// A pin that clears a piece away from it (a shield across the level, a fire trap down the gas line) shows the
-/// link: the pin wears coloured bands and the piece a badge of the same colour, so a player sees which pin acts on
-/// what before trying. Pieces the pin touches or nearly touches need no badge: the cause is in plain sight.
+/// link: the pin wears coloured bands and the piece a badge of the same colour, both with the same shape mark, so a
+/// player sees which pin acts on what before trying. Pieces the pin touches or nearly touches need no badge: the cause is in plain sight.
 /// </summary>
 public static class RemovalLinks
 {
@@ -34,15 +34,17 @@ public static class RemovalLinks
 
             // A pin already banded for its linked pin keeps its colour: one colour per pin.
             var colour = pin.Find("LinkBand0")?.gameObject.GetComponent<ShapeRenderer>()?.color;
-            if (colour is null)
+            var mark = LinkMarks.Worn(pin);
+            if (colour is null || mark is null)
             {
-                colour = Palette.LinkColour(colours++);
-                Props.LinkBands(world, pin, item.Length, colour.Value);
+                colour = Palette.LinkColour(colours);
+                mark = LinkMarks.For(colours++);
+                Props.LinkBands(world, pin, item.Length, colour.Value, mark.Value);
             }
 
             foreach (var piece in far)
             {
-                Badge(world, piece, colour.Value);
+                Badge(world, piece, colour.Value, mark.Value);
             }
         }
 
@@ -71,8 +73,8 @@ public static class RemovalLinks
         return MathF.Max(0f, best - PinShape.ShaftDiameter / 2f);
     }
 
-    /// <summary>A round badge on the front of the piece's drawn middle, facing the camera.</summary>
-    private static void Badge(World world, Transform piece, Color colour)
+    /// <summary>A round badge with the link's mark on the front of the piece's drawn middle, facing the camera.</summary>
+    private static void Badge(World world, Transform piece, Color colour, LinkMark mark)
     {
         var box = Drawn(piece);
         var centre = box is { } b ? (b.Min + b.Max) / 2f : piece.position;
@@ -84,8 +86,9 @@ public static class RemovalLinks
         badge.transform.localScale = Vector3.One;
         var lossy = piece.lossyScale;
         var unscale = new Vector3(1f / MathF.Max(lossy.X, 1e-3f), 1f / MathF.Max(lossy.Y, 1e-3f), 1f / MathF.Max(lossy.Z, 1e-3f));
-        Props.Shape(world, badge.transform, "Rim", PrimitiveKind.Cylinder, Vector3.Zero, new Vector3(0.42f, 0.05f, 0.42f) * unscale, Palette.Gold, 0.8f);
-        Props.Shape(world, badge.transform, "Face", PrimitiveKind.Cylinder, new Vector3(0f, -0.03f, 0f), new Vector3(0.3f, 0.05f, 0.3f) * unscale, colour, 0.6f, emissive: true);
+        Props.Shape(world, badge.transform, "Rim", PrimitiveKind.Cylinder, Vector3.Zero, new Vector3(0.68f, 0.05f, 0.68f) * unscale, Palette.Gold, 0.8f);
+        Props.Shape(world, badge.transform, "Face", PrimitiveKind.Cylinder, new Vector3(0f, -0.03f, 0f), new Vector3(0.56f, 0.05f, 0.56f) * unscale, colour, 0.6f, emissive: true);
+        LinkMarks.Add(world, badge.transform, new Vector3(centre.X, centre.Y, front - 0.12f), Props.LinkHole * 0.78f, mark);
     }
 
     private static (Vector3 Min, Vector3 Max)? Drawn(Transform piece)
