@@ -14,7 +14,7 @@ public class LevelSimilarityTests
     /// </summary>
     private static readonly HashSet<(int, int)> AlikeAwaitingReplacement =
     [
-        (2, 5), (13, 107), (19, 54), (24, 26), (57, 68),
+        (2, 5), (19, 54), (24, 26),
     ];
 
     /// <summary>Levels that were the same puzzle as an earlier one, as they shipped before they were replaced.</summary>
