@@ -50,7 +50,17 @@ public class ScreenLayoutTests
                 Toasts(tour, "shop");
             });
             tour.Popup("daily calendar", "HomeCanvas/LeftColumn/DailyCalendarSlot/DailyButton", "HomeCanvas/DailyWindow/Panel/CloseButton");
-            tour.Popup("wheel", "HomeCanvas/LeftColumn/WheelSlot/WheelButton", "HomeCanvas/WheelWindow/Panel/CloseButton");
+            tour.Popup("wheel", "HomeCanvas/LeftColumn/WheelSlot/WheelButton", "HomeCanvas/WheelWindow/Panel/CloseButton", () =>
+            {
+                // The free spin: the face while the wheel turns, then once its prize is paid.
+                if (tour.Click("wheel", "HomeCanvas/WheelWindow/Panel/SpinButton"))
+                {
+                    tour.Settle(60);
+                    tour.Audit("wheel turning");
+                    tour.Settle(420);
+                    tour.Audit("wheel paid");
+                }
+            });
             tour.Popup("login", "HomeCanvas/RightColumn/LoginSlot/LoginButton", null);
             tour.Popup("leaderboard", "HomeCanvas/RightColumn/LeaderboardSlot/LeaderboardButton", null);
             tour.Popup("exit dialog", "HomeCanvas/TopBar/ExitSlot/ExitButton", null);

@@ -46,6 +46,8 @@ internal static class HomeWheel
         var spin = SpinButton(panel, wheel, out var spinNormal, out var spinEmpty);
         var tickets = TicketRow(panel, out var caption);
         var board = InfoBoard(panel, out var infoBase, out var info);
+        // The badge is a sticker on the wheel's corner: drawn over the rim, never under it.
+        header.transform.SetAsLastSibling();
 
         var timer = canvas.world.CreateObject("FreeSpinTimer").AddComponent<TimedRewardSpin>(t => t.cloudClockList = clocks);
         var controller = panel.gameObject.AddComponent<SpinWheelController>(c =>
