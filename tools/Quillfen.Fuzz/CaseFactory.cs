@@ -47,10 +47,10 @@ public sealed class CaseFactory(int seed, string levelFolder)
                 var keys = JsonDocument.Parse(_save).RootElement.GetProperty("values").EnumerateObject().Count();
                 var special = random.Next(12) switch
                 {
-                    0 => SpecialFile.Fifo,
-                    1 => SpecialFile.Folder,
+                    0 => NonRegularFile.Fifo,
+                    1 => NonRegularFile.Folder,
                     2 => "stale-temporaries",
-                    3 => SpecialFile.Device,
+                    3 => NonRegularFile.Device,
                     _ => null,
                 };
                 var (bytes, what) = special is null ? mutator.Mangle(_save) : (System.Text.Encoding.UTF8.GetBytes(_save), $"prefs.json as {special}");
@@ -59,7 +59,7 @@ public sealed class CaseFactory(int seed, string levelFolder)
 
             case FuzzKind.Settings:
             {
-                if (SpecialFile.Maybe(random, 8) is { } special)
+                if (NonRegularFile.Maybe(random, 8) is { } special)
                 {
                     return new FuzzCase(number, kind, $"settings.json as a {special}", []) { Special = special };
                 }
@@ -73,7 +73,7 @@ public sealed class CaseFactory(int seed, string levelFolder)
                 var level = 1 + random.Next(12);
                 var json = File.ReadAllText(Path.Combine(levelFolder, LevelLibrary.FileNameFor(level)));
                 var pins = LevelFileReader.Parse(LevelLibrary.FileNameFor(level), json).Solution;
-                if (SpecialFile.Maybe(random, 10) is { } special)
+                if (NonRegularFile.Maybe(random, 10) is { } special)
                 {
                     return new FuzzCase(number, kind, $"level {level} as a {special}", []) { Special = special, LevelNumber = level, Pins = pins };
                 }
@@ -85,7 +85,7 @@ public sealed class CaseFactory(int seed, string levelFolder)
 
             case FuzzKind.Notifications or FuzzKind.Leaderboards or FuzzKind.Receipts or FuzzKind.RemoteCache:
             {
-                if (SpecialFile.Maybe(random, 6) is { } special)
+                if (NonRegularFile.Maybe(random, 6) is { } special)
                 {
                     return new FuzzCase(number, kind, $"as a {special}", []) { Special = special };
                 }
@@ -133,10 +133,10 @@ public sealed class CaseFactory(int seed, string levelFolder)
         var pick = random.Next(7);
         string? special = pick switch
         {
-            0 => SpecialFile.Fifo,
-            1 => SpecialFile.Device,
-            2 => SpecialFile.FullDevice,
-            3 => SpecialFile.Folder,
+            0 => NonRegularFile.Fifo,
+            1 => NonRegularFile.Device,
+            2 => NonRegularFile.FullDevice,
+            3 => NonRegularFile.Folder,
             _ => null,
         };
         if (special is not null)

@@ -25,7 +25,7 @@ public static class CommandLineCases
 
     public static (byte[] Bytes, string What, string? Special) Script(Random random, Mutator mutator)
     {
-        if (SpecialFile.Maybe(random, 4) is { } special)
+        if (NonRegularFile.Maybe(random, 4) is { } special)
         {
             return ([], $"the script as a {special}", special);
         }
@@ -45,8 +45,8 @@ public static class CommandLineCases
     {
         if (random.Next(5) == 0)
         {
-            var special = random.Next(4) == 0 ? SpecialFile.Missing : SpecialFile.Kinds[random.Next(SpecialFile.Kinds.Length)];
-            return ([], $"the response file as {(special == SpecialFile.Missing ? "a missing file" : "a " + special)}", special);
+            var special = random.Next(4) == 0 ? NonRegularFile.Missing : NonRegularFile.Kinds[random.Next(NonRegularFile.Kinds.Length)];
+            return ([], $"the response file as {(special == NonRegularFile.Missing ? "a missing file" : "a " + special)}", special);
         }
 
         var (bytes, what) = random.Next(6) switch

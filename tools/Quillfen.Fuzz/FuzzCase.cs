@@ -3,7 +3,7 @@ namespace Quillfen.Fuzz;
 /// <summary>One mangled input: what it is, how it was made, and the bytes (or special file) to put in place.</summary>
 public sealed record FuzzCase(int Number, FuzzKind Kind, string What, byte[] Bytes)
 {
-    /// <summary>The file is not plain bytes: see <see cref="SpecialFile"/> for the kinds; null for bytes.</summary>
+    /// <summary>The file is not plain bytes: see <see cref="NonRegularFile"/> for the kinds; null for bytes.</summary>
     public string? Special { get; init; }
 
     /// <summary>For a level: which shipped level the file replaces, and the pins its solution pulls.</summary>

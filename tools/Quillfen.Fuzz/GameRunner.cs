@@ -66,14 +66,14 @@ public sealed partial class GameRunner
                 script.AppendLine("run 2").AppendLine("pref set int fuzzmark 1").AppendLine("run 2");
                 break;
             case FuzzKind.Settings:
-                SpecialFile.Place(Path.Combine(data, "settings.json"), item.Special, item.Bytes);
+                NonRegularFile.Place(Path.Combine(data, "settings.json"), item.Special, item.Bytes);
                 script.AppendLine("run 3");
                 break;
             case FuzzKind.Level:
                 levelFile = Path.Combine(LevelFolder, LevelLibrary.FileNameFor(item.LevelNumber));
                 originalLevel = File.ReadAllBytes(levelFile);
                 File.Delete(levelFile);
-                SpecialFile.Place(levelFile, item.Special, item.Bytes);
+                NonRegularFile.Place(levelFile, item.Special, item.Bytes);
                 args.AddRange(["--level", item.LevelNumber.ToString(CultureInfo.InvariantCulture)]);
                 AppendSolution(script, item);
                 break;
@@ -97,20 +97,20 @@ public sealed partial class GameRunner
                 script.AppendLine("run 8");
                 break;
             case FuzzKind.Log:
-                SpecialFile.Place(Path.Combine(data, "quillfen.log"), item.Special, item.Bytes);
+                NonRegularFile.Place(Path.Combine(data, "quillfen.log"), item.Special, item.Bytes);
                 script.AppendLine("run 3");
                 break;
         }
 
         if (recordPath is not null)
         {
-            SpecialFile.Place(recordPath, item.Special, item.Bytes);
+            NonRegularFile.Place(recordPath, item.Special, item.Bytes);
         }
 
         if (item.Kind == FuzzKind.Script)
         {
             var path = Path.Combine(_root, $"case{item.Number}.qfs");
-            SpecialFile.Place(path, item.Special, item.Bytes);
+            NonRegularFile.Place(path, item.Special, item.Bytes);
             args.AddRange(["--script", path, "--data-dir", data]);
         }
         else if (item.Kind == FuzzKind.ResponseFile)
@@ -118,7 +118,7 @@ public sealed partial class GameRunner
             var path = Path.Combine(_root, $"case{item.Number}.rsp");
             var text = Encoding.UTF8.GetString(item.Bytes).Replace(CommandLineCases.DataFolderMark, data, StringComparison.Ordinal)
                 .Replace(CommandLineCases.SelfMark, path, StringComparison.Ordinal);
-            SpecialFile.Place(path, item.Special, Encoding.UTF8.GetBytes(text));
+            NonRegularFile.Place(path, item.Special, Encoding.UTF8.GetBytes(text));
             args = ["@" + path];
         }
         else
@@ -185,7 +185,7 @@ public sealed partial class GameRunner
             return;
         }
 
-        SpecialFile.Place(path, item.Special, item.Bytes);
+        NonRegularFile.Place(path, item.Special, item.Bytes);
     }
 
     public sealed record GameRun(int? Exit, string Output, string Error);

@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace Quillfen.Fuzz;
 
 /// <summary>Files that are not plain files, put where the game expects one of its own.</summary>
-public static class SpecialFile
+public static class NonRegularFile
 {
     public const string Fifo = "fifo";
     public const string Device = "link to /dev/zero";
