@@ -4,18 +4,7 @@ namespace Quillfen.Engine.Tests.Rendering;
 
 public class AppIconTests
 {
-    private static string Shipped(string name)
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Quillfen.sln")))
-            {
-                return Path.Combine(dir.FullName, "src", "Quillfen", "content", "icon", name);
-            }
-        }
-
-        throw new FileNotFoundException($"no repository above {AppContext.BaseDirectory}");
-    }
+    private static string Shipped(string name) => RepoFile.Path(Path.Combine("src", "Quillfen", "content", "icon", name));
 
     // One step per channel is allowed: another processor's rounding of the same arithmetic, not a stale file.
     private static int MaxDifference(byte[] painted, byte[] shipped)

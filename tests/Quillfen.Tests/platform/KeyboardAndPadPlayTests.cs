@@ -7,19 +7,6 @@ public sealed class KeyboardAndPadPlayTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    private static string RepoFile(string relative)
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Quillfen.sln")))
-            {
-                return Path.Combine(dir.FullName, relative);
-            }
-        }
-
-        throw new FileNotFoundException($"no repository above {AppContext.BaseDirectory}");
-    }
-
     private GameProcess.Outcome Run(string level, string script)
     {
         var path = Path.Combine(_folder, "play.qfs");
@@ -33,7 +20,7 @@ public sealed class KeyboardAndPadPlayTests : IDisposable
     [InlineData("2", "tests/scripts/level2-pad.qfs")]
     public void A_level_is_won_with_keys_or_a_pad_alone(string level, string script)
     {
-        var run = GameProcess.Run("--headless", "--level", level, "--data-dir", Path.Combine(_folder, "data"), "--script", RepoFile(script));
+        var run = GameProcess.Run("--headless", "--level", level, "--data-dir", Path.Combine(_folder, "data"), "--script", RepoFile.Path(script));
         Assert.True(run.ExitCode == 0, run.Output + run.Error);
         Assert.DoesNotContain("\"ok\":false", run.Output);
     }

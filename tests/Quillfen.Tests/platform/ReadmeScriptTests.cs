@@ -11,23 +11,10 @@ public sealed class ReadmeScriptTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    private static string RepoFile(string relative)
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Quillfen.sln")))
-            {
-                return Path.Combine(dir.FullName, relative);
-            }
-        }
-
-        throw new FileNotFoundException($"no repository above {AppContext.BaseDirectory}");
-    }
-
     /// <summary>The indented block after "Example:" in the README's scenario runner section.</summary>
     private static string ReadmeExample()
     {
-        var lines = File.ReadAllLines(RepoFile("README.md"));
+        var lines = File.ReadAllLines(RepoFile.Path("README.md"));
         var section = Array.FindIndex(lines, l => l == "## The scenario runner");
         var start = Array.FindIndex(lines, section, l => l == "Example:") + 1;
         var block = lines.Skip(start).SkipWhile(l => l.Length == 0).TakeWhile(l => l.StartsWith("    ", StringComparison.Ordinal));
@@ -40,7 +27,7 @@ public sealed class ReadmeScriptTests : IDisposable
     public void The_example_player_gets_the_coins_it_is_given_as_the_balance_the_game_reads(string script)
     {
         var path = Path.Combine(_folder, "example.qfs");
-        File.WriteAllText(path, script == "readme" ? ReadmeExample() : File.ReadAllText(RepoFile(script)));
+        File.WriteAllText(path, script == "readme" ? ReadmeExample() : File.ReadAllText(RepoFile.Path(script)));
         var data = Path.Combine(_folder, "data");
 
         var run = GameProcess.Run("--headless", "--data-dir", data, "--script", path);
