@@ -27,16 +27,11 @@ public class ScreenLayoutTests
     ];
 
     [WindowTheory]
-    [InlineData(540, 960)]
-    [InlineData(720, 960)]
-    [InlineData(540, 1323)]
-    [InlineData(1080, 1920)]
+    [MemberData(nameof(Sizes))]
     public void Home_and_its_popups_show_everything_readable_and_reachable(int width, int height)
     {
-        var faults = new List<string>();
-        using (var game = new WindowedGame(scene: "HomeScene", width: width, height: height))
+        Walk(new WindowedGame(scene: "HomeScene", width: width, height: height), $"{width}x{height}", (game, tour) =>
         {
-            var tour = new ScreenTour(game, faults);
             tour.Settle(60);
             tour.Audit("home");
             Toasts(tour, "home");
@@ -69,22 +64,15 @@ public class ScreenLayoutTests
             {
                 tour.Show($"offer {panel}", $"HomeCanvas/{panel}");
             }
-        }
-
-        Assert.True(faults.Count == 0, $"{width}x{height}:\n" + string.Join("\n", faults));
+        });
     }
 
     [WindowTheory]
-    [InlineData(540, 960)]
-    [InlineData(720, 960)]
-    [InlineData(540, 1323)]
-    [InlineData(1080, 1920)]
+    [MemberData(nameof(Sizes))]
     public void The_map_shows_everything_readable_and_reachable(int width, int height)
     {
-        var faults = new List<string>();
-        using (var game = new WindowedGame(scene: "LevelSelection", width: width, height: height))
+        Walk(new WindowedGame(scene: "LevelSelection", width: width, height: height), $"{width}x{height}", (game, tour) =>
         {
-            var tour = new ScreenTour(game, faults);
             tour.Settle(60);
             tour.Audit("map");
             // Down the first stretch of the road a level at a time, as a player scrolls it.
@@ -97,22 +85,15 @@ public class ScreenLayoutTests
             }
 
             Toasts(tour, "map");
-        }
-
-        Assert.True(faults.Count == 0, $"{width}x{height}:\n" + string.Join("\n", faults));
+        });
     }
 
     [WindowTheory]
-    [InlineData(540, 960)]
-    [InlineData(720, 960)]
-    [InlineData(540, 1323)]
-    [InlineData(1080, 1920)]
+    [MemberData(nameof(Sizes))]
     public void A_level_its_shop_heroes_and_win_card_show_everything_readable_and_reachable(int width, int height)
     {
-        var faults = new List<string>();
-        using (var game = new WindowedGame(level: 1, width: width, height: height))
+        Walk(new WindowedGame(level: 1, width: width, height: height), $"{width}x{height}", (game, tour) =>
         {
-            var tour = new ScreenTour(game, faults);
             tour.Settle(180);
             tour.Audit("level");
             Toasts(tour, "level");
@@ -127,22 +108,15 @@ public class ScreenLayoutTests
             tour.Settle(120);
             tour.Audit("win card");
             Toasts(tour, "win card");
-        }
-
-        Assert.True(faults.Count == 0, $"{width}x{height}:\n" + string.Join("\n", faults));
+        });
     }
 
     [WindowTheory]
-    [InlineData(540, 960)]
-    [InlineData(720, 960)]
-    [InlineData(540, 1323)]
-    [InlineData(1080, 1920)]
+    [MemberData(nameof(Sizes))]
     public void A_lost_level_shows_everything_readable_and_reachable(int width, int height)
     {
-        var faults = new List<string>();
-        using (var game = new WindowedGame(level: 3, width: width, height: height))
+        Walk(new WindowedGame(level: 3, width: width, height: height), $"{width}x{height}", (game, tour) =>
         {
-            var tour = new ScreenTour(game, faults);
             tour.Settle(120);
             game.World.Input.QueueTap(game.World.Find("Levels/Level003/PinStop")!);
             for (var i = 0; i < 600 && !game.World.FindObjectOfType<LostNotice>()!.Showing; i++)
@@ -152,26 +126,19 @@ public class ScreenLayoutTests
 
             tour.Settle(20);
             tour.Audit("lost");
-        }
-
-        Assert.True(faults.Count == 0, $"{width}x{height}:\n" + string.Join("\n", faults));
+        });
     }
 
     [WindowTheory]
-    [InlineData(540, 960)]
-    [InlineData(720, 960)]
-    [InlineData(540, 1323)]
-    [InlineData(1080, 1920)]
+    [MemberData(nameof(Sizes))]
     public void The_splash_with_a_long_profile_name_shows_everything_readable_and_reachable(int width, int height)
     {
-        var faults = new List<string>();
-        using (var game = new WindowedGame(width: width, height: height, prefs: p =>
+        Walk(new WindowedGame(width: width, height: height, prefs: p =>
         {
             p.SetInt(Quillfen.State.PrefKeys.Isloginnabcd, 1);
             p.SetString(Quillfen.State.PrefKeys.PlayerUserName, new string('W', 16));
-        }))
+        }), $"{width}x{height}", (game, tour) =>
         {
-            var tour = new ScreenTour(game, faults);
             for (var i = 0; i < 60 * 6 && game.World.Find("Splash/Greeting") is not { activeInHierarchy: true }; i++)
             {
                 game.Frame();
@@ -183,23 +150,16 @@ public class ScreenLayoutTests
             {
                 tour.Audit("splash after its button");
             }
-        }
-
-        Assert.True(faults.Count == 0, $"{width}x{height}:\n" + string.Join("\n", faults));
+        });
     }
 
     [WindowTheory]
-    [InlineData(540, 960)]
-    [InlineData(720, 960)]
-    [InlineData(540, 1323)]
-    [InlineData(1080, 1920)]
+    [MemberData(nameof(Sizes))]
     public void Every_dialog_shows_everything_readable_and_reachable(int width, int height)
     {
-        var faults = new List<string>();
-        using (var game = new WindowedGame(scene: "HomeScene", width: width, height: height,
-                   prepareFolder: folder => File.WriteAllText(Path.Combine(folder, Quillfen.Platform.Store.ReceiptBook.FileName), "{ damaged")))
+        Walk(new WindowedGame(scene: "HomeScene", width: width, height: height,
+                   prepareFolder: folder => File.WriteAllText(Path.Combine(folder, Quillfen.Platform.Store.ReceiptBook.FileName), "{ damaged")), $"{width}x{height}", (game, tour) =>
         {
-            var tour = new ScreenTour(game, faults);
             tour.Settle(60);
             tour.Dialog("damaged records", () => { });
             tour.Click("shop", "HomeCanvas/TopBar/ShopSlot/ShopButton");
@@ -211,9 +171,22 @@ public class ScreenLayoutTests
             tour.Dialog("share", () => game.World.Services.Find<Quillfen.Platform.Share.IShareSheet>()!.Share(longPath, AllServicesControls.BuildShareContent("9,999,999", "121", "https://example.com/store/quillfen"), ""));
             tour.Dialog("notifications", () => AllServicesControls.Instance!.AcceptNortificationOffer());
             tour.Dialog("exit", () => tour.Click("exit", "HomeCanvas/TopBar/ExitSlot/ExitButton"));
+        });
+    }
+
+    /// <summary>The four window sizes players have: the window's own, the widest, the narrowest and the canvas's own.</summary>
+    public static TheoryData<int, int> Sizes => new() { { 540, 960 }, { 720, 960 }, { 540, 1323 }, { 1080, 1920 } };
+
+    /// <summary>Walks the opened game with a tour and fails with every fault it met, named with the window size.</summary>
+    private static void Walk(WindowedGame opened, string size, Action<WindowedGame, ScreenTour> walk)
+    {
+        var faults = new List<string>();
+        using (var game = opened)
+        {
+            walk(game, new ScreenTour(game, faults));
         }
 
-        Assert.True(faults.Count == 0, $"{width}x{height}:\n" + string.Join("\n", faults));
+        Assert.True(faults.Count == 0, $"{size}:\n" + string.Join("\n", faults));
     }
 
     private static readonly string[] Offers =
