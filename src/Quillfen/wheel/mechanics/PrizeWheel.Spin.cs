@@ -79,16 +79,6 @@ public sealed partial class PrizeWheel
                 mRewards[TargetElementIdx].Execute(this, null);
             }
         }
-
-        if (_TimeNewRound >= 0f && _Controller)
-        {
-            if (_TimeNewRound > 0f)
-            {
-                yield return new WaitForSeconds(_TimeNewRound);
-            }
-
-            _Controller!.OnReadyForNextRound();
-        }
     }
 
     private float CurrentAngle()

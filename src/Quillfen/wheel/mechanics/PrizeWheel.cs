@@ -43,7 +43,6 @@ public sealed partial class PrizeWheel : MiniGame
     public event Action? _OnStartSpinning;
     public event Action<int>? _OnFinishSpinning;
     public float _TimeCollectReward;
-    public float _TimeNewRound;
     public List<RectTransform> mKnots = new();
     public bool mIsPlaying;
     public float mSelectorMaxAngle;
