@@ -1,7 +1,5 @@
 using System.Diagnostics;
-using System.Numerics;
 using Quillfen.Engine.Core;
-using Quillfen.Engine.Input;
 using Quillfen.Engine.Rendering;
 using Raylib_cs;
 

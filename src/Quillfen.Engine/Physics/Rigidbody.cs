@@ -150,8 +150,6 @@ public sealed class Rigidbody : Component
 
     public bool IsSleeping() => Native is not null && !Native.IsActive;
 
-    public void WakeUp() => Native?.SetActivationState(true);
-
     public void Sleep() => Native?.SetActivationState(false);
 
     /// <summary>

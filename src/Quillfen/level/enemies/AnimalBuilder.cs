@@ -1,6 +1,4 @@
-using System.Numerics;
 using Quillfen.Engine.Core;
-using Quillfen.Engine.Rendering;
 using static Quillfen.Level.Enemies.CritterBuilder;
 using static Quillfen.Level.Enemies.QuadrupedBuilder;
 

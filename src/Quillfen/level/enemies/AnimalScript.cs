@@ -1,11 +1,7 @@
-using System.Collections;
 using System.Numerics;
-using Quillfen.Audio;
 using Quillfen.Engine.Animation;
 using Quillfen.Engine.Core;
-using Quillfen.Engine.Mathematics;
 using Quillfen.Engine.Physics;
-using Quillfen.Engine.Routines;
 using Quillfen.Level.Hero;
 using Quillfen.Level.Panel;
 using Quillfen.Level.Traps;

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Quillfen.Engine.Core;
 using Quillfen.Engine.Mathematics;
 using Quillfen.Engine.Routines;
 using Quillfen.Level.Traps;

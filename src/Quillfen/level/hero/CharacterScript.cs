@@ -5,11 +5,9 @@ using Quillfen.Engine.Core;
 using Quillfen.Engine.Mathematics;
 using Quillfen.Engine.Physics;
 using Quillfen.Engine.Routines;
-using Quillfen.Level.Enemies;
 using Quillfen.Level.Panel;
 using Quillfen.Level.Pins;
 using Quillfen.Level.Traps;
-using Quillfen.Menus;
 using Quillfen.Audio;
 using Quillfen.State;
 

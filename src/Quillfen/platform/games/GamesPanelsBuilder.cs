@@ -21,7 +21,6 @@ public static class GamesPanelsBuilder
 
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     public static (LeaderboardPanel Board, LoginPopup Login) Build(World world)
     {
