@@ -126,7 +126,7 @@ public sealed partial class PrizeWheel
         return finished;
     }
 
-    private void KeepContentUpright()
+    internal void KeepContentUpright()
     {
         var discTurn = _Wheel is null ? 0f : _Wheel.localEulerAngles.Z;
         foreach (var slot in Slots)
