@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quillfen.Engine.Core;
-using Quillfen.Engine.Physics;
 
 namespace Quillfen.Engine.Input;
 

@@ -8,7 +8,6 @@ using Quillfen.Engine.Routines;
 using Quillfen.Level.Panel;
 using Quillfen.Level.Pins;
 using Quillfen.Level.Traps;
-using Quillfen.Audio;
 using Quillfen.State;
 
 namespace Quillfen.Level.Hero;

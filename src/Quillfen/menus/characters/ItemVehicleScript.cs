@@ -3,7 +3,6 @@ using Quillfen.Engine.Core;
 using Quillfen.Engine.UI;
 using Quillfen.Fx;
 using Quillfen.Level.Hero;
-using Quillfen.Level.Panel;
 using Quillfen.State;
 
 namespace Quillfen.Menus.Characters;

@@ -1,8 +1,5 @@
-using System.Collections;
-using System.Numerics;
 using Quillfen.Engine.Audio;
 using Quillfen.Engine.Core;
-using Quillfen.Engine.Routines;
 using Quillfen.Engine.UI;
 
 namespace Quillfen.Wheel;
