@@ -1,4 +1,3 @@
-using Quillfen.Engine.Core;
 using Quillfen.Engine.UI;
 using Quillfen.Services;
 using Quillfen.State;

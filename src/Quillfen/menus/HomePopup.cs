@@ -1,10 +1,6 @@
-using System.Collections;
-using System.Globalization;
 using Quillfen.Audio;
 using Quillfen.Engine.Core;
-using Quillfen.Engine.Routines;
 using Quillfen.Engine.UI;
-using Quillfen.Fx;
 using Quillfen.Platform.Games;
 using Quillfen.Services;
 using Quillfen.State;
@@ -13,8 +9,8 @@ namespace Quillfen.Menus;
 
 /// <summary>
 /// The home screen's popups and home-wide buttons, under the names the scene binds: the coin shop and its buy
-/// buttons (<see cref="HomeShop"/>), the rewards and bursts (<see cref="HomeRewards"/>), login, leaderboard,
-/// sound and exit. Every label and button it owns is set by <see cref="RefreshFace"/>, from the state.
+/// buttons (<see cref="HomeShop"/>), the rewards and bursts (<see cref="HomeRewards"/>), login, leaderboard and
+/// exit (<see cref="HomeAccount"/>), and sound. Every label and button it owns is set by <see cref="RefreshFace"/>.
 /// </summary>
 public sealed partial class HomePopup : Behaviour
 {
@@ -49,13 +45,15 @@ public sealed partial class HomePopup : Behaviour
     private SoundToggle? _toggle;
     private HomeShop? _shop;
     private HomeRewards? _rewards;
+    private HomeAccount? _account;
 
     private HomeShop Shop => _shop ??= new HomeShop(this);
     private HomeRewards Rewards => _rewards ??= new HomeRewards(this);
+    private HomeAccount Account => _account ??= new HomeAccount(this);
 
     private static AllServicesControls? Hub => AllServicesControls.Instance is { } hub && hub ? hub : null;
 
-    private bool StoreFlavourWithoutGames => Hub is { } hub && (hub.Amazone || hub.Samsung);
+    internal bool StoreFlavourWithoutGames => Hub is { } hub && (hub.Amazone || hub.Samsung);
 
     protected override void Start()
     {
@@ -159,30 +157,11 @@ public sealed partial class HomePopup : Behaviour
 
     public void WatchVideoAds() => Rewards.WatchVideo();
 
-    public void ClickedLoginAPI()
-    {
-        Click();
-        StartCoroutine(DoClickLogin());
-    }
+    public void ClickedLoginAPI() => Account.Login();
 
-    public void CloseLogin()
-    {
-        Click();
-        MainCanvas?.SetActive(true);
-    }
+    public void CloseLogin() => Account.CloseLogin();
 
-    public void ShowLeaderboard()
-    {
-        Click();
-        if (StoreFlavourWithoutGames)
-        {
-            world.App.OpenURL(moreGamesLink);
-            Debug.Log("__________________More game Clicked");
-            return;
-        }
-
-        StartCoroutine(DoShowLeaderboard());
-    }
+    public void ShowLeaderboard() => Account.ShowLeaderboard();
 
     public void StoryClicked()
     {
@@ -209,23 +188,7 @@ public sealed partial class HomePopup : Behaviour
     public void APlayClickedSound() => Click();
 
     /// <summary>The exit button: a two-button alert, then a clean close with the save written.</summary>
-    public void ExitGame()
-    {
-        Click();
-        if (Hub is { } hub)
-        {
-            hub.ShowAlert(QuitTitle, QuitMessage, "Stay", "Quit", pressed =>
-            {
-                if (pressed == 1)
-                {
-                    Quit();
-                }
-            }, secondIsPositive: false);
-            return;
-        }
-
-        Quit();
-    }
+    public void ExitGame() => Account.Exit();
 
     internal void Click() => Play(static s => s.Clicked());
 
@@ -237,40 +200,10 @@ public sealed partial class HomePopup : Behaviour
         }
     }
 
-    private void Quit()
-    {
-        PlayerPrefs.Save();
-        world.App.Quit();
-    }
-
     private void CheckForSounds()
     {
         _toggle = new SoundToggle(PlayerPrefs, Debug, soundOn, soundOff);
         _toggle.CheckForSounds(updateMusic: true);
         soundoff = _toggle.soundoff;
-    }
-
-    private IEnumerator DoClickLogin()
-    {
-        yield return new WaitForSeconds(0.1f);
-        MainCanvas?.SetActive(false);
-        if (Hub is not { Games: { } games } hub)
-        {
-            MainCanvas?.SetActive(true);
-            yield break;
-        }
-
-        hub.ShowLogin();
-        // However the popup closes (Login, Cancel, Escape), the home layer comes back.
-        yield return new WaitWhile(() => games.IsAskingForName);
-        MainCanvas?.SetActive(true);
-        RefreshFace();
-    }
-
-    private IEnumerator DoShowLeaderboard()
-    {
-        yield return new WaitForSeconds(0.1f);
-        Hub?.ShowLeaderboardUI();
-        Debug.Log("_______________________________________________________________Clicked Leaderboard!!");
     }
 }

@@ -1,14 +1,9 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Quillfen.Audio;
 using Quillfen.Engine.Animation;
 using Quillfen.Engine.Core;
-using Quillfen.Engine.Routines;
 using Quillfen.Engine.UI;
-using Quillfen.Fx;
-using Quillfen.Scenes;
-using Quillfen.Services;
 using Quillfen.State;
 
 namespace Quillfen.Level.Panel;

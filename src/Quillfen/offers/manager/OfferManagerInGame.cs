@@ -1,4 +1,3 @@
-using System.Collections;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Routines;
 using Quillfen.Engine.UI;
