@@ -16,12 +16,8 @@ public class TypeSizeTests
     // (the second test below says when).
     private static readonly HashSet<string> BeingSplit =
     [
-        // Becoming thin facades over small classes.
-        "Quillfen.Services.AllServicesControls",
-        "Quillfen.Level.Panel.CanvasManager",
         // Screens whose labels move into one refresh; split along with that.
         "Quillfen.Wheel.SpinWheelController",
-        "Quillfen.Offers.OfferManagerInGame",
         // Its kind checks move into the level kinds table.
         "Quillfen.Level.Files.LevelFileReader",
         // Split with the drawing and physics speed work.
