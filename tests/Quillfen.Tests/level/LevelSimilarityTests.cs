@@ -5,31 +5,34 @@ namespace Quillfen.Tests.Level;
 
 public class LevelSimilarityTests
 {
+    private static string Repeats => Path.Combine(AppContext.BaseDirectory, "level", "repeats");
+
     private static LevelDefinition Shipped(int number) =>
         LevelFileReader.ReadFile(Path.Combine(AppContext.BaseDirectory, LevelLibrary.Folder, LevelLibrary.FileNameFor(number)));
 
     /// <summary>
-    /// Pairs that share their acting pieces, solution shape and columns but were shipped before that was checked;
-    /// each is waiting to have one side replaced. Nothing may join this list.
+    /// The kept side of a replaced repeat as it was when the pair was found: a kept level that gained a step since
+    /// is no longer what the old copy copied, so its old file stays beside the copy.
     /// </summary>
-    private static readonly HashSet<(int, int)> AlikeAwaitingReplacement =
-    [
-        (2, 5), (19, 54), (24, 26),
-    ];
+    private static LevelDefinition KeptAsItWas(int number)
+    {
+        var old = Path.Combine(Repeats, "kept", LevelLibrary.FileNameFor(number));
+        return File.Exists(old) ? LevelFileReader.ReadFile(old) : Shipped(number);
+    }
 
     /// <summary>Levels that were the same puzzle as an earlier one, as they shipped before they were replaced.</summary>
     public static TheoryData<int, int> ReplacedRepeats() => new()
     {
-        { 30, 58 }, { 35, 64 }, { 21, 84 }, { 37, 103 }, { 94, 114 },
+        { 30, 58 }, { 35, 64 }, { 21, 84 }, { 37, 103 }, { 94, 114 }, { 2, 5 }, { 19, 54 }, { 24, 26 },
     };
 
     [Theory]
     [MemberData(nameof(ReplacedRepeats))]
     public void A_repeat_with_its_chambers_restacked_is_found_to_be_a_copy(int kept, int replaced)
     {
-        var repeat = LevelFileReader.ReadFile(Path.Combine(AppContext.BaseDirectory, "level", "repeats", LevelLibrary.FileNameFor(replaced)));
+        var repeat = LevelFileReader.ReadFile(Path.Combine(Repeats, LevelLibrary.FileNameFor(replaced)));
 
-        var result = LevelSimilarity.Compare(Shipped(kept), repeat);
+        var result = LevelSimilarity.Compare(KeptAsItWas(kept), repeat);
 
         Assert.True(result.IsNearCopy, $"level {kept} and the old level {replaced}: {result}");
     }
@@ -39,18 +42,12 @@ public class LevelSimilarityTests
     {
         var levels = LevelSolutionTests.ShippedNumbers().Select(Shipped).ToList();
         var copies = new List<string>();
-        var stillAlike = new HashSet<(int, int)>();
         for (var i = 0; i < levels.Count; i++)
         {
             for (var j = i + 1; j < levels.Count; j++)
             {
                 var result = LevelSimilarity.Compare(levels[i], levels[j]);
-                var pair = (levels[i].Number, levels[j].Number);
-                if (result.IsSameRecipe && AlikeAwaitingReplacement.Contains(pair))
-                {
-                    stillAlike.Add(pair);
-                }
-                else if (result.IsNearCopy)
+                if (result.IsNearCopy)
                 {
                     copies.Add($"level {levels[i].Number} '{levels[i].Title}' and level {levels[j].Number} '{levels[j].Title}': {result}");
                 }
@@ -58,8 +55,6 @@ public class LevelSimilarityTests
         }
 
         Assert.True(copies.Count == 0, "Near copies:\n" + string.Join("\n", copies));
-        Assert.True(stillAlike.SetEquals(AlikeAwaitingReplacement),
-            $"No longer alike, take them off the waiting list: {string.Join(" ", AlikeAwaitingReplacement.Except(stillAlike))}");
     }
 
     public static TheoryData<string> Disguises() => new() { "moved", "mirrored", "recoloured with a new coin", "one wall nudged" };

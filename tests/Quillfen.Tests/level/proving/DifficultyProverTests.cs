@@ -92,6 +92,25 @@ public class DifficultyProverTests
         Assert.Equal(level.Objects.Count(o => DifficultyProver.IsHazard(o.Kind)), difficulty.Hazards);
     }
 
+    /// <summary>
+    /// The blocks that bring in new kinds still make the player think about the order (every order played at a pull
+    /// a second), so the curve does not sag after the first levels.
+    /// </summary>
+    [Theory]
+    [InlineData(31, 2.0)]
+    [InlineData(51, 2.1)]
+    public void A_block_of_ten_asks_for_the_order_as_much_as_the_curve_needs(int from, double leastMean)
+    {
+        var prover = new DifficultyProver();
+        var measured = Enumerable.Range(from, DifficultyCurve.BlockSize).Select(n => prover.Measure(Shipped(n))).ToList();
+
+        var (_, _, mean) = Assert.Single(DifficultyCurve.BlockMeans(measured));
+
+        Assert.True(mean >= leastMean,
+            $"levels {from}-{from + DifficultyCurve.BlockSize - 1}: mean {mean:0.00} < {leastMean:0.00} ({string.Join(", ", measured.Select(d => $"{d.Number}: {d.Figure:0.00}"))})");
+        Assert.Contains(measured, d => d.OrderFree);
+    }
+
     [Fact]
     public void Block_means_go_by_ten_levels()
     {
