@@ -1,4 +1,5 @@
 using Quillfen.Level.Files;
+using Quillfen.Level.Kinds;
 
 namespace Quillfen.Level.Proving;
 
@@ -75,12 +76,9 @@ public sealed class DifficultyProver(Func<int, IReadOnlyList<string>, PinOrderRe
         }
     }
 
-    public static bool IsHazard(LevelObjectKind kind) => kind is LevelObjectKind.Enemy or LevelObjectKind.Arrow or LevelObjectKind.Blade
-        or LevelObjectKind.Cannon or LevelObjectKind.Bomb or LevelObjectKind.SpikeBlock or LevelObjectKind.Flamethrower
-        or LevelObjectKind.Saw or LevelObjectKind.FallingBomb or LevelObjectKind.FlyingSpike or LevelObjectKind.FireTrap
-        or LevelObjectKind.RandomSaw;
+    public static bool IsHazard(LevelObjectKind kind) => KindTable.For(kind).IsHazard;
 
-    private static string KindName(LevelObjectKind kind) => char.ToLowerInvariant(kind.ToString()[0]) + kind.ToString()[1..];
+    private static string KindName(LevelObjectKind kind) => KindTable.For(kind).Name;
 
     private static string Key(IEnumerable<string> order) => string.Join(",", order);
 
