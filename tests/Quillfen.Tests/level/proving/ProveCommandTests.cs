@@ -174,6 +174,7 @@ public sealed class ProveCommandTests : IDisposable
         { "castle.json", "kind:ground", "'castle' is not a known kind" },
         { "past.json", "number:200", "past the last level the game holds" },
         { "nothere.json", "", "cannot be read" },
+        { "sevenpins.json", "pins:7", "has 7 pins; at most 6 are played through" },
     };
 
     [Theory]
@@ -184,6 +185,8 @@ public sealed class ProveCommandTests : IDisposable
         {
             "kind:ground" => File.ReadAllText(Shipped(3)).Replace("\"kind\": \"ground\"", "\"kind\": \"castle\"", StringComparison.Ordinal),
             "number:200" => File.ReadAllText(Shipped(3)).Replace("\"number\": 3", "\"number\": 200", StringComparison.Ordinal),
+            "pins:7" => File.ReadAllText(Shipped(3)).Replace(Hero, string.Concat(Enumerable.Range(1, 5).Select(i =>
+                $"    {{ \"name\": \"Spare{i}\", \"kind\": \"pin\", \"position\": [{i - 4}, 6, 0], \"length\": 1 }},\n")) + Hero, StringComparison.Ordinal),
             _ => content,
         };
         var file = text.Length == 0 ? Path.Combine(_folder, name) : Write(name, text);
