@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using Quillfen.Level.Build;
 using Quillfen.Level.Files;
 using Quillfen.State;
@@ -63,8 +64,9 @@ public static class KindTable
         Trap("obstacle", LevelObjectKind.Obstacle, "crate", "a wooden crate: solid, broken by a falling bomb", Tags.Obstacle, b => b.Traps.Obstacle(b), F.Size) with { IsHazard = false },
     ];
 
-    private static readonly Dictionary<string, LevelKind> ByName = All.ToDictionary(k => k.Name, StringComparer.Ordinal);
-    private static readonly Dictionary<LevelObjectKind, LevelKind> ByKind = All.ToDictionary(k => k.Kind);
+    // Frozen: the table is the same for every run, and nothing may add to it.
+    private static readonly FrozenDictionary<string, LevelKind> ByName = All.ToFrozenDictionary(k => k.Name, StringComparer.Ordinal);
+    private static readonly FrozenDictionary<LevelObjectKind, LevelKind> ByKind = All.ToFrozenDictionary(k => k.Kind);
 
     /// <summary>The names files use, in the table's order.</summary>
     public static IEnumerable<string> Names => All.Select(k => k.Name);
