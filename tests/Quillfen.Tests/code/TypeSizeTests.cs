@@ -18,8 +18,6 @@ public class TypeSizeTests
     [
         // Screens whose labels move into one refresh; split along with that.
         "Quillfen.Wheel.SpinWheelController",
-        // Its kind checks move into the level kinds table.
-        "Quillfen.Level.Files.LevelFileReader",
         // Split with the drawing and physics speed work.
         "Quillfen.Engine.Rendering.SceneRenderer",
         "Quillfen.Engine.Physics.BodySync",

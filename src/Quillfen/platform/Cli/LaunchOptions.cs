@@ -14,6 +14,9 @@ public sealed record LaunchOptions
     /// <summary>Start in the main game on this level.</summary>
     public int? Level { get; init; }
 
+    /// <summary>Prove this level file instead of starting the game.</summary>
+    public string? ProvePath { get; init; }
+
     /// <summary>Record every drawn frame into this folder (relative: inside the user data folder); null: no recording.</summary>
     public string? RecordFrames { get; init; }
 }
