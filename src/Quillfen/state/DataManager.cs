@@ -10,15 +10,16 @@ namespace Quillfen.State;
 /// </summary>
 public sealed class DataManager : Behaviour
 {
-    public static DataManager? Instance;
+    public static DataManager? Instance { get => GameStatics.Run.Instances.DataManager; set => GameStatics.Run.Instances.DataManager = value; }
 
-    // Each event starts with a handler that does nothing, so raising one never needs a null check.
-    public static event Action<int> CharacterUpdated = delegate { };
-    public static event Action<int> CoinsUpdated = delegate { };
-    public static event Action<int> PlayTimesUpdated = delegate { };
-    public static event Action<int> SpinTicketUpdated = delegate { };
-    public static event Action<int> ScratchTicketUpdated = delegate { };
-    public static event Action<int> TimePlayScratchUpdated = delegate { };
+    public static event Action<int> CharacterUpdated { add => Events.CharacterUpdated += value; remove => Events.CharacterUpdated -= value; }
+    public static event Action<int> CoinsUpdated { add => Events.CoinsUpdated += value; remove => Events.CoinsUpdated -= value; }
+    public static event Action<int> PlayTimesUpdated { add => Events.PlayTimesUpdated += value; remove => Events.PlayTimesUpdated -= value; }
+    public static event Action<int> SpinTicketUpdated { add => Events.SpinTicketUpdated += value; remove => Events.SpinTicketUpdated -= value; }
+    public static event Action<int> ScratchTicketUpdated { add => Events.ScratchTicketUpdated += value; remove => Events.ScratchTicketUpdated -= value; }
+    public static event Action<int> TimePlayScratchUpdated { add => Events.TimePlayScratchUpdated += value; remove => Events.TimePlayScratchUpdated -= value; }
+
+    private static DataStoreEvents Events => GameStatics.Run.DataEvents;
 
     internal const int DefaultCharactersUnlocked = 1;
 
@@ -83,7 +84,7 @@ public sealed class DataManager : Behaviour
             PlayerPrefs.DeleteAll();
         }
 
-        Singleton.KeepFirst(ref Instance, this);
+        Singleton.KeepFirst(ref GameStatics.Run.Instances.DataManager, this);
     }
 
     protected override void Start()
@@ -104,75 +105,63 @@ public sealed class DataManager : Behaviour
     {
         CharactersUnlock = Saturating.Add(_characterUnlocked, amount);
         PlayerPrefs.SetInt(PrefKeys.CharacterUnlocked, _characterUnlocked);
-        CharacterUpdated(_characterUnlocked);
+        Events.CharacterUpdated?.Invoke(_characterUnlocked);
     }
 
     public void AddCoins(int amount)
     {
         Coins = Saturating.Add(_coins, amount);
         PlayerPrefs.SetInt(PrefKeys.CoinInGame, _coins);
-        CoinsUpdated(_coins);
+        Events.CoinsUpdated?.Invoke(_coins);
     }
 
     public void RemoveCoins(int amount)
     {
         Coins = Saturating.Subtract(_coins, amount);
         PlayerPrefs.SetInt(PrefKeys.CoinInGame, _coins);
-        CoinsUpdated(_coins);
+        Events.CoinsUpdated?.Invoke(_coins);
     }
 
     public void AddPlayTimes(int amount)
     {
         PlayTimes = Saturating.Add(_playTimes, amount);
         PlayerPrefs.SetInt(PrefKeys.TimePlays, _playTimes);
-        PlayTimesUpdated(_playTimes);
+        Events.PlayTimesUpdated?.Invoke(_playTimes);
     }
 
     public void AddSpinTicket(int amount)
     {
         SpinTicket = Saturating.Add(_spinTicket, amount);
         PlayerPrefs.SetInt(PrefKeys.Spinticket, _spinTicket);
-        SpinTicketUpdated(_spinTicket);
+        Events.SpinTicketUpdated?.Invoke(_spinTicket);
     }
 
     public void RemoveSpinTicket(int amount)
     {
         SpinTicket = Saturating.Subtract(_spinTicket, amount);
         PlayerPrefs.SetInt(PrefKeys.Spinticket, _spinTicket);
-        SpinTicketUpdated(_spinTicket);
+        Events.SpinTicketUpdated?.Invoke(_spinTicket);
     }
 
     public void AddScratchTicket(int amount)
     {
         ScratchTicket = Saturating.Add(_scratchticket, amount);
         PlayerPrefs.SetInt(PrefKeys.ScratchTicketNumber, _scratchticket);
-        ScratchTicketUpdated(_scratchticket);
+        Events.ScratchTicketUpdated?.Invoke(_scratchticket);
     }
 
     public void RemoveScratchTicket(int amount)
     {
         ScratchTicket = Saturating.Subtract(_scratchticket, amount);
         PlayerPrefs.SetInt(PrefKeys.ScratchTicketNumber, _scratchticket);
-        ScratchTicketUpdated(_scratchticket);
+        Events.ScratchTicketUpdated?.Invoke(_scratchticket);
     }
 
     public void AddTimePlayScratch(int amount)
     {
         TimePlayScratch = Saturating.Add(_scratchTimePlay, amount);
         PlayerPrefs.SetInt(PrefKeys.TimePlayScratch, _scratchTimePlay);
-        TimePlayScratchUpdated(_scratchTimePlay);
-    }
-
-    /// <summary>No live store and no listeners, as at launch; part of <see cref="GameStatics.ResetAll"/>.</summary>
-    internal static void ResetStatics()
-    {
-        Instance = null;
-        CharacterUpdated = delegate { };
-        CoinsUpdated = delegate { };
-        PlayTimesUpdated = delegate { };
-        SpinTicketUpdated = delegate { };
-        ScratchTicketUpdated = delegate { };
-        TimePlayScratchUpdated = delegate { };
+        Events.TimePlayScratchUpdated?.Invoke(_scratchTimePlay);
     }
 
     private void ResetFreeAds()

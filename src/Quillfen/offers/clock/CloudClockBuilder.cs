@@ -13,26 +13,21 @@ namespace Quillfen.Offers.Clock;
 /// </summary>
 public static partial class CloudClockBuilder
 {
-    public static CloudClockState currentState;
-    public static DateTime cloudClockDate;
-    public static string errorMessage = "";
-    public static int connectionRetries;
+    public static CloudClockState currentState { get => Reading.currentState; set => Reading.currentState = value; }
 
-    // The world's real seconds at the moment cloudClockDate was read: the clock runs on from there.
-    private static double _readAtSeconds;
+    public static DateTime cloudClockDate { get => Reading.cloudClockDate; set => Reading.cloudClockDate = value; }
+
+    public static string errorMessage { get => Reading.errorMessage; set => Reading.errorMessage = value; }
+
+    public static int connectionRetries { get => Reading.connectionRetries; set => Reading.connectionRetries = value; }
 
     /// <summary>No network source is set, so the device clock is the clock: timers follow it as it moves.</summary>
-    public static bool FollowsDevice { get; private set; }
+    public static bool FollowsDevice => Reading.FollowsDevice;
 
-    public static void ResetStatics()
-    {
-        currentState = CloudClockState.NotInitialized;
-        cloudClockDate = default;
-        errorMessage = "";
-        connectionRetries = 0;
-        FollowsDevice = false;
-        _readAtSeconds = 0;
-    }
+    // The world's real seconds at the moment cloudClockDate was read: the clock runs on from there.
+    private static double _readAtSeconds { get => Reading.ReadAtSeconds; set => Reading.ReadAtSeconds = value; }
+
+    private static CloudClockReading Reading => GameStatics.Run.CloudClock;
 
     /// <summary>
     /// The clock's time now, whoever asks and whether or not any screen ticked since: the device clock when it is
@@ -62,7 +57,7 @@ public static partial class CloudClockBuilder
             log.Log("No network clock sources are set; the offers and the wheel use the device clock.");
             cloudClockDate = ClockRange.Clamp(world.Clock.Now, log);
             _readAtSeconds = world.Time.unscaledTimeAsDouble;
-            FollowsDevice = true;
+            Reading.FollowsDevice = true;
             Publish(prefs, cloudClockDate);
             currentState = CloudClockState.Initialized;
             yield break;
