@@ -40,6 +40,21 @@ public class RunsSideBySideTests
         Assert.Equal((winner.Coins, idle.Coins), (winner.WalletCoins, idle.WalletCoins));
     }
 
+    [Fact]
+    public async Task A_run_flows_into_the_tasks_it_starts_and_a_run_started_inside_one_stays_there()
+    {
+        using var game = new GameTestWorld();
+        using var other = new GameTestWorld();
+        GameStatics.StartRun(game.World);
+        BadLogic.isShowShop = true;
+
+        Assert.True(await Task.Run(() => BadLogic.isShowShop), "a task started by the run did not see it");
+        await Task.Run(() => GameStatics.StartRun(other.World));
+        Assert.Same(game.World, GameStatics.Run.World);
+        Assert.False(GameStatics.InNewRun(other.World, () => BadLogic.isShowShop));
+        Assert.True(BadLogic.isShowShop, "a play in a run of its own took the caller's run away");
+    }
+
     // One player opens level 1 with 500 coins; the winner pulls the pin, the other waits. Every frame of either
     // waits for the other's, so the two runs interleave all the way.
     private static Seen Play(bool winner, Barrier inStep)
