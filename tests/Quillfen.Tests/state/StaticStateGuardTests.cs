@@ -20,7 +20,6 @@ public class StaticStateGuardTests
         ["Quillfen.Engine.Hosting.WindowHost.s_open"] = "one native window per process, whatever run uses it",
         ["Quillfen.Engine.Hosting.WindowHostLog.s_target"] = "the native window's log goes to the run that opened the window",
         ["Quillfen.Engine.Cloning.HierarchyCloner.FieldCache"] = "a cache of each type's fields, the same for every run",
-        ["Quillfen.Engine.UI.NamedColors.Table"] = "a constant table of colour names",
         ["Quillfen.Engine.UI.TextLayout.t_scratch"] = "a per-thread set of working lists for laying text out, emptied by every layout",
         ["Quillfen.Level.Files.LevelFileReader.KindNames"] = "a constant table of level object kinds",
     };
