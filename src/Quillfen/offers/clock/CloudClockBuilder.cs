@@ -24,9 +24,6 @@ public static partial class CloudClockBuilder
     /// <summary>No network source is set, so the device clock is the clock: timers follow it as it moves.</summary>
     public static bool FollowsDevice => Reading.FollowsDevice;
 
-    // The world's real seconds at the moment cloudClockDate was read: the clock runs on from there.
-    private static double _readAtSeconds { get => Reading.ReadAtSeconds; set => Reading.ReadAtSeconds = value; }
-
     private static CloudClockReading Reading => GameStatics.Run.CloudClock;
 
     /// <summary>
@@ -40,7 +37,7 @@ public static partial class CloudClockBuilder
             return ClockRange.Clamp(world.Clock.Now, world.Log);
         }
 
-        var since = ClockRange.Seconds(world.Time.unscaledTimeAsDouble - _readAtSeconds);
+        var since = ClockRange.Seconds(world.Time.unscaledTimeAsDouble - Reading.ReadAtSeconds);
         return ClockRange.Clamp(ClockRange.Add(cloudClockDate, since), world.Log);
     }
 
@@ -56,7 +53,7 @@ public static partial class CloudClockBuilder
             // No source is set: the device clock is the answer, so the offers and the wheel still run.
             log.Log("No network clock sources are set; the offers and the wheel use the device clock.");
             cloudClockDate = ClockRange.Clamp(world.Clock.Now, log);
-            _readAtSeconds = world.Time.unscaledTimeAsDouble;
+            Reading.ReadAtSeconds = world.Time.unscaledTimeAsDouble;
             Reading.FollowsDevice = true;
             Publish(prefs, cloudClockDate);
             currentState = CloudClockState.Initialized;
@@ -106,7 +103,7 @@ public static partial class CloudClockBuilder
             }
 
             cloudClockDate = ClockRange.Clamp(date, log);
-            _readAtSeconds = world.Time.unscaledTimeAsDouble;
+            Reading.ReadAtSeconds = world.Time.unscaledTimeAsDouble;
             Publish(prefs, cloudClockDate);
             currentState = CloudClockState.Initialized;
         }
