@@ -1,2 +1,3 @@
-// Screens keep static Instance fields, as the game does; tests run one world at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Each test class runs beside the others: every world starts a run of its own. Tests that open the game's real
+// window share one collection (GameWindow), as a process has one native window.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass)]

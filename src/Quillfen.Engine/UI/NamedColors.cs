@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using Quillfen.Engine.Core;
 
 namespace Quillfen.Engine.UI;
@@ -5,7 +6,7 @@ namespace Quillfen.Engine.UI;
 /// <summary>The colour names rich text accepts besides hex values.</summary>
 public static class NamedColors
 {
-    private static readonly Dictionary<string, Color> Table = new(StringComparer.OrdinalIgnoreCase)
+    private static readonly FrozenDictionary<string, Color> Table = new Dictionary<string, Color>(StringComparer.OrdinalIgnoreCase)
     {
         ["aqua"] = Hex(0x00FFFF),
         ["black"] = Hex(0x000000),
@@ -32,7 +33,7 @@ public static class NamedColors
         ["teal"] = Hex(0x008080),
         ["white"] = Hex(0xFFFFFF),
         ["yellow"] = Hex(0xFFFF00),
-    };
+    }.ToFrozenDictionary(StringComparer.OrdinalIgnoreCase);
 
     public static bool TryGet(string name, out Color color) => Table.TryGetValue(name, out color);
 

@@ -1,5 +1,6 @@
 using Quillfen.Engine.Audio;
 using Quillfen.Engine.Core;
+using Quillfen.State;
 
 namespace Quillfen.Audio;
 
@@ -13,7 +14,7 @@ public sealed class AudioManager : Behaviour
     public const float LevelVolume = 0.3f;
     public const float HomeVolume = 0.5f;
 
-    public static AudioManager? Instance;
+    public static AudioManager? Instance { get => GameStatics.Run.Instances.AudioManager; set => GameStatics.Run.Instances.AudioManager = value; }
 
     public AudioSource? Audio;
     public bool stopSound;
@@ -21,7 +22,7 @@ public sealed class AudioManager : Behaviour
     protected override void OnEnable()
     {
         // A copy leaves at once, so its music never starts over the one already playing.
-        Singleton.KeepFirst(ref Instance, this);
+        Singleton.KeepFirst(ref GameStatics.Run.Instances.AudioManager, this);
     }
 
     public void UpdateSound()

@@ -1,5 +1,6 @@
 using Quillfen.Engine.Audio;
 using Quillfen.Engine.Core;
+using Quillfen.State;
 
 namespace Quillfen.Audio;
 
@@ -15,14 +16,14 @@ public sealed class SoundController : Behaviour
     public const int FirstDeathCry = 12;
     public const int DeathCries = 5;
 
-    public static SoundController? Sound;
+    public static SoundController? Sound { get => GameStatics.Run.Instances.SoundController; set => GameStatics.Run.Instances.SoundController = value; }
 
     public List<AudioClip?> SoundClips = new();
     public AudioSource? audiosource;
 
     protected override void Awake()
     {
-        Singleton.KeepFirst(ref Sound, this);
+        Singleton.KeepFirst(ref GameStatics.Run.Instances.SoundController, this);
     }
 
     /// <summary>Unmutes the effects source; the player's setting and the music are left alone.</summary>

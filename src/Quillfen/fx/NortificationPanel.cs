@@ -1,6 +1,7 @@
 using Quillfen.Engine.Animation;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.UI;
+using Quillfen.State;
 
 namespace Quillfen.Fx;
 
@@ -12,7 +13,7 @@ public sealed class NortificationPanel : Behaviour
 {
     public const string ShowTrigger = "On";
 
-    public static NortificationPanel? Instance;
+    public static NortificationPanel? Instance { get => GameStatics.Run.Instances.NortificationPanel; set => GameStatics.Run.Instances.NortificationPanel = value; }
 
     private Text? _notifyTxt;
     private Animator? _animator;

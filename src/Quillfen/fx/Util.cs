@@ -3,6 +3,7 @@ using System.Numerics;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Effects;
 using Quillfen.Engine.Tweening;
+using Quillfen.State;
 
 namespace Quillfen.Fx;
 
@@ -12,15 +13,11 @@ public static class Util
     /// <summary>Timers never run shorter than this.</summary>
     public const float MinimumDuration = 0.01f;
 
-    // Per thread, so worlds running side by side on test threads keep their own.
-    [ThreadStatic]
-    private static TweenRunner? _runner;
-
     /// <summary>The game world's tweens, handed over when its run starts; timers run on them.</summary>
     public static TweenRunner? Runner
     {
-        get => _runner;
-        set => _runner = value;
+        get => GameStatics.Run.Tweens;
+        set => GameStatics.Run.Tweens = value;
     }
 
     /// <summary>
@@ -29,7 +26,7 @@ public static class Util
     /// </summary>
     public static Tweener<float> Tween(float duration, Action? onStart = null, Action? onComplete = null, TweenRunner? runner = null)
     {
-        runner ??= _runner
+        runner ??= Runner
             ?? throw new InvalidOperationException("No world's tweens were handed to Util; timers need them.");
         if (float.IsNaN(duration) || duration < MinimumDuration)
         {
@@ -66,7 +63,7 @@ public static class Util
     {
         if (!ps)
         {
-            _runner?.World.Log.LogWarning("Util.Emit was given no particle system; nothing emitted.");
+            Runner?.World.Log.LogWarning("Util.Emit was given no particle system; nothing emitted.");
             return ps;
         }
 
@@ -163,7 +160,7 @@ public static class Util
     {
         if (length < 0)
         {
-            _runner?.World.Log.LogWarning($"Util.GetRandomizedIndexes was asked for {length} indexes; none given.");
+            Runner?.World.Log.LogWarning($"Util.GetRandomizedIndexes was asked for {length} indexes; none given.");
             return Array.Empty<int>();
         }
 

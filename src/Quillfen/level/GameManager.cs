@@ -11,7 +11,7 @@ namespace Quillfen.Level;
 /// </summary>
 public sealed class GameManager : Behaviour
 {
-    public static GameManager? Instance;
+    public static GameManager? Instance { get => GameStatics.Run.Instances.GameManager; set => GameStatics.Run.Instances.GameManager = value; }
 
     public Camera? cam;
     public GameObject? _background;

@@ -21,10 +21,10 @@ public sealed partial class HomePopup : Behaviour
     public HomePopupAssets assets = new();
     public Text? _leaderboardTxt;
     public GameObject? _restoreObj;
-    public static HomePopup? Instance;
+    public static HomePopup? Instance { get => GameStatics.Run.Instances.HomePopup; set => GameStatics.Run.Instances.HomePopup = value; }
     public Text? _coinTxt;
     public Text? _coinMain;
-    public static int isWatchAds;
+    public static int isWatchAds { get => GameStatics.Run.Flags.isWatchAds; set => GameStatics.Run.Flags.isWatchAds = value; }
     public Button? AdsBtn;
     public GameObject? MainCanvas;
     public UiWindow? _leanwindow1;

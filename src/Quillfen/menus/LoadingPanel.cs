@@ -8,10 +8,10 @@ public sealed class LoadingPanel : Behaviour
 {
     public const string Tag = Tags.LoadingPanel;
 
-    public static LoadingPanel? Instance;
+    public static LoadingPanel? Instance { get => GameStatics.Run.Instances.LoadingPanel; set => GameStatics.Run.Instances.LoadingPanel = value; }
 
     protected override void Start()
     {
-        Singleton.KeepFirst(ref Instance, this);
+        Singleton.KeepFirst(ref GameStatics.Run.Instances.LoadingPanel, this);
     }
 }

@@ -18,7 +18,7 @@ public sealed partial class AllServicesControls : Behaviour
     public const string RewardToast = " YOU HAVE RECEIVED 50 COINS ";
 
     public bool testMode;
-    public static AllServicesControls? Instance;
+    public static AllServicesControls? Instance { get => GameStatics.Run.Instances.AllServicesControls; set => GameStatics.Run.Instances.AllServicesControls = value; }
     public string leaderboardBestScore = "TotalCoinsInGame";
     public string leaderboardBestStage = "LevelUnlocked";
     public string leaderboardCharacters = "CharacterUnlocked";
@@ -57,7 +57,7 @@ public sealed partial class AllServicesControls : Behaviour
 
     protected override void Awake()
     {
-        if (!Singleton.KeepFirst(ref Instance, this))
+        if (!Singleton.KeepFirst(ref GameStatics.Run.Instances.AllServicesControls, this))
         {
             return;
         }

@@ -15,7 +15,7 @@ public sealed class RemoteConfigChangeValue : Behaviour
     public const int DefaultLevelReward = 25;
 
     /// <summary>The copy that lives for the run.</summary>
-    public static RemoteConfigChangeValue? Instance;
+    public static RemoteConfigChangeValue? Instance { get => GameStatics.Run.Instances.RemoteConfigChangeValue; set => GameStatics.Run.Instances.RemoteConfigChangeValue = value; }
 
     /// <summary>The game's page on the second store, used when the service answers with defaults; a setting.</summary>
     public string builtInAmazonStoreLink = "";
@@ -26,7 +26,7 @@ public sealed class RemoteConfigChangeValue : Behaviour
 
     public readonly record struct appAttributes;
 
-    protected override void Awake() => Singleton.KeepFirst(ref Instance, this);
+    protected override void Awake() => Singleton.KeepFirst(ref GameStatics.Run.Instances.RemoteConfigChangeValue, this);
 
     protected override void Start()
     {

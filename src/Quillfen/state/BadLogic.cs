@@ -3,23 +3,19 @@ namespace Quillfen.State;
 /// <summary>Flags the scenes of one run use to signal each other. Never saved; all start false.</summary>
 public static class BadLogic
 {
-    public static bool isVictory;
-    public static bool isShowShop;
-    public static bool isUpgradePlayer;
-    public static bool isShowSubcribe;
-    public static bool isSpinning;
-    public static bool isEnemyDie;
-    public static bool isShowLove;
+    public static bool isVictory { get => Flags.isVictory; set => Flags.isVictory = value; }
 
-    /// <summary>Back to the launch state; part of <see cref="GameStatics.ResetAll"/>.</summary>
-    internal static void ResetForNewRun()
-    {
-        isVictory = false;
-        isShowShop = false;
-        isUpgradePlayer = false;
-        isShowSubcribe = false;
-        isSpinning = false;
-        isEnemyDie = false;
-        isShowLove = false;
-    }
+    public static bool isShowShop { get => Flags.isShowShop; set => Flags.isShowShop = value; }
+
+    public static bool isUpgradePlayer { get => Flags.isUpgradePlayer; set => Flags.isUpgradePlayer = value; }
+
+    public static bool isShowSubcribe { get => Flags.isShowSubcribe; set => Flags.isShowSubcribe = value; }
+
+    public static bool isSpinning { get => Flags.isSpinning; set => Flags.isSpinning = value; }
+
+    public static bool isEnemyDie { get => Flags.isEnemyDie; set => Flags.isEnemyDie = value; }
+
+    public static bool isShowLove { get => Flags.isShowLove; set => Flags.isShowLove = value; }
+
+    private static RunFlags Flags => GameStatics.Run.Flags;
 }

@@ -10,15 +10,16 @@ namespace Quillfen.State;
 /// </summary>
 public sealed class DataManager : Behaviour
 {
-    public static DataManager? Instance;
+    public static DataManager? Instance { get => GameStatics.Run.Instances.DataManager; set => GameStatics.Run.Instances.DataManager = value; }
 
-    // Each event starts with a handler that does nothing, so raising one never needs a null check.
-    public static event Action<int> CharacterUpdated = delegate { };
-    public static event Action<int> CoinsUpdated = delegate { };
-    public static event Action<int> PlayTimesUpdated = delegate { };
-    public static event Action<int> SpinTicketUpdated = delegate { };
-    public static event Action<int> ScratchTicketUpdated = delegate { };
-    public static event Action<int> TimePlayScratchUpdated = delegate { };
+    public static event Action<int> CharacterUpdated { add => Events.CharacterUpdated += value; remove => Events.CharacterUpdated -= value; }
+    public static event Action<int> CoinsUpdated { add => Events.CoinsUpdated += value; remove => Events.CoinsUpdated -= value; }
+    public static event Action<int> PlayTimesUpdated { add => Events.PlayTimesUpdated += value; remove => Events.PlayTimesUpdated -= value; }
+    public static event Action<int> SpinTicketUpdated { add => Events.SpinTicketUpdated += value; remove => Events.SpinTicketUpdated -= value; }
+    public static event Action<int> ScratchTicketUpdated { add => Events.ScratchTicketUpdated += value; remove => Events.ScratchTicketUpdated -= value; }
+    public static event Action<int> TimePlayScratchUpdated { add => Events.TimePlayScratchUpdated += value; remove => Events.TimePlayScratchUpdated -= value; }
+
+    private static DataStoreEvents Events => GameStatics.Run.DataEvents;
 
     internal const int DefaultCharactersUnlocked = 1;
 
@@ -59,7 +60,7 @@ public sealed class DataManager : Behaviour
             PlayerPrefs.DeleteAll();
         }
 
-        Singleton.KeepFirst(ref Instance, this);
+        Singleton.KeepFirst(ref GameStatics.Run.Instances.DataManager, this);
     }
 
     protected override void Start()
@@ -76,35 +77,23 @@ public sealed class DataManager : Behaviour
         return Mathf.RoundToInt(r) / 100f;
     }
 
-    public void AddCharacters(int amount) => CharacterUpdated(_characterUnlocked.Add(PlayerPrefs, amount));
+    public void AddCharacters(int amount) => Events.CharacterUpdated?.Invoke(_characterUnlocked.Add(PlayerPrefs, amount));
 
-    public void AddCoins(int amount) => CoinsUpdated(_coins.Add(PlayerPrefs, amount));
+    public void AddCoins(int amount) => Events.CoinsUpdated?.Invoke(_coins.Add(PlayerPrefs, amount));
 
-    public void RemoveCoins(int amount) => CoinsUpdated(_coins.Remove(PlayerPrefs, amount));
+    public void RemoveCoins(int amount) => Events.CoinsUpdated?.Invoke(_coins.Remove(PlayerPrefs, amount));
 
-    public void AddPlayTimes(int amount) => PlayTimesUpdated(_playTimes.Add(PlayerPrefs, amount));
+    public void AddPlayTimes(int amount) => Events.PlayTimesUpdated?.Invoke(_playTimes.Add(PlayerPrefs, amount));
 
-    public void AddSpinTicket(int amount) => SpinTicketUpdated(_spinTicket.Add(PlayerPrefs, amount));
+    public void AddSpinTicket(int amount) => Events.SpinTicketUpdated?.Invoke(_spinTicket.Add(PlayerPrefs, amount));
 
-    public void RemoveSpinTicket(int amount) => SpinTicketUpdated(_spinTicket.Remove(PlayerPrefs, amount));
+    public void RemoveSpinTicket(int amount) => Events.SpinTicketUpdated?.Invoke(_spinTicket.Remove(PlayerPrefs, amount));
 
-    public void AddScratchTicket(int amount) => ScratchTicketUpdated(_scratchticket.Add(PlayerPrefs, amount));
+    public void AddScratchTicket(int amount) => Events.ScratchTicketUpdated?.Invoke(_scratchticket.Add(PlayerPrefs, amount));
 
-    public void RemoveScratchTicket(int amount) => ScratchTicketUpdated(_scratchticket.Remove(PlayerPrefs, amount));
+    public void RemoveScratchTicket(int amount) => Events.ScratchTicketUpdated?.Invoke(_scratchticket.Remove(PlayerPrefs, amount));
 
-    public void AddTimePlayScratch(int amount) => TimePlayScratchUpdated(_scratchTimePlay.Add(PlayerPrefs, amount));
-
-    /// <summary>No live store and no listeners, as at launch; part of <see cref="GameStatics.ResetAll"/>.</summary>
-    internal static void ResetStatics()
-    {
-        Instance = null;
-        CharacterUpdated = delegate { };
-        CoinsUpdated = delegate { };
-        PlayTimesUpdated = delegate { };
-        SpinTicketUpdated = delegate { };
-        ScratchTicketUpdated = delegate { };
-        TimePlayScratchUpdated = delegate { };
-    }
+    public void AddTimePlayScratch(int amount) => Events.TimePlayScratchUpdated?.Invoke(_scratchTimePlay.Add(PlayerPrefs, amount));
 
     private void ResetFreeAds()
     {

@@ -1,59 +1,44 @@
-using Quillfen.Audio;
 using Quillfen.Engine.Core;
-using Quillfen.Fx;
-using Quillfen.Level;
-using Quillfen.Level.Panel;
-using Quillfen.Level.Pins;
-using Quillfen.Menus;
-using Quillfen.Offers;
-using Quillfen.Offers.Clock;
-using Quillfen.Offers.Timers;
-using Quillfen.Platform.Ads;
-using Quillfen.Services;
 
 namespace Quillfen.State;
 
 /// <summary>
-/// The game's static state in one place: every screen's Instance, the run flags, the rewarded-ad context flags,
-/// the data store's events and the wallet. A new static field belongs in <see cref="ResetAll"/>.
+/// The one holder of the game's run state. The current <see cref="GameRun"/> belongs to the thread or task that
+/// started it and flows into the tasks and continuations it starts, so several worlds can run at once on
+/// different threads, each seeing its own run.
 /// </summary>
 public static class GameStatics
 {
-    /// <summary>Back to the state of a fresh launch, then binds the wallet to this run's store and Util to its tweens.</summary>
-    public static void StartRun(World world)
+    private static readonly AsyncLocal<GameRun?> Current = new();
+
+    /// <summary>The current run; a caller that never started one gets an empty run of its own.</summary>
+    public static GameRun Run => Current.Value ??= new GameRun(null);
+
+    /// <summary>Starts a new run for <paramref name="world"/>: no screens, all flags off, no listeners, the wallet on its store.</summary>
+    public static GameRun StartRun(World world)
     {
-        ResetAll();
-        Wallet.Use(world.Prefs, world.Log);
-        Util.Runner = world.Tweens;
+        var run = new GameRun(world);
+        run.Wallet.Store = world.Prefs;
+        run.Wallet.Log = world.Log;
+        Current.Value = run;
+        return run;
     }
 
-    /// <summary>Back to the state of a fresh launch: no screens, all flags false, no listeners.</summary>
-    public static void ResetAll()
+    /// <summary>Runs <paramref name="body"/> in a new run for <paramref name="world"/>; the caller's run is current again afterwards.</summary>
+    public static T InNewRun<T>(World world, Func<T> body)
     {
-        BadLogic.ResetForNewRun();
-        DataManager.ResetStatics();
-        Wallet.Reset();
-        CanvasManager.Instance = null;
-        CanvasManager.isWatchForSkipLevel = 0;
-        CanvasManager.isWatchForBonus = 0;
-        GameManager.Instance = null;
-        MovingObj.Instance = null;
-        ShowCoinsMain.Instance = null;
-        LoadingPanel.Instance = null;
-        Menus.Map.LevelSelection.Instance = null;
-        NortificationPanel.Instance = null;
-        SoundController.Sound = null;
-        AudioManager.Instance = null;
-        AllServicesControls.Instance = null;
-        RemoteConfigChangeValue.Instance = null;
-        AdCard.Instance = null;
-        HomePopup.Instance = null;
-        HomePopup.isWatchAds = 0;
-        OfferManagerInGame.Instance = null;
-        Wheel.SpinWheelController.Instance = null;
-        CloudClockBuilder.ResetStatics();
-        ClockRange.ResetStatics();
-        RewardsTimerBase.ResetStatics();
-        Util.Runner = null;
+        var caller = Current.Value;
+        StartRun(world);
+        try
+        {
+            return body();
+        }
+        finally
+        {
+            Current.Value = caller;
+        }
     }
+
+    /// <summary>Starts a new run of no world, as at a fresh launch: no screens, all flags off, no listeners.</summary>
+    public static void ResetAll() => Current.Value = new GameRun(null);
 }

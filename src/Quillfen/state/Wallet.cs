@@ -11,22 +11,19 @@ namespace Quillfen.State;
 /// </summary>
 public static class Wallet
 {
-    private static PreferenceStore? _store;
-    private static Logger? _log;
-
     /// <summary>The new balance, after every change of "coin".</summary>
-    public static event Action<int>? CoinsChanged;
+    public static event Action<int>? CoinsChanged { add => Bound.CoinsChanged += value; remove => Bound.CoinsChanged -= value; }
 
     /// <summary>The new count, after every change of the spin tickets.</summary>
-    public static event Action<int>? SpinTicketsChanged;
+    public static event Action<int>? SpinTicketsChanged { add => Bound.SpinTicketsChanged += value; remove => Bound.SpinTicketsChanged -= value; }
 
     /// <summary>The new count, after every change of the scratch tickets.</summary>
-    public static event Action<int>? ScratchTicketsChanged;
+    public static event Action<int>? ScratchTicketsChanged { add => Bound.ScratchTicketsChanged += value; remove => Bound.ScratchTicketsChanged -= value; }
 
     /// <summary>The new count, after every change of the characters unlocked.</summary>
-    public static event Action<int>? CharactersChanged;
+    public static event Action<int>? CharactersChanged { add => Bound.CharactersChanged += value; remove => Bound.CharactersChanged -= value; }
 
-    public static bool IsBound => _store is not null;
+    public static bool IsBound => Bound.Store is not null;
 
     public static int Coins => Store.GetInt(PrefKeys.Coin, 0);
 
@@ -37,13 +34,6 @@ public static class Wallet
     public static int CharactersUnlocked => Read(CharacterCounter);
 
     public static int PlayTimes => Read(PlayCounter);
-
-    /// <summary>Uses this run's preference store; <see cref="GameStatics.StartRun"/> calls it.</summary>
-    public static void Use(PreferenceStore store, Logger log)
-    {
-        _store = store;
-        _log = log;
-    }
 
     /// <summary>Grants coins. A negative amount is refused (spending goes through <see cref="TrySpend"/>).</summary>
     public static void Pay(int amount)
@@ -74,38 +64,29 @@ public static class Wallet
         return true;
     }
 
-    public static void AddSpinTickets(int amount) => Grant(SpinCounter, amount, SpinTicketsChanged);
+    public static void AddSpinTickets(int amount) => Grant(SpinCounter, amount, static b => b.SpinTicketsChanged);
 
     /// <summary>Uses one spin ticket when there is one.</summary>
-    public static bool TrySpendSpinTicket() => SpendOne(SpinCounter, SpinTicketsChanged);
+    public static bool TrySpendSpinTicket() => SpendOne(SpinCounter, static b => b.SpinTicketsChanged);
 
-    public static void AddScratchTickets(int amount) => Grant(ScratchCounter, amount, ScratchTicketsChanged);
+    public static void AddScratchTickets(int amount) => Grant(ScratchCounter, amount, static b => b.ScratchTicketsChanged);
 
     /// <summary>Uses one scratch ticket when there is one.</summary>
-    public static bool TrySpendScratchTicket() => SpendOne(ScratchCounter, ScratchTicketsChanged);
+    public static bool TrySpendScratchTicket() => SpendOne(ScratchCounter, static b => b.ScratchTicketsChanged);
 
-    public static void AddCharacters(int amount) => Grant(CharacterCounter, amount, CharactersChanged);
+    public static void AddCharacters(int amount) => Grant(CharacterCounter, amount, static b => b.CharactersChanged);
 
     /// <summary>Counts one level start.</summary>
-    public static void AddPlayTime() => Grant(PlayCounter, 1, null);
+    public static void AddPlayTime() => Grant(PlayCounter, 1, static _ => null);
 
-    /// <summary>Forgets this run's store and every listener; part of <see cref="GameStatics.ResetAll"/>.</summary>
-    internal static void Reset()
-    {
-        _store = null;
-        _log = null;
-        CoinsChanged = null;
-        SpinTicketsChanged = null;
-        ScratchTicketsChanged = null;
-        CharactersChanged = null;
-    }
+    private static WalletBinding Bound => GameStatics.Run.Wallet;
 
     private static PreferenceStore Store =>
-        _store ?? throw new InvalidOperationException("The wallet has no preference store: GameStatics.StartRun binds it at the start of a run.");
+        Bound.Store ?? throw new InvalidOperationException("The wallet has no preference store: GameStatics.StartRun binds it at the start of a run.");
 
     // The live data store of this run once it has loaded its counters; before that the keys are the truth.
     private static DataManager? Data =>
-        DataManager.Instance is { } data && data && data.CountersLoaded && data.world.Prefs == _store ? data : null;
+        DataManager.Instance is { } data && data && data.CountersLoaded && data.world.Prefs == Bound.Store ? data : null;
 
     // The data store's counters: its key and default, and its own change operations for when it is alive.
     private sealed record DataCounter(string What, string Key, int Default, Func<DataManager, int> Value, Action<DataManager, int> Add, Action<DataManager, int> Remove);
@@ -117,7 +98,7 @@ public static class Wallet
 
     private static int Read(DataCounter counter) => Data is { } data ? counter.Value(data) : Store.GetInt(counter.Key, counter.Default);
 
-    private static void Grant(DataCounter counter, int amount, Action<int>? changed)
+    private static void Grant(DataCounter counter, int amount, Func<WalletBinding, Action<int>?> changed)
     {
         if (!IsGrant(amount, counter.What))
         {
@@ -133,10 +114,10 @@ public static class Wallet
             Store.SetInt(counter.Key, Saturating.Add(Read(counter), amount));
         }
 
-        changed?.Invoke(Read(counter));
+        changed(Bound)?.Invoke(Read(counter));
     }
 
-    private static bool SpendOne(DataCounter counter, Action<int>? changed)
+    private static bool SpendOne(DataCounter counter, Func<WalletBinding, Action<int>?> changed)
     {
         if (Read(counter) < 1)
         {
@@ -152,14 +133,14 @@ public static class Wallet
             Store.SetInt(counter.Key, Read(counter) - 1);
         }
 
-        changed?.Invoke(Read(counter));
+        changed(Bound)?.Invoke(Read(counter));
         return true;
     }
 
     private static void SetCoins(int balance)
     {
         Store.SetInt(PrefKeys.Coin, balance);
-        CoinsChanged?.Invoke(balance);
+        Bound.CoinsChanged?.Invoke(balance);
     }
 
     private static bool IsGrant(int amount, string what)
@@ -169,7 +150,7 @@ public static class Wallet
             return true;
         }
 
-        _log?.LogWarning($"Wallet: refused a negative amount of {what} ({amount}).");
+        Bound.Log?.LogWarning($"Wallet: refused a negative amount of {what} ({amount}).");
         return false;
     }
 }

@@ -29,7 +29,7 @@ public sealed partial class SpinWheelController : Behaviour
         public ParticleSystem? particlePrize;
     }
 
-    public static SpinWheelController? Instance;
+    public static SpinWheelController? Instance { get => GameStatics.Run.Instances.SpinWheelController; set => GameStatics.Run.Instances.SpinWheelController = value; }
     public Text? textSpinNumber;
     public Assets assets = new();
     public GameObject? SpinNormal;

@@ -3,7 +3,6 @@ using Quillfen.Engine.Hosting;
 
 namespace Quillfen.Tests.Audio;
 
-[Collection(AudioSingletons.Name)]
 public class AudioManagerTests
 {
     [Fact]

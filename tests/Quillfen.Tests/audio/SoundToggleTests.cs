@@ -4,7 +4,6 @@ using Quillfen.Engine.Core;
 
 namespace Quillfen.Tests.Audio;
 
-[Collection(AudioSingletons.Name)]
 public class SoundToggleTests
 {
     [Fact]

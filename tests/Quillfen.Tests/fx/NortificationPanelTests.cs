@@ -5,7 +5,6 @@ using Quillfen.Fx;
 
 namespace Quillfen.Tests.Fx;
 
-[Collection(StaticScreens.Name)]
 public class NortificationPanelTests
 {
     private static (HeadlessHost Host, NortificationPanel Panel, Text Line, Animator Animator) Setup()

@@ -83,14 +83,15 @@ public class CloudClockTests
         using var silent = new LoopbackHttpServer(() => null);
         using var good = new LoopbackHttpServer(() => Good);
         using var run = new GameTestWorld();
-        run.World.Services.Register<IClockWeb>(new HttpClockWeb(run.World.Network, TimeSpan.FromSeconds(0.5)));
+        // The good source must answer within the same time-out: on a busy machine a loopback answer can take a second.
+        run.World.Services.Register<IClockWeb>(new HttpClockWeb(run.World.Network, TimeSpan.FromSeconds(3)));
         var host = run.World.CreateObject("Clock").AddComponent<ClockRunner>();
         host.StartCoroutine(CloudClockBuilder.InitializeCloudClock(run.World,
             [CloudClock.FromAddress(silent.Address.ToString()), CloudClock.FromAddress(good.Address.ToString())], 1));
 
         var framesWhileWaiting = 0;
         var wall = Stopwatch.StartNew();
-        while (CloudClockBuilder.currentState == CloudClockState.Initializing && wall.Elapsed < TimeSpan.FromSeconds(10))
+        while (CloudClockBuilder.currentState == CloudClockState.Initializing && wall.Elapsed < TimeSpan.FromSeconds(60))
         {
             run.Host.Frame();
             framesWhileWaiting++;

@@ -150,13 +150,13 @@ public sealed class FarClockTests
     [InlineData("2026-12-22T10:00:00", "2026-12-22T10:00:00", false)]
     public void A_clock_reading_far_from_now_is_held_a_year_inside_the_calendar_and_said_once(string read, string held, bool warned)
     {
-        ClockRange.ResetStatics();
+        GameStatics.ResetAll();
         using var log = new Logger { ConsoleEnabled = false };
         var time = DateTime.Parse(read, CultureInfo.InvariantCulture);
 
         Assert.Equal(DateTime.Parse(held, CultureInfo.InvariantCulture), ClockRange.Clamp(time, log));
         Assert.Equal(DateTime.Parse(held, CultureInfo.InvariantCulture), ClockRange.Clamp(time, log));
         Assert.Equal(warned ? 1 : 0, log.WarningCount);
-        ClockRange.ResetStatics();
+        GameStatics.ResetAll();
     }
 }

@@ -38,16 +38,16 @@ public class PurchaseSurvivesKillTests
             for (var trial = 0; trial < 5; trial++)
             {
                 var data = Path.Combine(root, $"data{trial}");
-                using (var game = GameProcess.Start("--headless", "--level", "1", "--script", script, "--data-dir", data))
+                using (var game = GameUnderKill.Start(data, null, "--level", "1", "--script", script))
                 {
-                    Thread.Sleep(random.Next(900, 2600));
+                    // The kill comes anywhere in the next purchases after the first receipt is on disk.
+                    game.WaitForFile(ReceiptBook.FileName);
+                    Thread.Sleep(random.Next(0, 1700));
                     if (!game.HasExited)
                     {
-                        game.Kill(entireProcessTree: true);
+                        game.Kill();
                         killedMidRun++;
                     }
-
-                    game.WaitForExit();
                 }
 
                 // The next start finishes whatever purchase the kill interrupted.

@@ -36,21 +36,20 @@ public class SaveSurvivesKillTests
             for (var trial = 0; trial < 8; trial++)
             {
                 var data = Path.Combine(root, $"data{trial}");
-                using var game = GameProcess.Start("--headless", "--script", script, "--data-dir", data);
-                Thread.Sleep(random.Next(250, 1800));
-                if (!game.HasExited)
+                using (var game = GameUnderKill.Start(data, null, "--script", script))
                 {
-                    game.Kill(entireProcessTree: true);
-                    killedMidRun++;
+                    // The kill comes anywhere in the next stretch of writes after the first save.
+                    game.WaitForFirstSave();
+                    Thread.Sleep(random.Next(0, 1500));
+                    if (!game.HasExited)
+                    {
+                        game.Kill();
+                        killedMidRun++;
+                    }
                 }
 
-                game.WaitForExit();
                 var file = Path.Combine(data, PreferenceStore.FileName);
-                if (!File.Exists(file))
-                {
-                    continue;
-                }
-
+                Assert.True(File.Exists(file), "the save written before the kill is gone");
                 savesSeen++;
                 var log = new Logger { ConsoleEnabled = false };
                 var store = new PreferenceStore(log, file);

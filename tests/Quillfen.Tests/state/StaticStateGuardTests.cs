@@ -8,80 +8,141 @@ using Quillfen.State;
 namespace Quillfen.Tests.State;
 
 /// <summary>
-/// Every static field of the game and the engine that can change while the game runs is given a value of its own,
-/// then the one reset runs; any field still holding that value (or a collection still holding an entry) would leak
-/// from one run, or one test, into the next.
+/// The game's run lives in one object per run, reached through one holder: no other static field of the game or
+/// the engine may change while the game runs, and every static name that can be set is part of the current run,
+/// so a new run starts without it.
 /// </summary>
 public class StaticStateGuardTests
 {
-    // Process-wide on purpose: what a reset must not touch, and why.
+    // Process-wide on purpose, and why.
     private static readonly Dictionary<string, string> ProcessWide = new(StringComparer.Ordinal)
     {
         ["Quillfen.Engine.Hosting.WindowHost.s_open"] = "one native window per process, whatever run uses it",
         ["Quillfen.Engine.Hosting.WindowHostLog.s_target"] = "the native window's log goes to the run that opened the window",
         ["Quillfen.Engine.Cloning.HierarchyCloner.FieldCache"] = "a cache of each type's fields, the same for every run",
-        ["Quillfen.Engine.UI.NamedColors.Table"] = "a constant table of colour names",
         ["Quillfen.Engine.UI.TextLayout.t_scratch"] = "a per-thread set of working lists for laying text out, emptied by every layout",
         ["Quillfen.Level.Files.LevelFileReader.KindNames"] = "a constant table of level object kinds",
     };
 
+    // The holder of the current run.
+    private const string Holder = "Quillfen.State.GameStatics.Current";
+
     private static readonly Assembly[] Checked = [typeof(GameStatics).Assembly, typeof(World).Assembly];
 
     [Fact]
-    public void The_one_reset_clears_every_static_field_and_event_of_the_game_and_the_engine()
+    public void No_static_field_of_the_game_or_the_engine_holds_state_outside_the_run()
     {
-        GameStatics.ResetAll();
-        var fields = StateFields().ToList();
-        var before = fields.ToDictionary(f => f, f => f.GetValue(null));
-        var poked = new Dictionary<FieldInfo, object?>();
+        var problems = StaticFields()
+            .Where(f => Name(f) != Holder && !ProcessWide.ContainsKey(Name(f)))
+            .Select(f => (Field: f, Why: WhyMutable(f)))
+            .Where(f => f.Why is not null)
+            .Select(f => $"{Name(f.Field)} {f.Why}: keep it in the run (GameRun), forwarded by a static property "
+                + "(or, if it is process-wide on purpose, list it with its reason in this test)")
+            .ToList();
+
+        Assert.True(problems.Count == 0, string.Join(Environment.NewLine, problems));
+        Assert.Contains(StaticFields(), f => Name(f) == Holder);
+    }
+
+    [Fact]
+    public void Every_static_name_that_can_be_set_belongs_to_the_current_run_and_a_new_run_starts_without_it()
+    {
+        using var game = new GameTestWorld();
+        var names = SettableStaticProperties().ToList();
         var problems = new List<string>();
-        try
+        var set = new Dictionary<PropertyInfo, object?>();
+        foreach (var property in names)
         {
-            foreach (var field in fields)
+            var value = Different(property.PropertyType, property.GetValue(null), out var cannot);
+            if (cannot is not null)
             {
-                if (Poke(field, out var value, out var cannot))
-                {
-                    poked[field] = value;
-                }
-                else if (cannot is not null)
-                {
-                    problems.Add($"{Name(field)}: the guard cannot give it a value ({cannot})");
-                }
+                problems.Add($"{Name(property)}: the guard cannot give it a value ({cannot})");
+                continue;
             }
 
-            GameStatics.ResetAll();
-
-            foreach (var (field, value) in poked)
+            property.SetValue(null, value);
+            if (!Same(property.GetValue(null), value))
             {
-                var now = field.GetValue(null);
-                if (now is ICollection { Count: > 0 } || (value is not ICollection && Same(now, value)))
-                {
-                    problems.Add($"{Name(field)} is left set by GameStatics.ResetAll; reset it there "
-                        + "(or, if it is process-wide on purpose, list it with its reason in this test)");
-                }
+                problems.Add($"{Name(property)} does not keep what it is set to");
             }
+
+            set[property] = value;
         }
-        finally
-        {
-            foreach (var field in fields)
-            {
-                Restore(field, before[field]);
-            }
 
-            GameStatics.ResetAll();
+        GameStatics.StartRun(game.World);
+        foreach (var (property, value) in set)
+        {
+            if (Same(property.GetValue(null), value))
+            {
+                problems.Add($"{Name(property)} is left set by a new run; keep it in the run (GameRun)");
+            }
         }
 
         Assert.True(problems.Count == 0, string.Join(Environment.NewLine, problems));
-        Assert.Contains(poked.Keys, f => Name(f) == "Quillfen.Wheel.SpinWheelController.Instance");
+        Assert.Contains(set.Keys, p => Name(p) == "Quillfen.Wheel.SpinWheelController.Instance");
+        Assert.Contains(set.Keys, p => Name(p) == "Quillfen.State.BadLogic.isVictory");
     }
 
-    /// <summary>Static fields written while the game runs, and read-only ones that hold a collection.</summary>
-    private static IEnumerable<FieldInfo> StateFields() =>
+    [Fact]
+    public void The_guard_finds_a_static_field_left_outside_the_run()
+    {
+        var fields = typeof(LeftOutside).GetFields(BindingFlags.Static | BindingFlags.NonPublic | BindingFlags.Public | BindingFlags.DeclaredOnly)
+            .ToDictionary(f => f.Name, WhyMutable);
+
+        Assert.NotNull(fields[nameof(LeftOutside.Flag)]);
+        Assert.NotNull(fields[nameof(LeftOutside.Survivors)]);
+        Assert.NotNull(fields[nameof(LeftOutside.Run)]);
+        Assert.Null(fields[nameof(LeftOutside.Table)]);
+        Assert.Null(fields[nameof(LeftOutside.Name)]);
+    }
+
+    // A fixture the guard must see through: a flag, a shared dictionary and a shared run, beside two constants.
+    private static class LeftOutside
+    {
+        public static int Flag = 1;
+        public static readonly Dictionary<int, int> Survivors = new();
+        public static readonly GameRun Run = new(null);
+        public static readonly IReadOnlyList<int> Table = [1, 2];
+        public static readonly string Name = "constant";
+    }
+
+    private static IEnumerable<FieldInfo> StaticFields() =>
         Checked.SelectMany(a => a.GetTypes())
             .Where(t => !t.IsDefined(typeof(CompilerGeneratedAttribute), inherit: false) && !t.Name.Contains('<') && !t.IsGenericTypeDefinition)
             .SelectMany(t => t.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            .Where(f => !f.IsLiteral && !ProcessWide.ContainsKey(Name(f)))
-            .Where(f => !f.IsInitOnly || IsMutableCollection(f.GetValue(null)));
+            .Where(f => !f.IsLiteral);
+
+    /// <summary>Why the field can change while the game runs, or null when it cannot.</summary>
+    private static string? WhyMutable(FieldInfo field)
+    {
+        if (!field.IsInitOnly)
+        {
+            return "can be written";
+        }
+
+        var value = field.GetValue(null);
+        if (IsMutableCollection(value))
+        {
+            return "holds a collection that can be changed";
+        }
+
+        // One of our own objects with fields that can be written is state, whoever holds it.
+        var type = value?.GetType();
+        if (type is not null && Checked.Contains(type.Assembly) && !type.IsValueType
+            && type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic).Any(f => !f.IsInitOnly))
+        {
+            return $"holds a {type.Name} whose fields can be written";
+        }
+
+        return null;
+    }
+
+    /// <summary>Static properties of the game and the engine that anyone can set.</summary>
+    private static IEnumerable<PropertyInfo> SettableStaticProperties() =>
+        Checked.SelectMany(a => a.GetTypes())
+            .Where(t => !t.IsDefined(typeof(CompilerGeneratedAttribute), inherit: false) && !t.Name.Contains('<') && !t.IsGenericTypeDefinition)
+            .SelectMany(t => t.GetProperties(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            .Where(p => p.GetMethod is not null && p.SetMethod is not null && p.GetIndexParameters().Length == 0);
 
     private static bool IsMutableCollection(object? value) =>
         value is ICollection and not Array && !(value is IList { IsReadOnly: true } || value is IDictionary { IsReadOnly: true });
@@ -95,57 +156,7 @@ public class StaticStateGuardTests
         return $"{field.DeclaringType!.FullName}.{name}";
     }
 
-    private static bool Poke(FieldInfo field, out object? value, out string? cannot)
-    {
-        cannot = null;
-        var current = field.GetValue(null);
-        if (IsMutableCollection(current))
-        {
-            value = current;
-            return AddEntry(current!, out cannot);
-        }
-
-        if (field.IsInitOnly)
-        {
-            value = null;
-            return false;
-        }
-
-        value = Different(field.FieldType, current, out cannot);
-        if (cannot is not null)
-        {
-            return false;
-        }
-
-        field.SetValue(null, value);
-        return true;
-    }
-
-    private static bool AddEntry(object collection, out string? cannot)
-    {
-        cannot = null;
-        var type = collection.GetType();
-        var args = type.IsGenericType ? type.GetGenericArguments() : [typeof(object)];
-        var add = type.GetMethods().FirstOrDefault(m => m.Name is "Add" or "Enqueue" or "Push" or "TryAdd" && m.GetParameters().Length == args.Length);
-        if (add is null)
-        {
-            cannot = $"no way to add to a {type.Name}";
-            return false;
-        }
-
-        var entry = new object?[args.Length];
-        for (var i = 0; i < args.Length; i++)
-        {
-            entry[i] = Different(args[i], null, out cannot);
-            if (cannot is not null)
-            {
-                return false;
-            }
-        }
-
-        add.Invoke(collection, entry);
-        return true;
-    }
+    private static string Name(PropertyInfo property) => $"{property.DeclaringType!.FullName}.{property.Name}";
 
     /// <summary>A value of <paramref name="type"/> that is not <paramref name="current"/>.</summary>
     private static object? Different(Type type, object? current, out string? cannot)
@@ -223,19 +234,4 @@ public class StaticStateGuardTests
 
     private static bool Same(object? now, object? poked) =>
         poked is not null && (ReferenceEquals(now, poked) || (poked.GetType().IsValueType || poked is string) && poked.Equals(now));
-
-    private static void Restore(FieldInfo field, object? value)
-    {
-        if (field.IsInitOnly)
-        {
-            if (field.GetValue(null) is { } collection && IsMutableCollection(collection))
-            {
-                collection.GetType().GetMethod("Clear")?.Invoke(collection, null);
-            }
-
-            return;
-        }
-
-        field.SetValue(null, value);
-    }
 }

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using System.Text;
 using System.Text.RegularExpressions;
 using Quillfen.Engine.Logging;
@@ -19,11 +18,6 @@ public partial class SpinSurvivesKillTests
 
     // Printed a second into each spin, while the wheel still turns: kills are timed from it.
     private const string TurningMark = "expect pref spinticket >= 0";
-
-    [DllImport("libc", SetLastError = true, EntryPoint = "kill")]
-    private static extern int SendSignal(int pid, int signal);
-
-    private const int SigTerm = 15;
 
     /// <summary>A player with many tickets who spins again and again at home, the balance printed after each prize.</summary>
     private static string WriteSpinningScript(string folder)
@@ -76,40 +70,21 @@ public partial class SpinSurvivesKillTests
             for (var trial = 0; trial < trials; trial++)
             {
                 var data = Path.Combine(root, $"data{trial}");
-                // Kills are timed from a line printed a second into one of the first spins: a fixed sleep measured
-                // the machine's load (a slow start left every kill before the first spin).
-                using var spun = new SemaphoreSlim(0);
-                using (var game = GameProcess.Start(line =>
-                       {
-                           if (line.Contains($"\"text\":\"{TurningMark}\""))
-                           {
-                               spun.Release();
-                           }
-                       }, "--headless", "--script", script, "--data-dir", data))
+                // Kills are timed from a line printed a second into one of the first spins after the first save:
+                // a fixed sleep measured the machine's load (a slow start left every kill before the first spin).
+                using (var game = GameUnderKill.Start(data, TurningMark, "--script", script))
                 {
-                    for (var done = random.Next(1, 5); done > 0; done--)
-                    {
-                        // A guard against a hung child, not a timing check.
-                        Assert.True(spun.Wait(TimeSpan.FromMinutes(1)), "the game printed no turning wheel");
-                    }
+                    game.WaitForFirstSave();
+                    game.WaitForMarks(random.Next(1, 5));
 
                     // A headless spin turns out in a few milliseconds: every other kill comes at once, the rest
                     // anywhere in the next spins.
                     Thread.Sleep(trial % 2 == 0 ? 0 : random.Next(0, 60));
                     Assert.False(game.HasExited, "the game finished its spins before it could be killed");
-                    if (how == "kill")
-                    {
-                        game.Kill(entireProcessTree: true);
-                    }
-                    else
-                    {
-                        Assert.Equal(0, SendSignal(game.Id, SigTerm));
-                    }
-
-                    game.WaitForExit();
+                    var exit = game.Kill(term: how == "term");
                     if (how == "term")
                     {
-                        Assert.Equal(143, game.ExitCode);
+                        Assert.Equal(143, exit);
                     }
                 }
 

@@ -22,9 +22,9 @@ public sealed partial class CanvasManager : Behaviour
     public const string NoConnectionMessage = " PLEASE CHECK INTERNET CONNECTION ";
     public const string RemoveAdsPrice = "$4.99";
 
-    public static CanvasManager? Instance;
-    public static int isWatchForSkipLevel;
-    public static int isWatchForBonus;
+    public static CanvasManager? Instance { get => GameStatics.Run.Instances.CanvasManager; set => GameStatics.Run.Instances.CanvasManager = value; }
+    public static int isWatchForSkipLevel { get => GameStatics.Run.Flags.isWatchForSkipLevel; set => GameStatics.Run.Flags.isWatchForSkipLevel = value; }
+    public static int isWatchForBonus { get => GameStatics.Run.Flags.isWatchForBonus; set => GameStatics.Run.Flags.isWatchForBonus = value; }
 
     public UiWindow? coinPanel;
     public Text? textCoinShop;

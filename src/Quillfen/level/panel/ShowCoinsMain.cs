@@ -13,7 +13,7 @@ namespace Quillfen.Level.Panel;
 /// <summary>The play scene's coin header: the coin total, a home button and a coin button that opens the shop.</summary>
 public sealed class ShowCoinsMain : Behaviour
 {
-    public static ShowCoinsMain? Instance;
+    public static ShowCoinsMain? Instance { get => GameStatics.Run.Instances.ShowCoinsMain; set => GameStatics.Run.Instances.ShowCoinsMain = value; }
 
     public LegacyAnimation? _xAnimation;
     public Text? _coinTxt;

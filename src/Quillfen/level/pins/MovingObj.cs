@@ -10,7 +10,7 @@ namespace Quillfen.Level.Pins;
 /// <summary>The block that frees the hero: a ball makes it burst and slide down its own axis for two seconds.</summary>
 public sealed class MovingObj : Behaviour
 {
-    public static MovingObj? Instance;
+    public static MovingObj? Instance { get => GameStatics.Run.Instances.MovingObj; set => GameStatics.Run.Instances.MovingObj = value; }
 
     public GameObject? Explostion;
     public float speed = 10f;

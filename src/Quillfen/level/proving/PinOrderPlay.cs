@@ -14,8 +14,8 @@ using Quillfen.State;
 namespace Quillfen.Level.Proving;
 
 /// <summary>
-/// Plays one order of pin pulls on one level file in a fresh headless play scene, with saves kept in memory. The
-/// game's screens live in static fields, so plays run one after another, never side by side.
+/// Plays one order of pin pulls on one level file in a fresh headless play scene, with saves kept in memory. Each
+/// play is a run of its own, so plays may run side by side on different threads.
 /// </summary>
 public static class PinOrderPlay
 {
@@ -35,10 +35,9 @@ public static class PinOrderPlay
             Seed = seed,
             Log = new Logger { ConsoleEnabled = false },
         });
-        try
+        return GameStatics.InNewRun(host.World, () =>
         {
             var world = host.World;
-            GameStatics.StartRun(world);
             GameServices.Register(world, new GameSettings());
             if (level is not null)
             {
@@ -82,11 +81,7 @@ public static class PinOrderPlay
             }
 
             return new PinOrderResult(clock.Run(PinPace.TimeLimitSeconds - pace.SpacingSeconds), null, clock.Seconds);
-        }
-        finally
-        {
-            GameStatics.ResetAll();
-        }
+        });
     }
 
     private sealed class PlayClock(HeadlessHost host, Hero.CharacterScript hero)

@@ -22,7 +22,7 @@ public sealed class LevelSelection : Behaviour
     public const float FadeSeconds = 0.5f;
     public const float StoryHideSeconds = 2.5f;
 
-    public static LevelSelection? Instance;
+    public static LevelSelection? Instance { get => GameStatics.Run.Instances.LevelSelection; set => GameStatics.Run.Instances.LevelSelection = value; }
 
     public Picture? m_Sprite;
     public Text? coinstxt;

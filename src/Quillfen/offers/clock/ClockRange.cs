@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quillfen.Engine.Logging;
+using Quillfen.State;
 
 namespace Quillfen.Offers.Clock;
 
@@ -16,10 +17,6 @@ public static class ClockRange
     /// <summary>Longest span the timers count with either way, far beyond any countdown or missed stretch of days.</summary>
     public static readonly TimeSpan LongestSpan = TimeSpan.FromDays(366 * 100);
 
-    private static bool _warned;
-
-    public static void ResetStatics() => _warned = false;
-
     /// <summary>The time itself when it lies between <see cref="Earliest"/> and <see cref="Latest"/>, else the nearer of them.</summary>
     public static DateTime Clamp(DateTime time, Logger log)
     {
@@ -30,9 +27,10 @@ public static class ClockRange
         }
 
         held = DateTime.SpecifyKind(held, time.Kind);
-        if (!_warned)
+        var run = GameStatics.Run;
+        if (!run.ClockRangeWarned)
         {
-            _warned = true;
+            run.ClockRangeWarned = true;
             log.LogWarning(string.Format(CultureInfo.InvariantCulture,
                 "The clock reads {0:O}, far from any real date; the offers, the wheel and the calendar count from {1:O} instead.", time, held));
         }

@@ -13,26 +13,18 @@ namespace Quillfen.Offers.Clock;
 /// </summary>
 public static partial class CloudClockBuilder
 {
-    public static CloudClockState currentState;
-    public static DateTime cloudClockDate;
-    public static string errorMessage = "";
-    public static int connectionRetries;
+    public static CloudClockState currentState { get => Reading.currentState; set => Reading.currentState = value; }
 
-    // The world's real seconds at the moment cloudClockDate was read: the clock runs on from there.
-    private static double _readAtSeconds;
+    public static DateTime cloudClockDate { get => Reading.cloudClockDate; set => Reading.cloudClockDate = value; }
+
+    public static string errorMessage { get => Reading.errorMessage; set => Reading.errorMessage = value; }
+
+    public static int connectionRetries { get => Reading.connectionRetries; set => Reading.connectionRetries = value; }
 
     /// <summary>No network source is set, so the device clock is the clock: timers follow it as it moves.</summary>
-    public static bool FollowsDevice { get; private set; }
+    public static bool FollowsDevice => Reading.FollowsDevice;
 
-    public static void ResetStatics()
-    {
-        currentState = CloudClockState.NotInitialized;
-        cloudClockDate = default;
-        errorMessage = "";
-        connectionRetries = 0;
-        FollowsDevice = false;
-        _readAtSeconds = 0;
-    }
+    private static CloudClockReading Reading => GameStatics.Run.CloudClock;
 
     /// <summary>
     /// The clock's time now, whoever asks and whether or not any screen ticked since: the device clock when it is
@@ -45,7 +37,7 @@ public static partial class CloudClockBuilder
             return ClockRange.Clamp(world.Clock.Now, world.Log);
         }
 
-        var since = ClockRange.Seconds(world.Time.unscaledTimeAsDouble - _readAtSeconds);
+        var since = ClockRange.Seconds(world.Time.unscaledTimeAsDouble - Reading.ReadAtSeconds);
         return ClockRange.Clamp(ClockRange.Add(cloudClockDate, since), world.Log);
     }
 
@@ -61,8 +53,8 @@ public static partial class CloudClockBuilder
             // No source is set: the device clock is the answer, so the offers and the wheel still run.
             log.Log("No network clock sources are set; the offers and the wheel use the device clock.");
             cloudClockDate = ClockRange.Clamp(world.Clock.Now, log);
-            _readAtSeconds = world.Time.unscaledTimeAsDouble;
-            FollowsDevice = true;
+            Reading.ReadAtSeconds = world.Time.unscaledTimeAsDouble;
+            Reading.FollowsDevice = true;
             Publish(prefs, cloudClockDate);
             currentState = CloudClockState.Initialized;
             yield break;
@@ -111,7 +103,7 @@ public static partial class CloudClockBuilder
             }
 
             cloudClockDate = ClockRange.Clamp(date, log);
-            _readAtSeconds = world.Time.unscaledTimeAsDouble;
+            Reading.ReadAtSeconds = world.Time.unscaledTimeAsDouble;
             Publish(prefs, cloudClockDate);
             currentState = CloudClockState.Initialized;
         }

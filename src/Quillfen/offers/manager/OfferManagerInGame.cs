@@ -17,7 +17,7 @@ public sealed partial class OfferManagerInGame : Behaviour
     public const string AvailableText = "Available";
 
     public float totalSeconds = 57600;
-    public static OfferManagerInGame? Instance;
+    public static OfferManagerInGame? Instance { get => GameStatics.Run.Instances.OfferManagerInGame; set => GameStatics.Run.Instances.OfferManagerInGame = value; }
 
     public UiWindow? WeekendOfferPanel, BeginnerOfferPanel, MondayOfferPanel, TuesdayOfferPanel, WednesdayOfferPanel,
         ThursdayOfferPanel, FridayOfferPanel, NightOfferPanel;

@@ -1,6 +1,7 @@
 using System.Collections;
 using Quillfen.Engine.Core;
 using Quillfen.Offers.Clock;
+using Quillfen.State;
 
 namespace Quillfen.Offers.Timers;
 
@@ -12,7 +13,8 @@ namespace Quillfen.Offers.Timers;
 /// </summary>
 public abstract class RewardsTimerBase : Behaviour
 {
-    private static readonly Dictionary<(Type, int), RewardsTimerBase> Survivors = new();
+    // The run's one timer per class and id.
+    private static Dictionary<(Type, int), RewardsTimerBase> Survivors => GameStatics.Run.TimerSurvivors;
 
     public int instanceId;
     public bool isSingleton = true;
@@ -48,8 +50,6 @@ public abstract class RewardsTimerBase : Behaviour
     /// <summary>The run's timer of this class and id, if one is alive.</summary>
     public static T? Find<T>(int instanceId = 0) where T : RewardsTimerBase =>
         Survivors.TryGetValue((typeof(T), instanceId), out var timer) && timer ? (T)timer : null;
-
-    public static void ResetStatics() => Survivors.Clear();
 
     protected override void Awake()
     {

@@ -1,5 +1,6 @@
 using Quillfen.Engine.Core;
 using Quillfen.Engine.UI;
+using Quillfen.State;
 
 namespace Quillfen.Platform.Ads;
 
@@ -23,7 +24,7 @@ public sealed class AdCard : Behaviour
     public static readonly Color SkipColor = Color.FromBytes(255, 140, 66);
     public static readonly Color CollectColor = Color.FromBytes(76, 196, 98);
 
-    public static AdCard? Instance;
+    public static AdCard? Instance { get => GameStatics.Run.Instances.AdCard; set => GameStatics.Run.Instances.AdCard = value; }
 
     public GameObject? card;
     public GameObject? banner;
@@ -55,7 +56,7 @@ public sealed class AdCard : Behaviour
 
     protected override void Awake()
     {
-        if (!Singleton.KeepFirst(ref Instance, this))
+        if (!Singleton.KeepFirst(ref GameStatics.Run.Instances.AdCard, this))
         {
             return;
         }
