@@ -77,23 +77,26 @@ public sealed class DataManager : Behaviour
         return Mathf.RoundToInt(r) / 100f;
     }
 
-    public void AddCharacters(int amount) => Events.CharacterUpdated?.Invoke(_characterUnlocked.Add(PlayerPrefs, amount));
+    public void AddCharacters(int amount) => Raise(Events.CharacterUpdated, _characterUnlocked.Add(PlayerPrefs, amount));
 
-    public void AddCoins(int amount) => Events.CoinsUpdated?.Invoke(_coins.Add(PlayerPrefs, amount));
+    public void AddCoins(int amount) => Raise(Events.CoinsUpdated, _coins.Add(PlayerPrefs, amount));
 
-    public void RemoveCoins(int amount) => Events.CoinsUpdated?.Invoke(_coins.Remove(PlayerPrefs, amount));
+    public void RemoveCoins(int amount) => Raise(Events.CoinsUpdated, _coins.Remove(PlayerPrefs, amount));
 
-    public void AddPlayTimes(int amount) => Events.PlayTimesUpdated?.Invoke(_playTimes.Add(PlayerPrefs, amount));
+    public void AddPlayTimes(int amount) => Raise(Events.PlayTimesUpdated, _playTimes.Add(PlayerPrefs, amount));
 
-    public void AddSpinTicket(int amount) => Events.SpinTicketUpdated?.Invoke(_spinTicket.Add(PlayerPrefs, amount));
+    public void AddSpinTicket(int amount) => Raise(Events.SpinTicketUpdated, _spinTicket.Add(PlayerPrefs, amount));
 
-    public void RemoveSpinTicket(int amount) => Events.SpinTicketUpdated?.Invoke(_spinTicket.Remove(PlayerPrefs, amount));
+    public void RemoveSpinTicket(int amount) => Raise(Events.SpinTicketUpdated, _spinTicket.Remove(PlayerPrefs, amount));
 
-    public void AddScratchTicket(int amount) => Events.ScratchTicketUpdated?.Invoke(_scratchticket.Add(PlayerPrefs, amount));
+    public void AddScratchTicket(int amount) => Raise(Events.ScratchTicketUpdated, _scratchticket.Add(PlayerPrefs, amount));
 
-    public void RemoveScratchTicket(int amount) => Events.ScratchTicketUpdated?.Invoke(_scratchticket.Remove(PlayerPrefs, amount));
+    public void RemoveScratchTicket(int amount) => Raise(Events.ScratchTicketUpdated, _scratchticket.Remove(PlayerPrefs, amount));
 
-    public void AddTimePlayScratch(int amount) => Events.TimePlayScratchUpdated?.Invoke(_scratchTimePlay.Add(PlayerPrefs, amount));
+    public void AddTimePlayScratch(int amount) => Raise(Events.TimePlayScratchUpdated, _scratchTimePlay.Add(PlayerPrefs, amount));
+
+    // A call, not `?.Invoke(change)`: that form would skip the change itself when nobody listens.
+    private static void Raise(Action<int>? updated, int value) => updated?.Invoke(value);
 
     private void ResetFreeAds()
     {
