@@ -49,7 +49,7 @@ public static class CurveCommandLine
             return 2;
         }
 
-        var prover = new DifficultyProver(pace);
+        var prover = new DifficultyProver(pace) { Parallelism = Environment.ProcessorCount };
         var measured = new List<LevelDifficulty>();
         output.WriteLine($"pace: first pull after {pace.FirstLookSeconds:0.##} s, then one every {pace.SpacingSeconds:0.##} s");
         output.WriteLine("level  pins  hazards  orders  winning  figure  rest  kinds / title");

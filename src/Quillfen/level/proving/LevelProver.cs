@@ -10,8 +10,8 @@ namespace Quillfen.Level.Proving;
 /// </summary>
 public sealed class LevelProver
 {
-    /// <summary>How many orders are played at once.</summary>
-    public int Parallelism { get; init; } = 1;
+    /// <summary>How many orders are played at once: each in a world and run of its own, one per core.</summary>
+    public int Parallelism { get; init; } = Environment.ProcessorCount;
 
     public PinPace Pace { get; init; } = PinPace.Steady;
 
