@@ -8,6 +8,9 @@ public sealed class LevelFileException(string file, string? objectName, string? 
     public string? ObjectName { get; } = objectName;
     public string? Field { get; } = field;
 
+    /// <summary>What is wrong, without the file, object and field.</summary>
+    public string Problem { get; } = problem;
+
     private static string Describe(string file, string? objectName, string? field, string problem)
     {
         var where = objectName is null ? "" : $" object '{objectName}'";
