@@ -57,6 +57,18 @@ public sealed class InputField : Behaviour
 
     public void ActivateInputField()
     {
+        // One field has the keyboard at a time; otherwise typing would land in every field clicked so far.
+        if (IsAttached)
+        {
+            foreach (var other in world.FindObjectsOfType<InputField>())
+            {
+                if (other != this && other._focused)
+                {
+                    other.DeactivateInputField();
+                }
+            }
+        }
+
         _focused = true;
         _focusedAt = IsAttached ? world.Time.unscaledTimeAsDouble : 0;
         _caret = _value.Length;

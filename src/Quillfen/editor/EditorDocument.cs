@@ -28,15 +28,28 @@ public sealed class EditorDocument
     /// <summary>Where the level was loaded from or last saved to; null for a new one.</summary>
     public string? Path { get; private set; }
 
-    public string? Selected { get; set; }
+    public string? Selected { get; private set; }
 
+    /// <summary>The level changed (and perhaps the selection with it).</summary>
     public event Action? Changed;
+
+    public event Action? SelectionChanged;
 
     public bool CanUndo => _undo.Count > 0;
     public bool CanRedo => _redo.Count > 0;
 
     /// <summary>A change not yet written to a file; undoing back to the saved level counts as saved.</summary>
     public bool IsDirty => LevelFileWriter.Write(Level) != _savedText;
+
+    public void Select(string? name)
+    {
+        name = name is not null && Level.Find(name) is not null ? name : null;
+        if (name != Selected)
+        {
+            Selected = name;
+            SelectionChanged?.Invoke();
+        }
+    }
 
     public LevelObjectDefinition? SelectedObject => Selected is null ? null : Level.Find(Selected);
 
@@ -47,11 +60,11 @@ public sealed class EditorDocument
     {
         Level = level;
         Path = path;
-        Selected = null;
         _undo.Clear();
         _redo.Clear();
         _savedText = LevelFileWriter.Write(level);
         Changed?.Invoke();
+        Select(null);
     }
 
     public void MarkSaved(string path)
@@ -85,8 +98,8 @@ public sealed class EditorDocument
         }
 
         Commit(Level with { Objects = [.. Level.Objects, read!] });
-        Selected = read!.Name;
         Changed?.Invoke();
+        Select(read!.Name);
         return read.Name;
     }
 
@@ -189,12 +202,11 @@ public sealed class EditorDocument
             ArmsSpike = o.ArmsSpike == objectName ? null : o.ArmsSpike,
         }).ToList();
         Commit(Level with { Objects = rest, Solution = Level.Solution.Where(n => n != objectName).ToList() });
+        Changed?.Invoke();
         if (Selected == objectName)
         {
-            Selected = null;
+            Select(null);
         }
-
-        Changed?.Invoke();
     }
 
     public EditResult SetTitle(string title)
@@ -263,12 +275,11 @@ public sealed class EditorDocument
         to.Add(Level);
         Level = from[^1];
         from.RemoveAt(from.Count - 1);
+        Changed?.Invoke();
         if (Selected is not null && Level.Find(Selected) is null)
         {
-            Selected = null;
+            Select(null);
         }
-
-        Changed?.Invoke();
         return true;
     }
 
@@ -282,6 +293,12 @@ public sealed class EditorDocument
         if (!result.Ok)
         {
             return result;
+        }
+
+        // A drag that stays on the same grid point changes nothing, and rebuilds nothing.
+        if (others is null && LevelFileWriter.WriteObject(read!) == LevelFileWriter.WriteObject(item))
+        {
+            return EditResult.Done;
         }
 
         var objects = Level.Objects.Select(o => o.Name == item.Name ? read! : others?.Invoke(o) ?? o).ToList();
@@ -315,12 +332,12 @@ public sealed class EditorDocument
         if (result.Ok)
         {
             Level = Level with { Solution = Level.Solution.Select(Swap).ToList() };
+            Changed?.Invoke();
             if (Selected == old)
             {
                 Selected = name;
+                SelectionChanged?.Invoke();
             }
-
-            Changed?.Invoke();
         }
 
         return result;

@@ -113,4 +113,27 @@ public class InputFieldTests
         ui.host.Frame();
         Assert.Equal("ca", field.text);
     }
+
+    [Fact]
+    public void Clicking_a_second_field_takes_the_keyboard_from_the_first()
+    {
+        var (ui, first, _) = Field();
+        using var _ = ui;
+        var box = UiBuilder.CreateImage(ui.root, "Second", UiSprite.RoundedPanel, Color.white, new Vector2(600f, 120f));
+        box.rectTransform.Pin(new Vector2(0.5f, 0.5f), new Vector2(0f, -400f), new Vector2(600f, 120f));
+        box.gameObject.AddComponent<Button>();
+        var shown = UiBuilder.CreateText(box.transform, "Text", "");
+        var second = box.gameObject.AddComponent<InputField>(f => f.textComponent = shown);
+        ui.host.Frame();
+
+        ui.Tap(540f, 960f);
+        Type(ui, "ab");
+        ui.Tap(540f, 1360f);
+        Type(ui, "cd");
+
+        Assert.Equal("ab", first.text);
+        Assert.Equal("cd", second.text);
+        Assert.False(first.isFocused);
+        Assert.True(second.isFocused);
+    }
 }

@@ -14,6 +14,12 @@ public sealed record LaunchOptions
     /// <summary>Start in the main game on this level.</summary>
     public int? Level { get; init; }
 
+    /// <summary>Open the level editor instead of the game.</summary>
+    public bool Editor { get; init; }
+
+    /// <summary>The level file the editor opens; null: a new level.</summary>
+    public string? EditorFile { get; init; }
+
     /// <summary>Record every drawn frame into this folder (relative: inside the user data folder); null: no recording.</summary>
     public string? RecordFrames { get; init; }
 }

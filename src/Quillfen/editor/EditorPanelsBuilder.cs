@@ -1,0 +1,188 @@
+using System.Numerics;
+using Quillfen.Engine.Core;
+using Quillfen.Engine.UI;
+using Quillfen.Level.Files;
+using static Quillfen.Editor.EditorWidgets;
+
+namespace Quillfen.Editor;
+
+/// <summary>
+/// The editor's panels: on the left the toolbar, the level's number, title and solution, and the palette; on the
+/// right the inspector and the list of pieces; the status line between them at the bottom; the two dialogs over all.
+/// Both columns sit outside what a player's screen shows when the editor runs at its wide default size.
+/// </summary>
+public static class EditorPanelsBuilder
+{
+    public const float ColumnWidth = 460f;
+    public const float Inner = ColumnWidth - 20f;
+
+    public static void Build(World world, EditorSession session)
+    {
+        var canvas = UiBuilder.CreateCanvas(world, EditorPaths.Canvas, sortingOrder: 10);
+        var left = Column(canvas.transform, "Left", atLeft: true);
+        var right = Column(canvas.transform, "Right", atLeft: false);
+        var status = Status(canvas.transform);
+        EditorController? controller = null;
+        var buttons = Toolbar(left, () => controller!);
+        var (number, title, solution) = LevelFields(left);
+        Palette(left, session);
+        Inspector(right, session);
+        Pieces(right, session);
+        var confirm = ConfirmDialog.Build(canvas.transform);
+        var files = FileDialog.Build(canvas.transform);
+        controller = canvas.gameObject.AddComponent<EditorController>(c =>
+        {
+            c.session = session;
+            c.confirm = confirm;
+            c.files = files;
+            c.status = status;
+            c.numberBox = number;
+            c.titleBox = title;
+            c.solutionBox = solution;
+            c.undoButton = buttons["Undo"];
+            c.redoButton = buttons["Redo"];
+            c.deleteButton = buttons["Delete"];
+        });
+    }
+
+    private static Transform Column(Transform canvas, string name, bool atLeft)
+    {
+        var column = Panel(canvas, name, EditorStyle.Panel);
+        var rect = column.rectTransform;
+        rect.anchorMin = new Vector2(atLeft ? 0f : 1f, 0f);
+        rect.anchorMax = new Vector2(atLeft ? 0f : 1f, 1f);
+        rect.pivot = new Vector2(atLeft ? 0f : 1f, 0.5f);
+        rect.anchoredPosition = Vector2.Zero;
+        rect.sizeDelta = new Vector2(ColumnWidth, 0f);
+        return column.transform;
+    }
+
+    private static Text Status(Transform canvas)
+    {
+        var bar = Panel(canvas, "Status", EditorStyle.Panel);
+        var rect = bar.rectTransform;
+        rect.anchorMin = Vector2.Zero;
+        rect.anchorMax = new Vector2(1f, 0f);
+        rect.pivot = new Vector2(0.5f, 0f);
+        rect.offsetMin = new Vector2(ColumnWidth + 10f, 8f);
+        rect.offsetMax = new Vector2(-ColumnWidth - 10f, 96f);
+        var text = UiBuilder.CreateText(bar.transform, "Text", "", 26f, TextAnchor.MiddleLeft);
+        text.rectTransform.Stretch(10f);
+        text.resizeTextForBestFit = true;
+        text.resizeTextMinSize = 12f;
+        text.color = EditorStyle.Label;
+        return text;
+    }
+
+    private static Dictionary<string, Button> Toolbar(Transform left, Func<EditorController> c)
+    {
+        var bar = UiBuilder.CreateRect(left, "Toolbar");
+        Place(bar, 10f, 10f, Inner, 270f);
+        (string Name, string Label, Action Do, Color? Colour)[] buttons =
+        [
+            ("New", "New", () => c().New(), null), ("Load", "Load", () => c().Load(), null), ("Save", "<b>Save</b>", () => c().Save(), EditorStyle.Good),
+            ("SaveAs", "Save as", () => c().SaveAs(), null), ("Play", "<b>\u25B6 Play</b>", () => c().Play(), EditorStyle.Good),
+            ("Quit", "Quit", () => c().Quit(), EditorStyle.Danger),
+            ("Undo", "Undo", () => c().Undo(), null), ("Redo", "Redo", () => c().Redo(), null), ("Delete", "Delete", () => c().Delete(), EditorStyle.Danger),
+        ];
+        var width = (Inner - 20f) / 3f;
+        var made = new Dictionary<string, Button>();
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            var (name, label, action, colour) = buttons[i];
+            made[name] = Button(bar.transform, name, label, (i % 3) * (width + 10f), (i / 3) * 90f, width, 80f, action, colour);
+        }
+
+        return made;
+    }
+
+    private static (InputField Number, InputField Title, InputField Solution) LevelFields(Transform left)
+    {
+        var fields = UiBuilder.CreateRect(left, "LevelFields");
+        Place(fields, 10f, 290f, Inner, 230f);
+        Label(fields.transform, "NumberLabel", "number", 0f, 0f, 130f, 64f);
+        var number = TextBox(fields.transform, "Number", 140f, 0f, Inner - 140f, 64f, 4);
+        Label(fields.transform, "TitleLabel", "title", 0f, 78f, 130f, 64f);
+        var title = TextBox(fields.transform, "Title", 140f, 78f, Inner - 140f, 64f, 80);
+        Label(fields.transform, "SolutionLabel", "solution", 0f, 156f, 130f, 64f);
+        var solution = TextBox(fields.transform, "Solution", 140f, 156f, Inner - 140f, 64f, 400);
+        return (number, title, solution);
+    }
+
+    private static void Palette(Transform left, EditorSession session)
+    {
+        Label(left, "PaletteLabel", "<b>Add a piece</b> (it drops at the centre)", 10f, 530f, Inner, 50f, 28f);
+        var kinds = Enum.GetValues<LevelObjectKind>();
+        const float Row = 66f;
+        var rows = (kinds.Length + 1) / 2;
+        var scroll = Scroll(left, "Palette", 590f, (rows * Row) + 8f);
+        var width = (Inner - 30f) / 2f;
+        for (var i = 0; i < kinds.Length; i++)
+        {
+            var kind = kinds[i];
+            var name = LevelFileWriter.KindName(kind);
+            Button(scroll.content!.transform, name, name, 5f + ((i % 2) * (width + 10f)), 4f + ((i / 2) * Row), width, Row - 8f, () =>
+            {
+                var placed = session.Document.Place(kind, System.Numerics.Vector3.Zero);
+                session.Say($"{placed} added: drag it into place.");
+            });
+        }
+    }
+
+    private static void Inspector(Transform right, EditorSession session)
+    {
+        var inspector = UiBuilder.CreateRect(right, "Inspector");
+        var count = InspectorPanel.MaxRows;
+        Place(inspector, 10f, 10f, Inner, 70f + (count * InspectorPanel.RowHeight));
+        var heading = Label(inspector.transform, "Heading", "", 0f, 0f, Inner, 60f, 30f);
+        heading.color = Color.white;
+        var fields = UiBuilder.CreateRect(inspector.transform, "Fields");
+        Place(fields, 0f, 70f, Inner, count * InspectorPanel.RowHeight);
+        var rows = Enumerable.Range(0, count).Select(i => Row(fields.transform, i)).ToList();
+        inspector.gameObject.AddComponent<InspectorPanel>(p =>
+        {
+            p.session = session;
+            p.heading = heading;
+            p.rows.AddRange(rows);
+        });
+    }
+
+    private static FieldRow Row(Transform fields, int index)
+    {
+        var row = UiBuilder.CreateRect(fields, $"Row{index}");
+        Place(row, 0f, index * InspectorPanel.RowHeight, Inner, InspectorPanel.RowHeight);
+        var label = Label(row.transform, "Label", "", 0f, 0f, 150f, 54f, 26f);
+        var box = TextBox(row.transform, "Field", 156f, 0f, Inner - 156f - 62f, 54f);
+        var pick = Button(row.transform, "Pick", "+", Inner - 56f, 0f, 56f, 54f, () => { }, EditorStyle.Link);
+        var error = Label(row.transform, "Error", "", 0f, 56f, Inner, 26f, 22f);
+        error.color = EditorStyle.Error;
+        return row.gameObject.AddComponent<FieldRow>(r =>
+        {
+            r.label = label;
+            r.box = box;
+            r.pick = pick;
+            r.error = error;
+        });
+    }
+
+    private static void Pieces(Transform right, EditorSession session)
+    {
+        var top = 90f + (InspectorPanel.MaxRows * InspectorPanel.RowHeight);
+        Label(right, "PiecesLabel", "<b>Pieces</b>", 10f, top, Inner, 44f, 28f);
+        var scroll = Scroll(right, "Objects", top + 50f, 8f);
+        scroll.gameObject.AddComponent<ObjectListPanel>(l =>
+        {
+            l.session = session;
+            l.scroll = scroll;
+        });
+    }
+
+    private static ScrollRect Scroll(Transform column, string name, float top, float contentHeight)
+    {
+        var scroll = UiBuilder.CreateScrollView(column, name, contentHeight);
+        var rect = scroll.GetComponent<RectTransform>()!;
+        rect.offsetMin = new Vector2(10f, 10f);
+        rect.offsetMax = new Vector2(-10f, -top);
+        return scroll;
+    }
+}

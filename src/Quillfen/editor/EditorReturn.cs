@@ -1,0 +1,68 @@
+using System.Numerics;
+using Quillfen.Engine.Core;
+using Quillfen.Engine.UI;
+using Quillfen.Platform.Ads;
+using static Quillfen.Platform.Alerts.DialogStyle;
+
+namespace Quillfen.Editor;
+
+/// <summary>
+/// Rides over the play scene during a test play: a button back to the editor, and Escape with no popup or ad
+/// open goes back too. It leaves with the test play.
+/// </summary>
+public sealed class EditorReturn : Behaviour
+{
+    public const string ObjectName = "EditorReturn";
+
+    private Action? _previousBack;
+
+    public static EditorReturn Attach(World world)
+    {
+        if (world.Find(ObjectName)?.GetComponent<EditorReturn>() is { } existing)
+        {
+            return existing;
+        }
+
+        var canvas = UiBuilder.CreateCanvas(world, ObjectName, sortingOrder: 90);
+        world.DontDestroyOnLoad(canvas.gameObject);
+        var button = UiBuilder.CreateButton(canvas.transform, "BackToEditor", "<b>\u25C0 EDITOR</b>", new Vector2(300f, 96f), Purple);
+        // Low in the middle, between the footer's buttons and the level, where no HUD part sits.
+        button.GetComponent<RectTransform>()!.Pin(new Vector2(0.5f, 1f), new Vector2(0f, -16f), new Vector2(300f, 96f));
+        button.GetComponent<Image>()!.cornerRadius = 48f;
+        var back = canvas.gameObject.AddComponent<EditorReturn>();
+        button.onClick.AddListener(back.GoBack);
+        return back;
+    }
+
+    protected override void Awake()
+    {
+        _previousBack = world.Input.BackHandler;
+        world.Input.BackHandler = OnBack;
+    }
+
+    protected override void OnDestroy() => world.Input.BackHandler = _previousBack;
+
+    public void GoBack()
+    {
+        if (world.Services.Find<EditorSession>() is not { } session)
+        {
+            return;
+        }
+
+        world.Input.BackHandler = _previousBack;
+        Destroy(gameObject);
+        PlayInPlace.Return(world, session);
+    }
+
+    private void OnBack()
+    {
+        var adShowing = world.Services.Find<LocalAdNetwork>()?.Current is not null;
+        if (world.UI.TopWindow() is null && !adShowing)
+        {
+            GoBack();
+            return;
+        }
+
+        _previousBack?.Invoke();
+    }
+}

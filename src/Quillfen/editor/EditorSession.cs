@@ -1,0 +1,35 @@
+using Quillfen.Level.Files;
+
+namespace Quillfen.Editor;
+
+/// <summary>
+/// What the editor keeps while the scene comes and goes (a test play loads the play scene and back): the level
+/// being edited with its undo steps, where files go, the HUD's footprint and the line shown at the bottom.
+/// </summary>
+public sealed class EditorSession(EditorDocument document, EditorFiles files, HudFootprint? hud, string playFolder)
+{
+    public EditorDocument Document { get; } = document;
+    public EditorFiles Files { get; } = files;
+    public HudFootprint? Hud { get; } = hud;
+
+    /// <summary>Where a test play's copy of the level is written for the play scene to read.</summary>
+    public string PlayFolder { get; } = playFolder;
+
+    /// <summary>The game's own level library, put back when a test play ends.</summary>
+    public LevelLibrary? ShippedLibrary { get; set; }
+
+    public string Status { get; private set; } = "";
+    public bool StatusIsError { get; private set; }
+
+    /// <summary>A link being made: the next object (or spot) clicked goes into this field of this object.</summary>
+    public LinkPick? Picking { get; set; }
+
+    public event Action? StatusChanged;
+
+    public void Say(string text, bool error = false)
+    {
+        Status = text;
+        StatusIsError = error;
+        StatusChanged?.Invoke();
+    }
+}
