@@ -52,6 +52,8 @@ public sealed class HudFootprint
             world.Services.Register(new Level.Files.LevelLibrary(world.Log, shippedLevels));
             AudioRig.Build(world, SoundBank.Shared);
             new GameScenes().Register(world);
+            // As the loading scene leaves it for the play scene's camera fit.
+            world.Prefs.SetFloat(PrefKeys.Scrensize, DataManager.ScreenRatio(width, height));
             LevelPicture.Open(world, host, 1, 0.5);
             world.UI.LayoutAll();
             var camera = world.MainCamera!;

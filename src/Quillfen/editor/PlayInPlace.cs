@@ -43,6 +43,8 @@ public static class PlayInPlace
         world.Services.Register(new LevelLibrary(world.Log, session.PlayFolder));
         world.Services.Register(new ShownLevelFile(level.Number));
         world.Prefs.SetInt(PrefKeys.LevelIndex, Math.Clamp(level.Number, 1, LevelController.FixedLevels));
+        // The loading scene is skipped, so the screen ratio the play camera fits to is set as it would set it.
+        world.Prefs.SetFloat(PrefKeys.Scrensize, DataManager.ScreenRatio(world.Screen.width, world.Screen.height));
         world.Time.timeScale = 1f;
         EditorReturn.Attach(world);
         world.Scenes.LoadScene(SceneNames.MainGame);
