@@ -1,7 +1,6 @@
-using System.Numerics;
 using System.Text.Json;
-using Quillfen.Engine.Core;
 using Quillfen.Engine.Storage;
+using Quillfen.Level.Kinds;
 
 namespace Quillfen.Level.Files;
 
@@ -11,36 +10,6 @@ namespace Quillfen.Level.Files;
 /// </summary>
 public static partial class LevelFileReader
 {
-    private static readonly Dictionary<string, LevelObjectKind> KindNames = new(StringComparer.Ordinal)
-    {
-        ["ground"] = LevelObjectKind.Ground,
-        ["wall"] = LevelObjectKind.Wall,
-        ["pin"] = LevelObjectKind.Pin,
-        ["ball"] = LevelObjectKind.Ball,
-        ["movingBlock"] = LevelObjectKind.MovingBlock,
-        ["pipe"] = LevelObjectKind.Pipe,
-        ["pipeEnd"] = LevelObjectKind.PipeEnd,
-        ["randomSaw"] = LevelObjectKind.RandomSaw,
-        ["coin"] = LevelObjectKind.Coin,
-        ["star"] = LevelObjectKind.Star,
-        ["hero"] = LevelObjectKind.Hero,
-        ["rescued"] = LevelObjectKind.Rescued,
-        ["enemy"] = LevelObjectKind.Enemy,
-        ["bait"] = LevelObjectKind.Bait,
-        ["target"] = LevelObjectKind.Target,
-        ["arrow"] = LevelObjectKind.Arrow,
-        ["blade"] = LevelObjectKind.Blade,
-        ["cannon"] = LevelObjectKind.Cannon,
-        ["bomb"] = LevelObjectKind.Bomb,
-        ["spikeBlock"] = LevelObjectKind.SpikeBlock,
-        ["flamethrower"] = LevelObjectKind.Flamethrower,
-        ["saw"] = LevelObjectKind.Saw,
-        ["fallingBomb"] = LevelObjectKind.FallingBomb,
-        ["flyingSpike"] = LevelObjectKind.FlyingSpike,
-        ["fireTrap"] = LevelObjectKind.FireTrap,
-        ["obstacle"] = LevelObjectKind.Obstacle,
-    };
-
     /// <summary>Far above the largest level a file may describe, so a runaway file is refused before it is parsed.</summary>
     public const int MaxFileBytes = 1 << 20;
 
@@ -82,7 +51,7 @@ public static partial class LevelFileReader
                 throw new LevelFileException(file, null, null, "must be a JSON object");
             }
 
-            var reader = new FieldReader(file, null);
+            var reader = new LevelFieldReader(file, null);
             var number = reader.Int(root, "number", LevelRange.LevelNumber, required: true);
             if (number > LevelLibrary.LastFile)
             {
@@ -125,40 +94,20 @@ public static partial class LevelFileReader
             throw new LevelFileException(file, $"#{index}", null, "must be a JSON object");
         }
 
-        var name = new FieldReader(file, $"#{index}").String(item, "name", required: true)!;
-        var r = new FieldReader(file, name);
+        var name = new LevelFieldReader(file, $"#{index}").String(item, "name", required: true)!;
+        var r = new LevelFieldReader(file, name);
         var kindName = r.String(item, "kind", required: true)!;
-        if (!KindNames.TryGetValue(kindName, out var kind))
+        var kind = KindTable.Find(kindName)
+            ?? throw new LevelFileException(file, name, "kind", $"'{kindName}' is not a known kind (known: {string.Join(", ", KindTable.Names)})");
+
+        var read = new LevelObjectDefinition { Name = name, Kind = kind.Kind };
+        foreach (var common in ObjectFields.Read)
         {
-            throw new LevelFileException(file, name, "kind", $"'{kindName}' is not a known kind (known: {string.Join(", ", KindNames.Keys)})");
+            var field = kind.Reads(common);
+            read = field.With(read, r.Read(item, field) ?? field.Default);
         }
 
-        var animal = kind is LevelObjectKind.Enemy or LevelObjectKind.Bait;
-        var defaults = new LevelObjectDefinition { Name = name, Kind = kind };
-        var read = defaults with
-        {
-            Position = r.Vector(item, "position", LevelRange.WorldExtent) ?? Vector3.Zero,
-            Rotation = r.Vector(item, "rotation", LevelRange.Angle) ?? Vector3.Zero,
-            Size = r.Vector(item, "size", LevelRange.Size) ?? defaults.Size,
-            Tag = r.String(item, "tag"),
-            Color = r.Color(item, "color"),
-            Length = r.Float(item, "length", LevelRange.Length) ?? defaults.Length,
-            Radius = r.Float(item, "radius", LevelRange.Radius) ?? defaults.Radius,
-            Speed = r.Float(item, "speed", LevelRange.Speed) ?? (animal ? Enemies.AnimalScript.DefaultSpeed : defaults.Speed),
-            RemoveList = r.Names(item, "removeList"),
-            LinkedPin = r.String(item, "linkedPin"),
-            Waypoints = r.Vectors(item, "waypoints", LevelRange.WorldExtent),
-            RayPoint = r.Vector(item, "rayPoint", LevelRange.WorldExtent) ?? defaults.RayPoint,
-            Girl = r.Bool(item, "girl") ?? false,
-            Exit = r.Vector(item, "exit", LevelRange.WorldExtent) ?? Vector3.Zero,
-            Placements = r.Vectors(item, "placements", LevelRange.WorldExtent),
-            AnimalType = item.TryGetProperty("type", out _) ? r.Int(item, "type", LevelRange.AnimalType) : defaults.AnimalType,
-            CanAttack = r.Bool(item, "canAttack") ?? kind != LevelObjectKind.Bait,
-            Shooter = r.Bool(item, "shooter") ?? false,
-            ShootRightAway = r.Bool(item, "shootRightAway") ?? false,
-            BulletSpeed = r.Float(item, "bulletSpeed", LevelRange.ShotSpeed) ?? defaults.BulletSpeed,
-        };
-        return ReadTrapFields(r, item, read);
+        return read;
     }
 
     private static void Check(string file, LevelDefinition level)
@@ -172,54 +121,18 @@ public static partial class LevelFileReader
             }
         }
 
-        CheckTraps(file, level);
-        var heroes = 0;
-        var blocks = 0;
         foreach (var item in level.Objects)
         {
-            foreach (var target in item.RemoveList)
-            {
-                if (level.Find(target) is null)
-                {
-                    throw new LevelFileException(file, item.Name, "removeList", $"names '{target}', which is not in the level");
-                }
-            }
-
-            if (item.LinkedPin is { } linked && level.Find(linked) is not { Kind: LevelObjectKind.Pin })
-            {
-                throw new LevelFileException(file, item.Name, "linkedPin", $"'{linked}' is not a pin of the level");
-            }
-
-            if (item.RemoveList.Count > 0 && item.Kind != LevelObjectKind.Pin)
-            {
-                throw new LevelFileException(file, item.Name, "removeList", "only pins clear objects");
-            }
-
-            switch (item.Kind)
-            {
-                case LevelObjectKind.Hero:
-                    heroes++;
-                    if (item.Waypoints.Count == 0)
-                    {
-                        throw new LevelFileException(file, item.Name, "waypoints", "a hero needs at least one waypoint");
-                    }
-
-                    break;
-                case LevelObjectKind.MovingBlock:
-                    blocks++;
-                    break;
-                case LevelObjectKind.Bait when item.Shooter:
-                    throw new LevelFileException(file, item.Name, "shooter", "a bait cannot shoot");
-                case LevelObjectKind.RandomSaw when item.Placements.Count != 3:
-                    throw new LevelFileException(file, item.Name, "placements", "a random saw needs exactly three placements");
-            }
+            CheckObject(file, level, item);
         }
 
+        var heroes = level.Objects.Count(o => o.Kind == LevelObjectKind.Hero);
         if (heroes != 1)
         {
             throw new LevelFileException(file, null, "objects", $"a level needs exactly one hero, found {heroes}");
         }
 
+        var blocks = level.Objects.Count(o => o.Kind == LevelObjectKind.MovingBlock);
         if (blocks > 1)
         {
             throw new LevelFileException(file, null, "objects", $"a level has at most one moving block, found {blocks}");
@@ -234,155 +147,55 @@ public static partial class LevelFileReader
         }
     }
 
-    /// <summary>
-    /// Typed field access that reports the file, object and field of a mistake. Every number is checked against the
-    /// <see cref="LevelRange"/> of its field; new kinds read their fields through it the same way.
-    /// </summary>
-    private readonly struct FieldReader(string file, string? objectName)
+    /// <summary>One object's fields against its kind: where they may be set, what they name, and the kind's own rules.</summary>
+    private static void CheckObject(string file, LevelDefinition level, LevelObjectDefinition item)
     {
-        public int Int(JsonElement item, string field, LevelRange range, bool required = false)
+        var kind = KindTable.For(item.Kind);
+        foreach (var common in ObjectFields.Read)
         {
-            if (!item.TryGetProperty(field, out var value))
+            var field = kind.Reads(common);
+            var value = field.ValueOf(item);
+            if (!KindField.IsSet(value))
             {
-                return required ? throw Fail(field, "is missing") : 0;
+                continue;
             }
 
-            var number = value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var whole) ? whole : throw Fail(field, "must be a whole number");
-            return range.Problem(number) is { } problem ? throw Fail(field, problem) : number;
-        }
-
-        public float? Float(JsonElement item, string field, LevelRange range)
-        {
-            if (!item.TryGetProperty(field, out var value))
+            if (field.OnlyOnItsKinds is { } only && kind.Field(field.Name) is null)
             {
-                return null;
+                throw new LevelFileException(file, item.Name, field.Name, only);
             }
 
-            return Number(value, field, range, "must be a number");
-        }
-
-        public bool? Bool(JsonElement item, string field)
-        {
-            if (!item.TryGetProperty(field, out var value))
+            foreach (var named in value as IEnumerable<string> ?? (value is string one && field.Type == KindFieldType.Name ? [one] : []))
             {
-                return null;
+                if (NamingProblem(level, field, named) is { } problem)
+                {
+                    throw new LevelFileException(file, item.Name, field.Name, problem);
+                }
             }
 
-            return value.ValueKind switch
+            if (field.Rule?.Invoke(value) is { } broken)
             {
-                JsonValueKind.True => true,
-                JsonValueKind.False => false,
-                _ => throw Fail(field, "must be true or false"),
-            };
-        }
-
-        public string? String(JsonElement item, string field, bool required = false)
-        {
-            if (!item.TryGetProperty(field, out var value))
-            {
-                return required ? throw Fail(field, "is missing") : null;
-            }
-
-            return value.ValueKind == JsonValueKind.String && value.GetString() is { Length: > 0 } text ? text : throw Fail(field, "must be a non-empty text");
-        }
-
-        public Color? Color(JsonElement item, string field)
-        {
-            var text = String(item, field);
-            if (text is null)
-            {
-                return null;
-            }
-
-            return Engine.Core.Color.TryParseHex(text, out var color) ? color : throw Fail(field, $"'{text}' is not a colour like \"#RRGGBB\"");
-        }
-
-        public IReadOnlyList<string> Names(JsonElement item, string field)
-        {
-            if (!item.TryGetProperty(field, out var value))
-            {
-                return [];
-            }
-
-            if (value.ValueKind != JsonValueKind.Array)
-            {
-                throw Fail(field, "must be a list of names");
-            }
-
-            CheckCount(value, field);
-
-            var names = new List<string>();
-            foreach (var entry in value.EnumerateArray())
-            {
-                names.Add(entry.ValueKind == JsonValueKind.String && entry.GetString() is { Length: > 0 } name ? name : throw Fail(field, "must be a list of names"));
-            }
-
-            return names;
-        }
-
-        public Vector3? Vector(JsonElement item, string field, LevelRange range) =>
-            item.TryGetProperty(field, out var value) ? ToVector(value, field, range) : null;
-
-        public IReadOnlyList<Vector3> Vectors(JsonElement item, string field, LevelRange range)
-        {
-            if (!item.TryGetProperty(field, out var value))
-            {
-                return [];
-            }
-
-            if (value.ValueKind != JsonValueKind.Array)
-            {
-                throw Fail(field, "must be a list of [x, y, z] points");
-            }
-
-            CheckCount(value, field);
-            var points = new List<Vector3>();
-            foreach (var entry in value.EnumerateArray())
-            {
-                points.Add(ToVector(entry, field, range));
-            }
-
-            return points;
-        }
-
-        private Vector3 ToVector(JsonElement value, string field, LevelRange range)
-        {
-            if (value.ValueKind != JsonValueKind.Array || value.GetArrayLength() != 3)
-            {
-                throw Fail(field, "must be [x, y, z]");
-            }
-
-            Span<float> parts = stackalloc float[3];
-            var i = 0;
-            foreach (var entry in value.EnumerateArray())
-            {
-                parts[i++] = Number(entry, field, range, "must be [x, y, z] with numbers");
-            }
-
-            return new Vector3(parts[0], parts[1], parts[2]);
-        }
-
-        private float Number(JsonElement value, string field, LevelRange range, string notANumber)
-        {
-            if (value.ValueKind != JsonValueKind.Number)
-            {
-                throw Fail(field, notANumber);
-            }
-
-            // A number too large for a double reads as not finite and is refused like any other out-of-range value.
-            // Checked after narrowing, so a tiny value that becomes 0 in single precision is refused too.
-            var number = value.TryGetDouble(out var parsed) ? (float)parsed : float.PositiveInfinity;
-            return range.Problem(number) is { } problem ? throw Fail(field, problem) : number;
-        }
-
-        private void CheckCount(JsonElement list, string field)
-        {
-            if (list.GetArrayLength() > LevelRange.MaxListEntries)
-            {
-                throw Fail(field, $"has {list.GetArrayLength()} entries; at most {LevelRange.MaxListEntries} are allowed");
+                throw new LevelFileException(file, item.Name, field.Name, broken);
             }
         }
 
-        private LevelFileException Fail(string field, string problem) => new(file, objectName, field, problem);
+        foreach (var rule in kind.Rules)
+        {
+            if (rule.Broken(item))
+            {
+                throw new LevelFileException(file, item.Name, rule.Field, rule.Problem);
+            }
+        }
+    }
+
+    private static string? NamingProblem(LevelDefinition level, KindField field, string name)
+    {
+        var named = level.Find(name);
+        if (field.Names is not { } wanted)
+        {
+            return named is null ? $"names '{name}', which is not in the level" : null;
+        }
+
+        return named?.Kind == wanted ? null : $"'{name}' is not a {KindTable.For(wanted).Words} of the level";
     }
 }

@@ -82,6 +82,13 @@ public sealed class LevelLibrary
     public bool IsPlayable(int number) =>
         _cache.TryGetValue(number, out var known) ? known is not null : File.Exists(Path.Combine(Directory, FileNameFor(number))) && Load(number) is not null;
 
+    /// <summary>Holds <paramref name="level"/> as the level of its number, in place of any file: a level proved or edited outside the shipped folder.</summary>
+    public void Put(LevelDefinition level)
+    {
+        _cache[level.Number] = level;
+        _broken.Remove(level.Number);
+    }
+
     /// <summary>The level, or null (logged once) when its file is missing or broken.</summary>
     public LevelDefinition? Load(int number)
     {

@@ -1,6 +1,6 @@
 namespace Quillfen.Level.Files;
 
-/// <summary>The kinds of object a level file can place.</summary>
+/// <summary>The kinds of object a level file can place; each has one entry in <see cref="Kinds.KindTable"/>, which names it in files and builds it.</summary>
 public enum LevelObjectKind
 {
     Ground,

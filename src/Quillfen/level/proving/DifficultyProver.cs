@@ -1,10 +1,11 @@
 using Quillfen.Level.Files;
+using Quillfen.Level.Kinds;
 
 namespace Quillfen.Level.Proving;
 
 /// <summary>
-/// Plays every order of a level's pins and counts the winning ones. An order decided before its next pull was
-/// due settles every longer order that starts the same way, so those are counted without being played.
+/// Plays every order of a level's pins and counts the winning and losing ones. An order decided before its next pull
+/// was due settles every longer order that starts the same way, so those are counted without being played.
 /// </summary>
 public sealed class DifficultyProver(Func<int, IReadOnlyList<string>, PinOrderResult> play)
 {
@@ -16,6 +17,9 @@ public sealed class DifficultyProver(Func<int, IReadOnlyList<string>, PinOrderRe
     {
     }
 
+    /// <summary>How many orders are played at once; above 1 only where each play's world keeps its state to itself.</summary>
+    public int Parallelism { get; init; } = 1;
+
     public LevelDifficulty Measure(LevelDefinition level)
     {
         var pins = level.Objects.Where(o => o.Kind == LevelObjectKind.Pin).Select(o => o.Name).ToList();
@@ -25,62 +29,60 @@ public sealed class DifficultyProver(Func<int, IReadOnlyList<string>, PinOrderRe
         }
 
         var winning = new HashSet<string>(StringComparer.Ordinal);
+        var losing = new HashSet<string>(StringComparer.Ordinal);
         long wins = 0;
         var plays = 0;
-        var order = new List<string>();
-        Walk();
 
-        var hazards = level.Objects.Where(o => IsHazard(o.Kind)).ToList();
-        var orderFree = Permutations(pins).All(p => winning.Contains(Key(p)));
-        return new LevelDifficulty(level.Number, level.Title, pins.Count, hazards.Count,
-            hazards.Select(o => KindName(o.Kind)).Distinct().Order(StringComparer.Ordinal).ToList(),
-            LevelDifficulty.OrderCount(pins.Count), wins, orderFree, plays, winning.Order(StringComparer.Ordinal).ToList());
-
-        // Depth first: every extension of the current order, played unless an early end already settles it.
-        void Walk()
+        // Round by round, one pull longer each time: an order is played when no shorter start of it was settled, so
+        // every order of a round can be played at once.
+        var round = pins.Select(p => new List<string> { p }).ToList();
+        while (round.Count > 0)
         {
-            foreach (var pin in pins)
+            var results = new PinOrderResult[round.Count];
+            Parallel.For(0, round.Count, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Parallelism) },
+                i => results[i] = play(level.Number, round[i]));
+            plays += round.Count;
+            var next = new List<List<string>>();
+            for (var i = 0; i < round.Count; i++)
             {
-                if (order.Contains(pin))
-                {
-                    continue;
-                }
-
-                order.Add(pin);
-                var result = play(level.Number, order);
-                plays++;
+                var (order, result) = (round[i], results[i]);
+                var ends = result.Won ? winning : result.Outcome == PinOrderOutcome.Lost ? losing : null;
                 if (result.SettledAfter is not null)
                 {
                     // Decided before another pull was due: this order and every one that goes on from it end alike.
                     if (result.Won)
                     {
                         wins += LevelDifficulty.OrdersStartingWith(pins.Count, order.Count);
-                        winning.Add(Key(order));
-                        winning.UnionWith(Extensions(order, pins).Select(Key));
                     }
+
+                    ends?.Add(Key(order));
+                    ends?.UnionWith(Extensions(order, pins).Select(Key));
+                    continue;
                 }
-                else
+
+                if (result.Won)
                 {
-                    if (result.Won)
-                    {
-                        wins++;
-                        winning.Add(Key(order));
-                    }
-
-                    Walk();
+                    wins++;
                 }
 
-                order.RemoveAt(order.Count - 1);
+                ends?.Add(Key(order));
+                next.AddRange(pins.Where(p => !order.Contains(p)).Select(p => new List<string>(order) { p }));
             }
+
+            round = next;
         }
+
+        var hazards = level.Objects.Where(o => IsHazard(o.Kind)).ToList();
+        var orderFree = Permutations(pins).All(p => winning.Contains(Key(p)));
+        return new LevelDifficulty(level.Number, level.Title, pins.Count, hazards.Count,
+            hazards.Select(o => KindName(o.Kind)).Distinct().Order(StringComparer.Ordinal).ToList(),
+            LevelDifficulty.OrderCount(pins.Count), wins, orderFree, plays, winning.Order(StringComparer.Ordinal).ToList(),
+            losing.Order(StringComparer.Ordinal).ToList());
     }
 
-    public static bool IsHazard(LevelObjectKind kind) => kind is LevelObjectKind.Enemy or LevelObjectKind.Arrow or LevelObjectKind.Blade
-        or LevelObjectKind.Cannon or LevelObjectKind.Bomb or LevelObjectKind.SpikeBlock or LevelObjectKind.Flamethrower
-        or LevelObjectKind.Saw or LevelObjectKind.FallingBomb or LevelObjectKind.FlyingSpike or LevelObjectKind.FireTrap
-        or LevelObjectKind.RandomSaw;
+    public static bool IsHazard(LevelObjectKind kind) => KindTable.For(kind).IsHazard;
 
-    private static string KindName(LevelObjectKind kind) => char.ToLowerInvariant(kind.ToString()[0]) + kind.ToString()[1..];
+    private static string KindName(LevelObjectKind kind) => KindTable.For(kind).Name;
 
     private static string Key(IEnumerable<string> order) => string.Join(",", order);
 

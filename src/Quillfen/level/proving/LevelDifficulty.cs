@@ -6,10 +6,13 @@ namespace Quillfen.Level.Proving;
 /// point halves a guesser's chance. <see cref="OrderFree"/>: every order of all the pins wins (a rest).
 /// </summary>
 public sealed record LevelDifficulty(int Number, string Title, int Pins, int Hazards, IReadOnlyList<string> HazardKinds,
-    long Orders, long WinningOrders, bool OrderFree, int Plays, IReadOnlyList<string>? Winners = null)
+    long Orders, long WinningOrders, bool OrderFree, int Plays, IReadOnlyList<string>? Winners = null, IReadOnlyList<string>? Losers = null)
 {
     /// <summary>The winning orders, pins joined by commas.</summary>
     public IReadOnlyList<string> Winning => Winners ?? [];
+
+    /// <summary>The orders that lose (neither these nor the winning ones: undecided when time ran out), pins joined by commas.</summary>
+    public IReadOnlyList<string> Losing => Losers ?? [];
 
     /// <summary>log2(orders / winning orders); infinite when nothing wins.</summary>
     public double Figure => WinningOrders == 0 ? double.PositiveInfinity : Math.Log2((double)Orders / WinningOrders);

@@ -3,7 +3,9 @@ using Quillfen.Content.Sounds;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Hosting;
 using Quillfen.Engine.Logging;
+using Quillfen.Level.Files;
 using Quillfen.Level.Panel;
+using Quillfen.Level.Pins;
 using Quillfen.Platform;
 using Quillfen.Platform.Settings;
 using Quillfen.Scenes;
@@ -17,7 +19,14 @@ namespace Quillfen.Level.Proving;
 /// </summary>
 public static class PinOrderPlay
 {
-    public static PinOrderResult Play(int number, IReadOnlyList<string> pins, PinPace? pace = null, int seed = 1)
+    public static PinOrderResult Play(int number, IReadOnlyList<string> pins, PinPace? pace = null, int seed = 1) =>
+        Play(number, null, pins, pace, seed, null);
+
+    /// <summary>Plays <paramref name="level"/> as given (not the shipped file of its number), each random saw where <paramref name="saws"/> puts it.</summary>
+    public static PinOrderResult Play(LevelDefinition level, IReadOnlyList<string> pins, PinPace? pace = null, int seed = 1, SawPlacements? saws = null) =>
+        Play(level.Number, level, pins, pace, seed, saws);
+
+    private static PinOrderResult Play(int number, LevelDefinition? level, IReadOnlyList<string> pins, PinPace? pace, int seed, SawPlacements? saws)
     {
         pace ??= PinPace.Steady;
         using var host = new HeadlessHost(new WorldOptions
@@ -31,6 +40,16 @@ public static class PinOrderPlay
             var world = host.World;
             GameStatics.StartRun(world);
             GameServices.Register(world, new GameSettings());
+            if (level is not null)
+            {
+                world.Services.Find<LevelLibrary>()!.Put(level);
+            }
+
+            if (saws is not null)
+            {
+                world.Services.Register(saws);
+            }
+
             AudioRig.Build(world, SoundBank.Shared);
             new GameScenes().Register(world);
             world.Services.Register(new ShownLevelFile(number));

@@ -2,7 +2,9 @@ using System.Numerics;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Mathematics;
 using Quillfen.Engine.Physics;
+using Quillfen.Level.Build;
 using Quillfen.Level.Files;
+using Quillfen.Level.Kinds;
 using Quillfen.State;
 
 namespace Quillfen.Level.Traps;
@@ -31,61 +33,45 @@ public sealed class TrapFactory
         _sparks = world.Find(SawSparksPath);
     }
 
-    public static bool Builds(LevelObjectKind kind) => kind is LevelObjectKind.Arrow or LevelObjectKind.Blade or LevelObjectKind.Cannon
-        or LevelObjectKind.Bomb or LevelObjectKind.SpikeBlock or LevelObjectKind.Flamethrower or LevelObjectKind.Saw
-        or LevelObjectKind.FallingBomb or LevelObjectKind.FlyingSpike or LevelObjectKind.FireTrap or LevelObjectKind.Obstacle;
+    public static bool Builds(LevelObjectKind kind) => KindTable.For(kind).Group == KindGroup.Trap;
 
-    public void Build(GameObject obj, LevelObjectDefinition item, Transform root)
+    internal void Arrow(KindBuild b) => Flier(b, isArrow: true);
+
+    internal void Blade(KindBuild b) => Flier(b, isArrow: false);
+
+    internal void Bomb(KindBuild b)
     {
-        if (item.Aim is { } aim)
+        BombLooks.Bomb(_world, b.Object.transform, b.Item.Radius);
+        TouchTrap(b.Object, _explosion, _ => { }, c => Sphere(c, b.Item.Radius * 1.05f));
+    }
+
+    internal void SpikeBlock(KindBuild b)
+    {
+        BombLooks.SpikeBlock(_world, b.Object.transform, b.Item.Size);
+        TouchTrap(b.Object, _explosion, t => t.spike = true, c => Box(c, b.Item.Size + new Vector3(0.5f, 0.5f, 0f)));
+    }
+
+    internal void Flamethrower(KindBuild b)
+    {
+        FireLooks.Flamethrower(_world, Look(b.Object.transform, 1.3f));
+        TouchTrap(b.Object, _fire, t => t.flamThrower = true, c => Box(c, new Vector3(2.6f, 1.6f, 1f), new Vector3(0.3f, 0f, 0f)));
+    }
+
+    internal void Obstacle(KindBuild b)
+    {
+        BombLooks.Crate(_world, b.Object.transform, b.Item.Size);
+        b.Object.AddComponent<BoxCollider>(c => c.size = b.Item.Size);
+    }
+
+    /// <summary>Turns a piece that names its aim to face along it.</summary>
+    private static void Aim(KindBuild b)
+    {
+        if (b.Item.Aim is { } aim)
         {
             var forward = Vector3.Normalize(aim);
             // Straight up or down, "up" is sideways, so the look's broad side still faces the camera.
             var up = MathF.Abs(forward.Y) > 0.99f ? Vector3.UnitX : Vector3.UnitY;
-            obj.transform.rotation = root.rotation * Rotation.LookRotation(forward, up);
-        }
-
-        switch (item.Kind)
-        {
-            case LevelObjectKind.Arrow:
-            case LevelObjectKind.Blade:
-                Flier(obj, item, root);
-                break;
-            case LevelObjectKind.Cannon:
-                Cannon(obj, item);
-                break;
-            case LevelObjectKind.Bomb:
-                obj.tag = item.Tag ?? Tags.Bomb;
-                BombLooks.Bomb(_world, obj.transform, item.Radius);
-                TouchTrap(obj, _explosion, b => { }, c => Sphere(c, item.Radius * 1.05f));
-                break;
-            case LevelObjectKind.SpikeBlock:
-                obj.tag = item.Tag ?? Tags.Spike;
-                BombLooks.SpikeBlock(_world, obj.transform, item.Size);
-                TouchTrap(obj, _explosion, b => b.spike = true, c => Box(c, item.Size + new Vector3(0.5f, 0.5f, 0f)));
-                break;
-            case LevelObjectKind.Flamethrower:
-                obj.tag = item.Tag ?? Tags.Bomb;
-                FireLooks.Flamethrower(_world, Look(obj.transform, 1.3f));
-                TouchTrap(obj, _fire, b => b.flamThrower = true, c => Box(c, new Vector3(2.6f, 1.6f, 1f), new Vector3(0.3f, 0f, 0f)));
-                break;
-            case LevelObjectKind.Saw:
-                Saw(obj, item);
-                break;
-            case LevelObjectKind.FallingBomb:
-                FallingBomb(obj, item);
-                break;
-            case LevelObjectKind.FlyingSpike:
-                FlyingSpike(obj, item, root);
-                break;
-            case LevelObjectKind.FireTrap:
-                FireTrap(obj, item);
-                break;
-            case LevelObjectKind.Obstacle:
-                obj.tag = item.Tag ?? Tags.Obstacle;
-                BombLooks.Crate(_world, obj.transform, item.Size);
-                obj.AddComponent<BoxCollider>(c => c.size = item.Size);
-                break;
+            b.Object.transform.rotation = b.Root.rotation * Rotation.LookRotation(forward, up);
         }
     }
 
@@ -99,10 +85,10 @@ public sealed class TrapFactory
         }
     }
 
-    private void Flier(GameObject obj, LevelObjectDefinition item, Transform root)
+    private void Flier(KindBuild b, bool isArrow)
     {
-        var isArrow = item.Kind == LevelObjectKind.Arrow;
-        obj.tag = item.Tag ?? Tags.Spike;
+        Aim(b);
+        var (obj, item, root) = (b.Object, b.Item, b.Root);
         if (isArrow)
         {
             ShotLooks.Arrow(_world, Look(obj.transform, 1.5f));
@@ -126,9 +112,10 @@ public sealed class TrapFactory
         obj.AddComponent<ArrowController>(a => a.isArrow = isArrow);
     }
 
-    private void Cannon(GameObject obj, LevelObjectDefinition item)
+    internal void Cannon(KindBuild b)
     {
-        obj.tag = item.Tag ?? GameObject.Untagged;
+        Aim(b);
+        var (obj, item) = (b.Object, b.Item);
         // The first child is what firing shows.
         var flash = _world.CreateObject("Flash", obj.transform);
         flash.transform.localPosition = new Vector3(0f, 0.15f, 1.05f);
@@ -163,11 +150,13 @@ public sealed class TrapFactory
         });
     }
 
-    private void Saw(GameObject holder, LevelObjectDefinition item)
+    internal void Saw(KindBuild b)
     {
-        holder.tag = GameObject.Untagged;
+        var (holder, item) = (b.Object, b.Item);
+        // The blade carries the tag; the holder only places it.
         var saw = _world.CreateObject("Saw", holder.transform);
-        saw.tag = item.Tag ?? Tags.Saw;
+        saw.tag = holder.tag;
+        holder.tag = GameObject.Untagged;
         var r = item.Radius;
         BombLooks.SawLook(_world, _world.CreateObject("Look0", saw.transform).transform, r, 8, false, TrapPalette.Danger);
         BombLooks.SawLook(_world, _world.CreateObject("Look1", saw.transform).transform, r, 12, false, TrapPalette.Iron);
@@ -191,9 +180,9 @@ public sealed class TrapFactory
         Quillfen.Level.Build.Props.Shape(_world, owner, "Axle", Engine.Rendering.PrimitiveKind.Cylinder, new Vector3(0f, 0f, 0.1f),
             new Vector3(0.16f, 0.5f, 0.16f), TrapPalette.IronLight, 0.6f, new Vector3(90f, 0f, 0f));
 
-    private void FallingBomb(GameObject obj, LevelObjectDefinition item)
+    internal void FallingBomb(KindBuild b)
     {
-        obj.tag = item.Tag ?? Tags.Bomb;
+        var (obj, item) = (b.Object, b.Item);
         BombLooks.AerialBomb(_world, obj.transform, item.Radius);
         obj.AddComponent<Rigidbody>(b =>
         {
@@ -211,9 +200,9 @@ public sealed class TrapFactory
         obj.AddComponent<BombController>(b => b.Explosion = _explosion);
     }
 
-    private void FlyingSpike(GameObject obj, LevelObjectDefinition item, Transform root)
+    internal void FlyingSpike(KindBuild b)
     {
-        obj.tag = item.Tag ?? Tags.Spike;
+        var (obj, item, root) = (b.Object, b.Item, b.Root);
         ShotLooks.FlyingSpike(_world, obj.transform);
         Moving(obj);
         obj.AddComponent<SphereCollider>(c =>
@@ -232,9 +221,9 @@ public sealed class TrapFactory
         obj.AddComponent<spkieScript>(s => s.resachPos = aim);
     }
 
-    private void FireTrap(GameObject obj, LevelObjectDefinition item)
+    internal void FireTrap(KindBuild b)
     {
-        obj.tag = item.Tag ?? GameObject.Untagged;
+        var (obj, item) = (b.Object, b.Item);
         var size = item.Size == Vector3.One ? new Vector3(1.2f, 1.8f, 1f) : item.Size;
         // The first child is the flame.
         var flame = _world.CreateObject("Flame", obj.transform);

@@ -18,6 +18,12 @@ public sealed class GameCommandLine
     private readonly Option<int?> _frames = new("--frames") { Description = "Run N frames, then exit.", HelpName = "N" };
     private readonly Option<int?> _level = new("--level") { Description = "Start in the main game on level N.", HelpName = "N" };
 
+    private readonly Option<string?> _prove = new("--prove")
+    {
+        Description = "Play every order of the pins of one level file headless, check its layout, print one JSON line and exit (0 ok, 1 not ok, 2 unreadable).",
+        HelpName = "FILE",
+    };
+
     private readonly Option<string?> _recordFrames = new("--record-frames")
     {
         Description = "Save every drawn frame as a PNG, the clock stepping 1/25 s a frame (folder default: ScreenshotFolder in the user data folder).",
@@ -37,6 +43,7 @@ public sealed class GameCommandLine
         _script.AcceptExistingOnly();
         _dataDir.Validators.Add(r => RequireText(r, "--data-dir", "a folder"));
         _scene.Validators.Add(r => RequireText(r, "--scene", "a scene name"));
+        _prove.Validators.Add(r => RequireText(r, "--prove", "a level file"));
         _screen.CustomParser = ParseScreen;
         _seed.CustomParser = r => ParseInt(r, "--seed", int.MinValue);
         _frames.CustomParser = r => ParseInt(r, "--frames", 0);
@@ -44,7 +51,7 @@ public sealed class GameCommandLine
 
         Root = new RootCommand("Quillfen, a 3D casual puzzle game.")
         {
-            _headless, _script, _dataDir, _scene, _screen, _seed, _frames, _level, _recordFrames, _editor,
+            _headless, _script, _dataDir, _scene, _screen, _seed, _frames, _level, _recordFrames, _editor, _prove,
         };
         Root.Validators.Add(CheckCombination);
     }
@@ -108,6 +115,7 @@ public sealed class GameCommandLine
         Seed = result.GetValue(_seed),
         Frames = result.GetValue(_frames),
         Level = result.GetValue(_level),
+        ProvePath = result.GetValue(_prove),
         RecordFrames = result.GetResult(_recordFrames) is null ? null : result.GetValue(_recordFrames) ?? Recording.ExampleClass.DefaultFolder,
         Editor = result.GetResult(_editor) is not null,
         EditorFile = result.GetResult(_editor) is null ? null : result.GetValue(_editor),
@@ -135,6 +143,15 @@ public sealed class GameCommandLine
         if (result.GetResult(_editor) is not null && (result.GetResult(_level) is not null || result.GetResult(_scene) is not null))
         {
             result.AddError("--editor opens the level editor; it cannot be combined with --level or --scene.");
+        }
+
+        if (result.GetResult(_prove) is not null)
+        {
+            var others = result.Children.OfType<OptionResult>().Where(o => o.Option != _prove).Select(o => o.Option.Name).ToList();
+            if (others.Count > 0)
+            {
+                result.AddError($"--prove FILE runs alone: it cannot be combined with {string.Join(", ", others)}.");
+            }
         }
 
         var scene = ValueOrDefault(result, _scene);

@@ -20,6 +20,9 @@ public sealed record LaunchOptions
     /// <summary>The level file the editor opens; null: a new level.</summary>
     public string? EditorFile { get; init; }
 
+    /// <summary>Prove this level file instead of starting the game.</summary>
+    public string? ProvePath { get; init; }
+
     /// <summary>Record every drawn frame into this folder (relative: inside the user data folder); null: no recording.</summary>
     public string? RecordFrames { get; init; }
 }

@@ -1,3 +1,6 @@
+using Quillfen.Level.Files;
+using Quillfen.Level.Layout;
+
 namespace Quillfen.Tests.Level.Layout;
 
 /// <summary>
@@ -8,21 +11,14 @@ namespace Quillfen.Tests.Level.Layout;
 /// </summary>
 public class LevelLayoutTests
 {
-    /// <summary>2.45 (the tallest ratio the camera fit knows), 1.33 (the widest) and the window's 1.78.</summary>
-    internal static readonly LayoutScreen[] Screens =
-    [
-        new("narrowest screen 540x1323 (2.45)", 540, 1323),
-        new("widest screen 720x960 (1.33)", 720, 960),
-        new("the window's own 540x960 (1.78)", 540, 960),
-    ];
-
     public static TheoryData<int> Levels() => LevelSolutionTests.ShippedLevels();
 
     [Theory]
     [MemberData(nameof(Levels))]
     public void Every_level_reads_well_at_the_extreme_screen_ratios_and_the_window_s_own(int number)
     {
-        var faults = Screens.SelectMany(screen => LevelLayoutCheck.Faults(number, screen)).ToList();
+        var level = LevelFileReader.ReadFile(Path.Combine(AppContext.BaseDirectory, LevelLibrary.Folder, LevelLibrary.FileNameFor(number)));
+        var faults = LevelLayoutCheck.Faults(level);
         Assert.True(faults.Count == 0, "Layout faults:\n" + string.Join("\n", faults));
     }
 }

@@ -7,17 +7,18 @@ using Quillfen.Engine.Rendering;
 using Quillfen.Engine.UI;
 using Quillfen.Level.Build;
 using Quillfen.Level.Files;
+using Quillfen.Level.Kinds;
 using Quillfen.Level.Pins;
 using Quillfen.Scenes;
 
-namespace Quillfen.Tests.Level.Layout;
+namespace Quillfen.Level.Layout;
 
 /// <summary>
 /// Opens a level in the real play scene at one screen size, waits until the HUD has slid in, and lists what a
 /// player could not see or tap: pin handles outside the view, under the HUD, behind other pieces or not taken by
 /// a tap inside their ring; pieces to watch partly off screen or under the HUD; pickups outside the view. Each fault names the level, the piece and the screen.
 /// </summary>
-internal static class LevelLayoutCheck
+public static class LevelLayoutCheck
 {
     /// <summary>Screen pixels kept free at the edges of the view.</summary>
     public const float EdgeMargin = 12f;
@@ -25,40 +26,32 @@ internal static class LevelLayoutCheck
     /// <summary>Canvas units kept free around every HUD element.</summary>
     public const float HudMargin = 16f;
 
-    private const float HeroHeight = 1.9f;
-    private const float HeroHalfWidth = 0.45f;
-    private const float PickupRadius = 0.4f;
-
     /// <summary>Every fault about a piece hidden under the HUD or past the screen's edge carries this.</summary>
     public const string PieceHiddenMark = "outside the view, ";
 
-    /// <summary>The most of a ball, hazard, animal, character, gate or pipe the HUD may cover.</summary>
-    public const float WatchedHiddenShare = 0.15f;
+    /// <summary>The faults of a shipped level file at every checked screen.</summary>
+    public static List<LayoutFault> Faults(LevelDefinition level) => LayoutScreen.Checked.SelectMany(screen => Faults(level, screen)).ToList();
 
-    /// <summary>The most of a wall that may lie under the HUD or outside the view.</summary>
-    public const float WallHiddenShare = 0.35f;
-
-    public static List<string> Faults(int number, LayoutScreen screen)
+    public static List<LayoutFault> Faults(LevelDefinition level, LayoutScreen screen)
     {
-        var faults = new List<string>();
-        var level = LevelFileReader.ReadFile(Path.Combine(AppContext.BaseDirectory, LevelLibrary.Folder, LevelLibrary.FileNameFor(number)));
-        using var play = new PlayScene(number, width: screen.Width, height: screen.Height, byFile: true);
+        var number = level.Number;
+        var faults = new List<LayoutFault>();
+        using var play = new LayoutPlayScene(level, screen.Width, screen.Height);
         // The footer, the skip button and the banner come in over the first seconds.
         play.Host.RunSeconds(3.5);
-        if (play.Coins != 0)
+        var world = play.World;
+        var coins = world.Prefs.GetInt("coin");
+        if (coins != 0)
         {
             // A fresh save holds no coins: these were taken before any pin was pulled.
-            faults.Add($"level {number}, {screen.Name}: {play.Coins} coins taken before any pin was pulled (a coin or star touches the hero where it stands)");
+            faults.Add(new LayoutFault(number, null, "", $"{coins} coins taken before any pin was pulled (a coin or star touches the hero where it stands)", screen));
         }
 
-        var world = play.World;
-        var camera = play.Manager.cam!;
+        var camera = world.FindObjectOfType<GameManager>()!.cam!;
         var root = world.Find($"Levels/Level{number:000}")!.transform;
         var hud = HudRects(world);
         var view = new RectF(EdgeMargin, EdgeMargin, screen.Width - (2f * EdgeMargin), screen.Height - (2f * EdgeMargin));
         var screenRect = new RectF(0f, 0f, screen.Width, screen.Height);
-        string Where(string piece) => $"level {number}, {piece}, {screen.Name}";
-
         var scale = world.Find("LevelCanvas")!.GetComponent<Canvas>()!.scaleFactor;
         var hudOnScreen = hud.Select(h => (h.Name, new RectF(h.Rect.x * scale, h.Rect.y * scale, h.Rect.width * scale, h.Rect.height * scale))).ToList();
         foreach (var item in level.Objects)
@@ -69,33 +62,38 @@ internal static class LevelLayoutCheck
                 continue;
             }
 
-            CheckSeen(camera, item, obj, screenRect, hudOnScreen, Where($"{item.Kind.ToString().ToLowerInvariant()} '{item.Name}'"), faults);
-
-            switch (item.Kind)
+            var rule = KindTable.For(item.Kind).Layout;
+            Spot Where(string piece) => new(number, item.Name, piece, screen);
+            CheckSeen(camera, item, rule, obj, screenRect, hudOnScreen, Where($"{item.Kind.ToString().ToLowerInvariant()} '{item.Name}'"), faults);
+            if (rule.Handle)
             {
-                case LevelObjectKind.Pin:
-                    CheckHandle(world, camera, obj, item.Length, view, hud, Where($"pin '{item.Name}'"), faults);
-                    break;
-                case LevelObjectKind.Hero:
-                case LevelObjectKind.Rescued:
-                    var feet = obj.position;
-                    CheckInView(camera, view, [feet + new Vector3(-HeroHalfWidth, 0f, 0f), feet + new Vector3(HeroHalfWidth, HeroHeight, 0f)],
-                        Where($"{(item.Kind == LevelObjectKind.Hero ? "hero" : "rescued character")} '{item.Name}'"), faults);
-                    break;
-                case LevelObjectKind.Coin:
-                case LevelObjectKind.Star:
-                    var at = obj.position;
-                    CheckInView(camera, view, [at - new Vector3(PickupRadius, PickupRadius, 0f), at + new Vector3(PickupRadius, PickupRadius, 0f)],
-                        Where($"{item.Kind.ToString().ToLowerInvariant()} '{item.Name}'"), faults);
-                    break;
+                CheckHandle(world, camera, obj, item.Length, view, hud, Where($"pin '{item.Name}'"), faults);
+            }
+
+            if (rule.InViewMin is { } min && rule.InViewMax is { } max)
+            {
+                var at = obj.position;
+                var piece = item.Kind switch
+                {
+                    LevelObjectKind.Hero => "hero",
+                    LevelObjectKind.Rescued => "rescued character",
+                    _ => item.Kind.ToString().ToLowerInvariant(),
+                };
+                CheckInView(camera, view, [at + min, at + max], Where($"{piece} '{item.Name}'"), faults);
             }
         }
 
         return faults;
     }
 
+    /// <summary>Where a fault is: the level, the object, how the message names it, the screen.</summary>
+    private readonly record struct Spot(int Level, string Object, string Piece, LayoutScreen Screen)
+    {
+        public LayoutFault Fault(string what) => new(Level, Object, Piece, what, Screen);
+    }
+
     private static void CheckHandle(World world, Camera camera, Transform pin, float length, RectF view, List<(string Name, RectF Rect)> hud,
-        string where, List<string> faults)
+        Spot where, List<LayoutFault> faults)
     {
         var centre = pin.TransformPoint(PinShape.HandleCentre(length));
         var r = PinShape.HandleRadius;
@@ -106,7 +104,7 @@ internal static class LevelLayoutCheck
         var bounds = ScreenBounds(camera, rim);
         if (!Inside(view, bounds))
         {
-            faults.Add($"{where}: the handle is not fully inside the view (handle {Describe(bounds)}, view {Describe(view)} px)");
+            faults.Add(where.Fault($"the handle is not fully inside the view (handle {Describe(bounds)}, view {Describe(view)} px)"));
         }
 
         var scale = world.Find("LevelCanvas")!.GetComponent<Canvas>()!.scaleFactor;
@@ -116,7 +114,7 @@ internal static class LevelLayoutCheck
                 (rect.x - HudMargin) * scale, (rect.y - HudMargin) * scale, (rect.width + (2f * HudMargin)) * scale, (rect.height + (2f * HudMargin)) * scale);
             if (Overlaps(clear, bounds))
             {
-                faults.Add($"{where}: the handle is under the HUD's {name} (handle {Describe(bounds)}, {name} {Describe(clear)} px with margin)");
+                faults.Add(where.Fault($"the handle is under the HUD's {name} (handle {Describe(bounds)}, {name} {Describe(clear)} px with margin)"));
             }
         }
 
@@ -141,16 +139,16 @@ internal static class LevelLayoutCheck
             if (taken != pin)
             {
                 var what = taken is not null ? $"pin '{taken.name}'" : target is not null ? $"'{target.name}'" : "nothing";
-                faults.Add(string.Create(CultureInfo.InvariantCulture,
-                    $"{where}: a tap inside the ring at ({sample.X:0.00}, {sample.Y:0.00}) goes to {what} (screen {screenPoint.X:0}, {screenPoint.Y:0} px)"));
+                faults.Add(where.Fault(string.Create(CultureInfo.InvariantCulture,
+                    $"a tap inside the ring at ({sample.X:0.00}, {sample.Y:0.00}) goes to {what} (screen {screenPoint.X:0}, {screenPoint.Y:0} px)")));
             }
         }
 
         var hiddenPoints = blockers.Values.Sum();
         if (hiddenCentre || hiddenPoints >= 2)
         {
-            faults.Add($"{where}: the handle is hidden behind {string.Join(", ", blockers.Keys.Select(k => $"'{k}'"))} " +
-                $"({hiddenPoints} of {samples.Length} points of the ring covered)");
+            faults.Add(where.Fault($"the handle is hidden behind {string.Join(", ", blockers.Keys.Select(k => $"'{k}'"))} " +
+                $"({hiddenPoints} of {samples.Length} points of the ring covered)"));
         }
     }
 
@@ -194,20 +192,19 @@ internal static class LevelLayoutCheck
     /// Pieces the player must watch (balls, hazards, animals, characters, gates, pipes) are wholly in view and all but
     /// a sliver clear of the HUD; a wall may reach under it, but most of it must show.
     /// </summary>
-    private static void CheckSeen(Camera camera, LevelObjectDefinition item, Transform obj, RectF view, List<(string Name, RectF Rect)> hud,
-        string where, List<string> faults)
+    private static void CheckSeen(Camera camera, LevelObjectDefinition item, KindLayout rule, Transform obj, RectF view, List<(string Name, RectF Rect)> hud,
+        Spot where, List<LayoutFault> faults)
     {
-        var limit = SeenLimit(item.Kind);
-        if (limit is null)
+        if (rule is not { OutsideShare: { } outsideLimit, CoveredShare: { } coveredLimit })
         {
             return;
         }
 
         // Each of a random saw's placements may be the one that shows.
         var parts = item.Kind == LevelObjectKind.RandomSaw
-            ? Enumerable.Range(0, obj.childCount).Select(i => (Name: $"{where} placement {i}", Box: PieceCover.ScreenBox(camera, obj.GetChild(i), includeInactive: true)))
-            : [(Name: where, Box: PieceCover.ScreenBox(camera, obj))];
-        foreach (var (name, box) in parts)
+            ? Enumerable.Range(0, obj.childCount).Select(i => (Spot: where with { Piece = $"{where.Piece} placement {i}" }, Box: PieceCover.ScreenBox(camera, obj.GetChild(i), includeInactive: true)))
+            : [(Spot: where, Box: PieceCover.ScreenBox(camera, obj))];
+        foreach (var (spot, box) in parts)
         {
             if (box is not { } drawn)
             {
@@ -215,31 +212,20 @@ internal static class LevelLayoutCheck
             }
 
             var (outside, covered, by) = PieceCover.Shares(drawn, view, hud);
-            if (outside > limit.Value.Outside || covered > limit.Value.Covered)
+            if (outside > outsideLimit || covered > coveredLimit)
             {
-                faults.Add(string.Create(CultureInfo.InvariantCulture,
-                    $"{name}: {outside:P0} {PieceHiddenMark}{covered:P0} under the HUD{(by is null ? "" : $" ('{by}')")} (piece {Describe(drawn)} px)"));
+                faults.Add(spot.Fault(string.Create(CultureInfo.InvariantCulture,
+                    $"{outside:P0} {PieceHiddenMark}{covered:P0} under the HUD{(by is null ? "" : $" ('{by}')")} (piece {Describe(drawn)} px)")));
             }
         }
     }
 
-    /// <summary>The shares of a piece that may lie outside the view and under the HUD, or null for pieces not checked here.</summary>
-    private static (float Outside, float Covered)? SeenLimit(LevelObjectKind kind) => kind switch
-    {
-        LevelObjectKind.Wall => (WallHiddenShare, WallHiddenShare),
-        LevelObjectKind.Ball or LevelObjectKind.MovingBlock or LevelObjectKind.Pipe or LevelObjectKind.PipeEnd or LevelObjectKind.RandomSaw
-            or LevelObjectKind.Enemy or LevelObjectKind.Bait or LevelObjectKind.Target or LevelObjectKind.Hero or LevelObjectKind.Rescued
-            => (0f, WatchedHiddenShare),
-        _ when Quillfen.Level.Traps.TrapFactory.Builds(kind) => (0f, WatchedHiddenShare),
-        _ => null,
-    };
-
-    private static void CheckInView(Camera camera, RectF view, Vector3[] corners, string where, List<string> faults)
+    private static void CheckInView(Camera camera, RectF view, Vector3[] corners, Spot where, List<LayoutFault> faults)
     {
         var bounds = ScreenBounds(camera, corners);
         if (!Inside(view, bounds))
         {
-            faults.Add($"{where}: not fully inside the view (piece {Describe(bounds)}, view {Describe(view)} px)");
+            faults.Add(where.Fault($"not fully inside the view (piece {Describe(bounds)}, view {Describe(view)} px)"));
         }
     }
 
@@ -280,6 +266,3 @@ internal static class LevelLayoutCheck
 
     private static string Describe(RectF r) => string.Create(CultureInfo.InvariantCulture, $"x {r.x:0}..{r.xMax:0}, y {r.y:0}..{r.yMax:0}");
 }
-
-/// <summary>A screen size the layout check opens levels at.</summary>
-internal readonly record struct LayoutScreen(string Name, int Width, int Height);

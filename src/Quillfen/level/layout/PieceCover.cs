@@ -2,13 +2,13 @@ using System.Numerics;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Rendering;
 
-namespace Quillfen.Tests.Level.Layout;
+namespace Quillfen.Level.Layout;
 
 /// <summary>
 /// How much of a level piece a player cannot see: its drawn shapes projected to the screen, and the share of
 /// that area outside the view or under the HUD.
 /// </summary>
-internal static class PieceCover
+public static class PieceCover
 {
     /// <summary>Sample points per side of a piece's screen box.</summary>
     private const int Grid = 12;
