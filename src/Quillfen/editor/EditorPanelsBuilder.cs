@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.UI;
 using Quillfen.Level.Files;
+using Quillfen.Level.Kinds;
 using static Quillfen.Editor.EditorWidgets;
 
 namespace Quillfen.Editor;
@@ -112,22 +113,39 @@ public static class EditorPanelsBuilder
     private static void Palette(Transform left, EditorSession session)
     {
         Label(left, "PaletteLabel", "<b>Add a piece</b> (it drops at the centre)", 10f, 530f, Inner, 50f, 28f);
-        var kinds = Enum.GetValues<LevelObjectKind>();
         const float Row = 66f;
-        var rows = (kinds.Length + 1) / 2;
-        var scroll = Scroll(left, "Palette", 590f, (rows * Row) + 8f);
+        const float Heading = 44f;
+        var groups = KindTable.All.GroupBy(k => k.Group).ToList();
+        var height = groups.Sum(g => Heading + (((g.Count() + 1) / 2) * Row)) + 8f;
+        var scroll = Scroll(left, "Palette", 590f, height);
         var width = (Inner - 30f) / 2f;
-        for (var i = 0; i < kinds.Length; i++)
+        var y = 4f;
+        foreach (var group in groups)
         {
-            var kind = kinds[i];
-            var name = LevelFileWriter.KindName(kind);
-            Button(scroll.content!.transform, name, name, 5f + ((i % 2) * (width + 10f)), 4f + ((i / 2) * Row), width, Row - 8f, () =>
+            Label(scroll.content!.transform, $"{group.Key}Heading", GroupTitle(group.Key), 5f, y, Inner - 20f, Heading - 4f, 26f);
+            y += Heading;
+            var i = 0;
+            foreach (var kind in group)
             {
-                var placed = session.Document.Place(kind, System.Numerics.Vector3.Zero);
-                session.Say($"{placed} added: drag it into place.");
-            });
+                var each = kind.Kind;
+                Button(scroll.content.transform, kind.Name, kind.Name, 5f + ((i % 2) * (width + 10f)), y + ((i / 2) * Row), width, Row - 8f, () =>
+                {
+                    var placed = session.Document.Place(each, System.Numerics.Vector3.Zero);
+                    session.Say($"{placed} added: drag it into place.");
+                });
+                i++;
+            }
+
+            y += ((i + 1) / 2) * Row;
         }
     }
+
+    private static string GroupTitle(KindGroup group) => group switch
+    {
+        KindGroup.Animal => "<b>Animals</b>",
+        KindGroup.Trap => "<b>Traps</b>",
+        _ => "<b>Scenery, pins and characters</b>",
+    };
 
     private static void Inspector(Transform right, EditorSession session)
     {

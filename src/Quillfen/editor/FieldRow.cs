@@ -1,5 +1,6 @@
 using Quillfen.Engine.Core;
 using Quillfen.Engine.UI;
+using Quillfen.Level.Kinds;
 
 namespace Quillfen.Editor;
 
@@ -12,9 +13,9 @@ public sealed class FieldRow : Behaviour
     public Text? error;
 
     /// <summary>The field shown in this row; null when the row is not in use.</summary>
-    public EditorField? field;
+    public KindField? field;
 
-    public void Show(EditorField shown, string value, bool linkable)
+    public void Show(KindField shown, string value, bool linkable)
     {
         field = shown;
         gameObject.name = shown.Name;

@@ -2,46 +2,31 @@ using System.Globalization;
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Quillfen.Level.Files;
+using Quillfen.Level.Kinds;
 
 namespace Quillfen.Editor;
 
 /// <summary>Between a field's value and the text in its inspector box ("1.5, -3, 0", "PinA, PinB", "#FF8800").</summary>
 public static class FieldText
 {
-    public static string Show(LevelObjectDefinition item, EditorField field) => field.Name switch
+    public static string Show(LevelObjectDefinition item, KindField field) => Show(field.ValueOf(item));
+
+    public static string Show(object? value) => value switch
     {
-        "name" => item.Name,
-        "position" => Vector(item.Position),
-        "rotation" => Vector(item.Rotation),
-        "size" => Vector(item.Size),
-        "tag" => item.Tag ?? "",
-        "color" => item.Color is { } c ? LevelFileWriter.Hex(c) : "",
-        "length" => Number(item.Length),
-        "radius" => Number(item.Radius),
-        "speed" => Number(item.Speed),
-        "removeList" => string.Join(", ", item.RemoveList),
-        "linkedPin" => item.LinkedPin ?? "",
-        "spike" => item.ArmsSpike ?? "",
-        "waypoints" => string.Join("; ", item.Waypoints.Select(Vector)),
-        "rayPoint" => Vector(item.RayPoint),
-        "girl" => Flag(item.Girl),
-        "exit" => Vector(item.Exit),
-        "placements" => string.Join("; ", item.Placements.Select(Vector)),
-        "type" => item.AnimalType.ToString(CultureInfo.InvariantCulture),
-        "canAttack" => Flag(item.CanAttack),
-        "shooter" => Flag(item.Shooter),
-        "shootRightAway" => Flag(item.ShootRightAway),
-        "bulletSpeed" => Number(item.BulletSpeed),
-        "ballSpeed" => Number(item.BallSpeed),
-        "aim" => item.Aim is { } aim ? Vector(aim) : "",
-        "phase" => Number(item.Phase),
-        "lit" => Flag(item.Lit),
-        "target" => item.Target is { } target ? Vector(target) : "",
-        _ => "",
+        null => "",
+        string text => text,
+        bool flag => flag ? "true" : "false",
+        float number => Number(number),
+        int whole => whole.ToString(CultureInfo.InvariantCulture),
+        Vector3 point => Vector(point),
+        Engine.Core.Color colour => LevelFileWriter.Hex(colour),
+        IEnumerable<Vector3> points => string.Join("; ", points.Select(Vector)),
+        IEnumerable<string> names => string.Join(", ", names),
+        _ => value.ToString() ?? "",
     };
 
     /// <summary>The JSON a typed text stands for, or why it cannot be one; empty text (null node) means the default.</summary>
-    public static (JsonNode? Node, string? Problem) Parse(string text, FieldType type)
+    public static (JsonNode? Node, string? Problem) Parse(string text, KindFieldType type)
     {
         text = text.Trim();
         if (text.Length == 0)
@@ -51,20 +36,20 @@ public static class FieldText
 
         switch (type)
         {
-            case FieldType.Number or FieldType.Whole:
-                return TryNumber(text, out var number) ? (JsonValue.Create(number), null) : (null, type == FieldType.Whole ? "must be a whole number" : "must be a number");
-            case FieldType.Flag:
+            case KindFieldType.Number or KindFieldType.WholeNumber:
+                return TryNumber(text, out var number) ? (JsonValue.Create(number), null) : (null, type == KindFieldType.WholeNumber ? "must be a whole number" : "must be a number");
+            case KindFieldType.YesNo:
                 return text.ToLowerInvariant() switch
                 {
                     "true" or "yes" or "on" => (JsonValue.Create(true), null),
                     "false" or "no" or "off" => (JsonValue.Create(false), null),
                     _ => (null, "must be true or false"),
                 };
-            case FieldType.Text or FieldType.Colour:
+            case KindFieldType.Text or KindFieldType.Name or KindFieldType.Colour:
                 return (JsonValue.Create(text), null);
-            case FieldType.Vector:
+            case KindFieldType.Point:
                 return ParsePoint(text) is { } point ? (point, null) : (null, "must be three numbers: x, y, z");
-            case FieldType.Points:
+            case KindFieldType.Points:
                 var points = new JsonArray();
                 foreach (var part in text.Split(';', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
                 {
@@ -90,13 +75,11 @@ public static class FieldText
 
     public static string Vector(Vector3 v) => $"{Number(v.X)}, {Number(v.Y)}, {Number(v.Z)}";
 
-    public static string Number(float value) => value.ToString("0.###", CultureInfo.InvariantCulture);
-
-    private static string Flag(bool value) => value ? "true" : "false";
+    public static string Number(float value) => value.ToString(CultureInfo.InvariantCulture);
 
     private static JsonArray? ParsePoint(string text)
     {
-        var parts = text.Split([',', ' '], StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+        var parts = text.Trim('[', ']', ' ').Split([',', ' '], StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
         if (parts.Length != 3)
         {
             return null;

@@ -71,12 +71,11 @@ public sealed class InspectorPanel : Behaviour
 
         heading!.text = $"<b>{item.Name}</b>  ({LevelFileWriter.KindName(item.Kind)})";
         var fields = KindFields.For(item.Kind);
-        var links = KindFields.Links(item.Kind);
         for (var i = 0; i < rows.Count; i++)
         {
             if (i < fields.Count)
             {
-                rows[i].Show(fields[i], FieldText.Show(item, fields[i]), links.Contains(fields[i].Name));
+                rows[i].Show(fields[i], FieldText.Show(item, fields[i]), KindFields.IsLink(fields[i]));
             }
             else
             {

@@ -3,20 +3,17 @@ using System.Numerics;
 using System.Text;
 using System.Text.Json;
 using Quillfen.Level.Files;
+using Quillfen.Level.Kinds;
 
 namespace Quillfen.Editor;
 
 /// <summary>
-/// Writes a level back to the file format the reader takes: one object a line, each field only where it differs
-/// from what the reader would assume, so a saved file reads back to the same level.
+/// Writes a level back to the file format the reader takes: one object a line, each field of the kinds table only
+/// where it differs from the default the reader gives that kind, so a saved file reads back to the same level.
 /// </summary>
 public static class LevelFileWriter
 {
-    public static string KindName(LevelObjectKind kind)
-    {
-        var name = kind.ToString();
-        return char.ToLowerInvariant(name[0]) + name[1..];
-    }
+    public static string KindName(LevelObjectKind kind) => KindTable.For(kind).Name;
 
     public static string Write(LevelDefinition level)
     {
@@ -42,65 +39,24 @@ public static class LevelFileWriter
 
     public static string WriteObject(LevelObjectDefinition item)
     {
-        var plain = new LevelObjectDefinition { Name = item.Name, Kind = item.Kind };
-        var animal = item.Kind is LevelObjectKind.Enemy or LevelObjectKind.Bait;
+        var kind = KindTable.For(item.Kind);
         using var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer))
         {
             json.WriteStartObject();
             json.WriteString("name", item.Name);
-            json.WriteString("kind", KindName(item.Kind));
-            Vector(json, "position", item.Position, Vector3.Zero);
-            Vector(json, "rotation", item.Rotation, Vector3.Zero);
-            Vector(json, "size", item.Size, plain.Size);
-            if (item.Tag is { } tag)
+            json.WriteString("kind", kind.Name);
+            foreach (var common in ObjectFields.Read)
             {
-                json.WriteString("tag", tag);
+                // The default the reader gives this kind, so a field left out reads back as the same value.
+                var field = kind.Reads(common);
+                var value = field.ValueOf(item);
+                if (!Same(value, field.Default))
+                {
+                    Value(json, field, value);
+                }
             }
 
-            if (item.Color is { } colour)
-            {
-                json.WriteString("color", Hex(colour));
-            }
-
-            Number(json, "length", item.Length, plain.Length);
-            Number(json, "radius", item.Radius, plain.Radius);
-            // An animal's speed and a bait's appetite default differently from the rest, so they are always said.
-            Number(json, "speed", item.Speed, animal ? float.NaN : plain.Speed);
-            Names(json, "removeList", item.RemoveList);
-            Text(json, "linkedPin", item.LinkedPin);
-            Points(json, "waypoints", item.Waypoints);
-            Vector(json, "rayPoint", item.RayPoint, plain.RayPoint);
-            Flag(json, "girl", item.Girl, plain.Girl);
-            Vector(json, "exit", item.Exit, plain.Exit);
-            Points(json, "placements", item.Placements);
-            if (item.AnimalType != plain.AnimalType)
-            {
-                json.WriteNumber("type", item.AnimalType);
-            }
-
-            if (animal || item.CanAttack != plain.CanAttack)
-            {
-                json.WriteBoolean("canAttack", item.CanAttack);
-            }
-
-            Flag(json, "shooter", item.Shooter, plain.Shooter);
-            Flag(json, "shootRightAway", item.ShootRightAway, plain.ShootRightAway);
-            Number(json, "bulletSpeed", item.BulletSpeed, plain.BulletSpeed);
-            Number(json, "ballSpeed", item.BallSpeed, plain.BallSpeed);
-            if (item.Aim is { } aim)
-            {
-                Vector(json, "aim", aim, null);
-            }
-
-            Number(json, "phase", item.Phase, plain.Phase);
-            Flag(json, "lit", item.Lit, plain.Lit);
-            if (item.Target is { } target)
-            {
-                Vector(json, "target", target, null);
-            }
-
-            Text(json, "spike", item.ArmsSpike);
             json.WriteEndObject();
         }
 
@@ -112,80 +68,66 @@ public static class LevelFileWriter
 
     private static int Byte(float channel) => (int)MathF.Round(Math.Clamp(channel, 0f, 1f) * 255f);
 
-    private static void Vector(Utf8JsonWriter json, string field, Vector3 value, Vector3? plain)
+    private static bool Same(object? value, object? plain) => (value, plain) switch
     {
-        if (plain is { } same && value == same)
-        {
-            return;
-        }
+        (null, null) => true,
+        (System.Collections.IEnumerable a, System.Collections.IEnumerable b) when value is not string =>
+            a.Cast<object>().SequenceEqual(b.Cast<object>()),
+        _ => Equals(value, plain),
+    };
 
-        json.WriteStartArray(field);
-        Point(json, value);
-        json.WriteEndArray();
+    private static void Value(Utf8JsonWriter json, KindField field, object? value)
+    {
+        json.WritePropertyName(field.Name);
+        switch (value)
+        {
+            case string text:
+                json.WriteStringValue(text);
+                break;
+            case bool flag:
+                json.WriteBooleanValue(flag);
+                break;
+            case float number:
+                json.WriteNumberValue(number);
+                break;
+            case int whole:
+                json.WriteNumberValue(whole);
+                break;
+            case Vector3 point:
+                Point(json, point);
+                break;
+            case Engine.Core.Color colour:
+                json.WriteStringValue(Hex(colour));
+                break;
+            case IEnumerable<Vector3> points:
+                json.WriteStartArray();
+                foreach (var point in points)
+                {
+                    Point(json, point);
+                }
+
+                json.WriteEndArray();
+                break;
+            case IEnumerable<string> names:
+                json.WriteStartArray();
+                foreach (var name in names)
+                {
+                    json.WriteStringValue(name);
+                }
+
+                json.WriteEndArray();
+                break;
+            default:
+                throw new InvalidOperationException($"field '{field.Name}' holds a {value?.GetType().Name ?? "null"} the writer does not know");
+        }
     }
 
     private static void Point(Utf8JsonWriter json, Vector3 value)
     {
+        json.WriteStartArray();
         json.WriteNumberValue(value.X);
         json.WriteNumberValue(value.Y);
         json.WriteNumberValue(value.Z);
-    }
-
-    private static void Points(Utf8JsonWriter json, string field, IReadOnlyList<Vector3> points)
-    {
-        if (points.Count == 0)
-        {
-            return;
-        }
-
-        json.WriteStartArray(field);
-        foreach (var point in points)
-        {
-            json.WriteStartArray();
-            Point(json, point);
-            json.WriteEndArray();
-        }
-
-        json.WriteEndArray();
-    }
-
-    private static void Number(Utf8JsonWriter json, string field, float value, float plain)
-    {
-        if (value != plain)
-        {
-            json.WriteNumber(field, value);
-        }
-    }
-
-    private static void Flag(Utf8JsonWriter json, string field, bool value, bool plain)
-    {
-        if (value != plain)
-        {
-            json.WriteBoolean(field, value);
-        }
-    }
-
-    private static void Text(Utf8JsonWriter json, string field, string? value)
-    {
-        if (value is not null)
-        {
-            json.WriteString(field, value);
-        }
-    }
-
-    private static void Names(Utf8JsonWriter json, string field, IReadOnlyList<string> names)
-    {
-        if (names.Count == 0)
-        {
-            return;
-        }
-
-        json.WriteStartArray(field);
-        foreach (var name in names)
-        {
-            json.WriteStringValue(name);
-        }
-
         json.WriteEndArray();
     }
 }
