@@ -21,7 +21,6 @@ public sealed class EditorController : Behaviour
     public Button? redoButton;
     public Button? deleteButton;
 
-    private Action? _previousBack;
     private Func<bool>? _previousCloseGuard;
 
     private EditorDocument Document => session!.Document;
@@ -33,7 +32,6 @@ public sealed class EditorController : Behaviour
             return;
         }
 
-        _previousBack = world.Input.BackHandler;
         world.Input.BackHandler = OnBack;
         _previousCloseGuard = world.App.CloseGuard;
         world.App.CloseGuard = AllowClose;
@@ -49,7 +47,12 @@ public sealed class EditorController : Behaviour
 
     protected override void OnDestroy()
     {
-        world.Input.BackHandler = _previousBack;
+        // A test play's return button may hold Back by now; it is left to it.
+        if (world.Input.BackHandler == (Action)OnBack)
+        {
+            world.Input.BackHandler = session?.GameBack;
+        }
+
         world.App.CloseGuard = _previousCloseGuard;
         if (session is not null)
         {

@@ -64,6 +64,7 @@ public static class EditorLaunch
     public static void Start(World world, EditorSession session)
     {
         world.Services.Register(session);
+        session.GameBack = world.Input.BackHandler;
         AudioRig.Build(world, SoundBank.Shared);
         new GameScenes().Register(world);
         world.Scenes.Register(EditorPaths.SceneName, EditorScene.Build);

@@ -14,8 +14,6 @@ public sealed class EditorReturn : Behaviour
 {
     public const string ObjectName = "EditorReturn";
 
-    private Action? _previousBack;
-
     public static EditorReturn Attach(World world)
     {
         if (world.Find(ObjectName)?.GetComponent<EditorReturn>() is { } existing)
@@ -34,13 +32,17 @@ public sealed class EditorReturn : Behaviour
         return back;
     }
 
-    protected override void Awake()
-    {
-        _previousBack = world.Input.BackHandler;
-        world.Input.BackHandler = OnBack;
-    }
+    private Action? GameBack => world.Services.Find<EditorSession>()?.GameBack;
 
-    protected override void OnDestroy() => world.Input.BackHandler = _previousBack;
+    protected override void Awake() => world.Input.BackHandler = OnBack;
+
+    protected override void OnDestroy()
+    {
+        if (world.Input.BackHandler == (Action)OnBack)
+        {
+            world.Input.BackHandler = GameBack;
+        }
+    }
 
     public void GoBack()
     {
@@ -49,7 +51,7 @@ public sealed class EditorReturn : Behaviour
             return;
         }
 
-        world.Input.BackHandler = _previousBack;
+        world.Input.BackHandler = GameBack;
         Destroy(gameObject);
         PlayInPlace.Return(world, session);
     }
@@ -63,6 +65,6 @@ public sealed class EditorReturn : Behaviour
             return;
         }
 
-        _previousBack?.Invoke();
+        GameBack?.Invoke();
     }
 }

@@ -24,6 +24,9 @@ public sealed class EditorSession(EditorDocument document, EditorFiles files, Hu
     /// <summary>A link being made: the next object (or spot) clicked goes into this field of this object.</summary>
     public LinkPick? Picking { get; set; }
 
+    /// <summary>What Back did before the editor took it (closing the top popup): the play scene gets it back.</summary>
+    public Action? GameBack { get; set; }
+
     public event Action? StatusChanged;
 
     public void Say(string text, bool error = false)

@@ -53,6 +53,9 @@ internal sealed class EditorRun : IDisposable
 
     public Vector2 ScreenOf(Vector3 levelPoint) => EditorOverlay.ToScreen(World.MainCamera!, levelPoint);
 
+    /// <summary>Where an object of the 3D scene shows on the screen, through the active camera.</summary>
+    public Vector2 ScreenOf(GameObject target) => EditorOverlay.ToScreen(World.MainCamera!, target.transform.position);
+
     /// <summary>A person's click: the button goes down for a frame and comes up the next.</summary>
     public void Click(string path) => ClickAt(ScreenOf(path));
 
