@@ -13,6 +13,7 @@ public sealed class EditorController : Behaviour
     public EditorSession? session;
     public ConfirmDialog? confirm;
     public FileDialog? files;
+    public ProofPanel? proof;
     public InputField? numberBox;
     public InputField? titleBox;
     public InputField? solutionBox;
@@ -36,6 +37,7 @@ public sealed class EditorController : Behaviour
         _previousCloseGuard = world.App.CloseGuard;
         world.App.CloseGuard = AllowClose;
         session.Document.Changed += Refresh;
+        session.Document.Changed += ForgetProof;
         session.Document.SelectionChanged += Refresh;
         session.StatusChanged += ShowStatus;
         numberBox!.onSubmit += text => Apply(numberBox, Document.SetNumber(text));
@@ -57,6 +59,7 @@ public sealed class EditorController : Behaviour
         if (session is not null)
         {
             session.Document.Changed -= Refresh;
+            session.Document.Changed -= ForgetProof;
             session.Document.SelectionChanged -= Refresh;
             session.StatusChanged -= ShowStatus;
         }
@@ -87,9 +90,11 @@ public sealed class EditorController : Behaviour
 
     public void SaveAs() => AskName(null);
 
+    public void Prove() => proof!.Prove();
+
     public void Play()
     {
-        if (session is not null)
+        if (session is not null && !proof!.IsRunning)
         {
             PlayInPlace.Start(world, session);
         }
@@ -176,6 +181,9 @@ public sealed class EditorController : Behaviour
 
         return false;
     }
+
+    // A changed level is no longer the one proved; its layout marks go with it.
+    private void ForgetProof() => session!.LastProof = null;
 
     private void OnBack()
     {

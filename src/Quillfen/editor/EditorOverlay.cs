@@ -43,6 +43,17 @@ public sealed class EditorOverlay : Behaviour
             Links(camera, level, item);
         }
 
+        if (session.LastProof is { } proof)
+        {
+            foreach (var name in proof.Layout.Select(f => f.Object).OfType<string>().Distinct())
+            {
+                if (level.Find(name) is { } faulty)
+                {
+                    Frame(camera, faulty, EditorStyle.Danger);
+                }
+            }
+        }
+
         if (session.Document.SelectedObject is { } selected)
         {
             Outline(camera, selected);
@@ -73,15 +84,18 @@ public sealed class EditorOverlay : Behaviour
         Box(camera, new Vector3(view.XMin, -Far, 0f), new Vector3(view.XMax, view.YMin, 0f), EditorStyle.OutsideView);
     }
 
-    private void Outline(Camera camera, LevelObjectDefinition item)
+    private void Frame(Camera camera, LevelObjectDefinition item, Color colour)
     {
         var corners = Footprint.Corners(item).Select(c => ToScreen(camera, c)).ToArray();
-        var min = corners.Aggregate(Vector2.Min);
-        var max = corners.Aggregate(Vector2.Max);
-        var outline = Next(UiSprite.Rect, EditorStyle.Selection.WithAlpha(0.12f));
+        var outline = Next(UiSprite.Rect, colour.WithAlpha(0.12f));
         outline.outlineWidth = 4f;
-        outline.outlineColor = EditorStyle.Selection;
-        Put(outline, ToCanvas(min), ToCanvas(max));
+        outline.outlineColor = colour;
+        Put(outline, ToCanvas(corners.Aggregate(Vector2.Min)), ToCanvas(corners.Aggregate(Vector2.Max)));
+    }
+
+    private void Outline(Camera camera, LevelObjectDefinition item)
+    {
+        Frame(camera, item, EditorStyle.Selection);
         if (Footprint.Resizable(item.Kind))
         {
             Handle(camera, Footprint.ResizeHandle(item), UiSprite.Rect);

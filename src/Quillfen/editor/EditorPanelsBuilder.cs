@@ -31,11 +31,13 @@ public static class EditorPanelsBuilder
         Pieces(right, session);
         var confirm = ConfirmDialog.Build(canvas.transform);
         var files = FileDialog.Build(canvas.transform);
+        var proof = ProofPanel.Build(canvas.transform, session);
         controller = canvas.gameObject.AddComponent<EditorController>(c =>
         {
             c.session = session;
             c.confirm = confirm;
             c.files = files;
+            c.proof = proof;
             c.status = status;
             c.numberBox = number;
             c.titleBox = title;
@@ -79,19 +81,23 @@ public static class EditorPanelsBuilder
     {
         var bar = UiBuilder.CreateRect(left, "Toolbar");
         Place(bar, 10f, 10f, Inner, 270f);
-        (string Name, string Label, Action Do, Color? Colour)[] buttons =
+        (string Name, string Label, Action Do, Color? Colour, int Span)[] buttons =
         [
-            ("New", "New", () => c().New(), null), ("Load", "Load", () => c().Load(), null), ("Save", "<b>Save</b>", () => c().Save(), EditorStyle.Good),
-            ("SaveAs", "Save as", () => c().SaveAs(), null), ("Play", "<b>\u25B6 Play</b>", () => c().Play(), EditorStyle.Good),
-            ("Quit", "Quit", () => c().Quit(), EditorStyle.Danger),
-            ("Undo", "Undo", () => c().Undo(), null), ("Redo", "Redo", () => c().Redo(), null), ("Delete", "Delete", () => c().Delete(), EditorStyle.Danger),
+            ("New", "New", () => c().New(), null, 1), ("Load", "Load", () => c().Load(), null, 1), ("Save", "<b>Save</b>", () => c().Save(), EditorStyle.Good, 1),
+            ("SaveAs", "Save as", () => c().SaveAs(), null, 1),
+            ("Undo", "Undo", () => c().Undo(), null, 1), ("Redo", "Redo", () => c().Redo(), null, 1), ("Delete", "Delete", () => c().Delete(), EditorStyle.Danger, 1),
+            ("Quit", "Quit", () => c().Quit(), EditorStyle.Danger, 1),
+            ("Play", "<b>\u25B6 Play</b>", () => c().Play(), EditorStyle.Good, 2), ("Prove", "<b>Prove</b>", () => c().Prove(), EditorStyle.Accent, 2),
         ];
-        var width = (Inner - 20f) / 3f;
+        var width = (Inner - 30f) / 4f;
         var made = new Dictionary<string, Button>();
-        for (var i = 0; i < buttons.Length; i++)
+        var slot = 0;
+        foreach (var (name, label, action, colour, span) in buttons)
         {
-            var (name, label, action, colour) = buttons[i];
-            made[name] = Button(bar.transform, name, label, (i % 3) * (width + 10f), (i / 3) * 90f, width, 80f, action, colour);
+            var x = (slot % 4) * (width + 10f);
+            var w = (span * width) + ((span - 1) * 10f);
+            made[name] = Button(bar.transform, name, label, x, (slot / 4) * 90f, w, 80f, action, colour);
+            slot += span;
         }
 
         return made;

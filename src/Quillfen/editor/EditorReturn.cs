@@ -44,6 +44,31 @@ public sealed class EditorReturn : Behaviour
         }
     }
 
+    /// <summary>Pulls the pins of <paramref name="order"/> once the play scene is up, a second apart, as the proof played them.</summary>
+    public void Replay(IReadOnlyList<string>? order, int number)
+    {
+        if (order is { Count: > 0 })
+        {
+            StartCoroutine(Pull(order, number));
+        }
+    }
+
+    private System.Collections.IEnumerator Pull(IReadOnlyList<string> order, int number)
+    {
+        var root = $"Levels/Level{number:000}";
+        yield return new Engine.Routines.WaitUntil(() => world.Scenes.ActiveSceneName == Scenes.SceneNames.MainGame && world.Find(root) is not null);
+        yield return new Engine.Routines.WaitForSeconds(Level.Proving.PinPace.Steady.FirstLookSeconds);
+        foreach (var pin in order)
+        {
+            if (world.Find($"{root}/{pin}") is { } target)
+            {
+                world.Input.QueueTap(target);
+            }
+
+            yield return new Engine.Routines.WaitForSeconds(Level.Proving.PinPace.Steady.SpacingSeconds);
+        }
+    }
+
     public void GoBack()
     {
         if (world.Services.Find<EditorSession>() is not { } session)

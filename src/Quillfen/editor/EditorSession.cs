@@ -21,6 +21,9 @@ public sealed class EditorSession(EditorDocument document, EditorFiles files, Hu
     public string Status { get; private set; } = "";
     public bool StatusIsError { get; private set; }
 
+    /// <summary>The last proof of the level, for the layout problems the overlay marks; null before one.</summary>
+    public Level.Proving.LevelProof? LastProof { get; set; }
+
     /// <summary>A link being made: the next object (or spot) clicked goes into this field of this object.</summary>
     public LinkPick? Picking { get; set; }
 

@@ -14,7 +14,8 @@ namespace Quillfen.Editor;
 /// </summary>
 public static class PlayInPlace
 {
-    public static bool Start(World world, EditorSession session)
+    /// <summary>Opens the play scene on the level; with <paramref name="order"/>, its pins are pulled in that order at a steady pace.</summary>
+    public static bool Start(World world, EditorSession session, IReadOnlyList<string>? order = null)
     {
         var level = session.Document.Level;
         if (LevelCheck.Problem(level) is { } problem)
@@ -46,7 +47,7 @@ public static class PlayInPlace
         // The loading scene is skipped, so the screen ratio the play camera fits to is set as it would set it.
         world.Prefs.SetFloat(PrefKeys.Scrensize, DataManager.ScreenRatio(world.Screen.width, world.Screen.height));
         world.Time.timeScale = 1f;
-        EditorReturn.Attach(world);
+        EditorReturn.Attach(world).Replay(order, level.Number);
         world.Scenes.LoadScene(SceneNames.MainGame);
         return true;
     }
