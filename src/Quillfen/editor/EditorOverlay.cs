@@ -87,7 +87,9 @@ public sealed class EditorOverlay : Behaviour
     private void Frame(Camera camera, LevelObjectDefinition item, Color colour)
     {
         var corners = Footprint.Corners(item).Select(c => ToScreen(camera, c)).ToArray();
-        var outline = Next(UiSprite.Rect, colour.WithAlpha(0.12f));
+        // Only rounded panels and circles draw an outline.
+        var outline = Next(UiSprite.RoundedPanel, colour.WithAlpha(0.12f));
+        outline.cornerRadius = 6f;
         outline.outlineWidth = 4f;
         outline.outlineColor = colour;
         Put(outline, ToCanvas(corners.Aggregate(Vector2.Min)), ToCanvas(corners.Aggregate(Vector2.Max)));
@@ -98,7 +100,7 @@ public sealed class EditorOverlay : Behaviour
         Frame(camera, item, EditorStyle.Selection);
         if (Footprint.Resizable(item.Kind))
         {
-            Handle(camera, Footprint.ResizeHandle(item), UiSprite.Rect);
+            Handle(camera, Footprint.ResizeHandle(item), UiSprite.RoundedPanel);
         }
 
         Handle(camera, Footprint.RotateHandle(item), UiSprite.Circle);
@@ -109,6 +111,7 @@ public sealed class EditorOverlay : Behaviour
         var centre = ToCanvas(ToScreen(camera, at));
         var half = new Vector2(HandleSize / 2f);
         var handle = Next(sprite, EditorStyle.Selection);
+        handle.cornerRadius = 4f;
         handle.outlineWidth = 3f;
         handle.outlineColor = EditorStyle.Ink;
         Put(handle, centre - half, centre + half);

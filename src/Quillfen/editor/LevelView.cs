@@ -1,6 +1,7 @@
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Physics;
 using Quillfen.Level.Build;
+using Quillfen.Level.Hero;
 
 namespace Quillfen.Editor;
 
@@ -10,6 +11,9 @@ namespace Quillfen.Editor;
 /// </summary>
 public sealed class LevelView : Behaviour
 {
+    /// <summary>The look a new player's hero wears.</summary>
+    public const int FirstLook = 1;
+
     public EditorSession? session;
 
     protected override void Awake()
@@ -49,7 +53,10 @@ public sealed class LevelView : Behaviour
         var root = world.CreateObject(EditorPaths.Level);
         try
         {
-            new LevelBuilder(world).Build(current.Document.Level, root.transform);
+            var builder = new LevelBuilder(world);
+            builder.Build(current.Document.Level, root.transform);
+            // The play scene picks the hero's look when it starts; held still, the hero shows the first one.
+            builder.Hero?.transform.Find($"{HeroFactory.LooksHolderName}/Look{FirstLook}")?.gameObject.SetActive(true);
         }
         catch (Exception e) when (e is InvalidOperationException or KeyNotFoundException or ArgumentException or NullReferenceException)
         {

@@ -65,6 +65,18 @@ public class EditorSceneTests
     }
 
     [Fact]
+    public void The_hero_is_shown_in_a_look_while_the_level_is_held_still()
+    {
+        using var run = new EditorRun();
+        BuildSmallLevel(run);
+        Assert.True(run.World.Find($"Level/Hero1/Characters/Look{LevelView.FirstLook}")!.activeInHierarchy);
+        Assert.True(run.World.Find("Level/Rescued1/Characters/Look")!.activeInHierarchy);
+        var start = run.World.Find("Level/Hero1")!.transform.position;
+        run.Seconds(2f);
+        Assert.Equal(start, run.World.Find("Level/Hero1")!.transform.position);
+    }
+
+    [Fact]
     public void A_value_out_of_range_is_refused_in_its_row_with_the_readers_reason_and_a_good_one_goes_in()
     {
         using var run = new EditorRun();
