@@ -213,7 +213,7 @@ public sealed class EditorDocument
     {
         Commit(Level with { Title = title.Trim() });
         Changed?.Invoke();
-        return EditResult.Done;
+        return new EditResult(true, "title");
     }
 
     /// <summary>The pins to pull, in order, typed as names separated by commas; each must be a pin of the level.</summary>
@@ -230,7 +230,7 @@ public sealed class EditorDocument
 
         Commit(Level with { Solution = names });
         Changed?.Invoke();
-        return EditResult.Done;
+        return new EditResult(true, "solution");
     }
 
     public EditResult SetNumber(string text)
@@ -243,7 +243,7 @@ public sealed class EditorDocument
 
         Commit(Level with { Number = number });
         Changed?.Invoke();
-        return EditResult.Done;
+        return new EditResult(true, "number");
     }
 
     /// <summary>Starts a drag: the changes until <see cref="EndGesture"/> undo as one.</summary>

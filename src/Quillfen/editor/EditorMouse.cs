@@ -16,6 +16,7 @@ public sealed class EditorMouse : Behaviour
 
     private Drag _drag;
     private Vector3 _grabOffset;
+    private bool _windowWasOpen;
 
     private enum Drag
     {
@@ -34,7 +35,8 @@ public sealed class EditorMouse : Behaviour
 
         var input = world.Input;
         var pointer = input.mousePosition;
-        if (input.GetMouseButtonDown(0) && !world.UI.IsPointerOverUi(pointer) && world.UI.TopWindow() is null)
+        // A click that closed a dialog this frame is the dialog's, not a click on the level behind it.
+        if (input.GetMouseButtonDown(0) && !world.UI.IsPointerOverUi(pointer) && world.UI.TopWindow() is null && !_windowWasOpen)
         {
             Press(camera, pointer);
         }
@@ -49,6 +51,8 @@ public sealed class EditorMouse : Behaviour
             session.Document.EndGesture();
         }
     }
+
+    protected override void LateUpdate() => _windowWasOpen = world.UI.TopWindow() is not null;
 
     private void Press(Camera camera, Vector2 pointer)
     {

@@ -176,6 +176,20 @@ public class EditorSceneTests
         Assert.NotNull(run.World.Find("Level/Star1"));
     }
 
+    [Fact]
+    public void Closing_a_dialog_over_the_level_does_not_click_the_level_behind_it()
+    {
+        using var run = new EditorRun();
+        run.Click($"{Palette}/coin");
+        run.Click($"{EditorPaths.Toolbar}/New");
+        // The dialog's Cancel lies over empty level: the coin stays selected.
+        var cancel = run.ScreenOf($"{EditorPaths.Confirm}/Panel/CancelButton");
+        Assert.Null(Footprint.PieceAt(run.Document.Level.Objects, HudFootprint.OnPlane(run.World.MainCamera!, cancel)));
+        run.ClickAt(cancel);
+        Assert.False(run.World.Find(EditorPaths.Confirm)!.activeInHierarchy);
+        Assert.Equal("Coin1", run.Document.Selected);
+    }
+
     /// <summary>A floor, a hero and a friend: enough for the reader to take the level.</summary>
     internal static void BuildSmallLevel(EditorRun run)
     {
