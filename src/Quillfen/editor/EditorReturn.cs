@@ -14,6 +14,11 @@ public sealed class EditorReturn : Behaviour
 {
     public const string ObjectName = "EditorReturn";
 
+    /// <summary>Canvas units from the bottom: the footer plate and its margin are about 200.</summary>
+    public const float AboveFooter = 215f;
+
+    private static readonly Vector2 ButtonSize = new(260f, 84f);
+
     public static EditorReturn Attach(World world)
     {
         if (world.Find(ObjectName)?.GetComponent<EditorReturn>() is { } existing)
@@ -23,9 +28,9 @@ public sealed class EditorReturn : Behaviour
 
         var canvas = UiBuilder.CreateCanvas(world, ObjectName, sortingOrder: 90);
         world.DontDestroyOnLoad(canvas.gameObject);
-        var button = UiBuilder.CreateButton(canvas.transform, "BackToEditor", "<b>\u25C0 EDITOR</b>", new Vector2(300f, 96f), Purple);
-        // Low in the middle, between the footer's buttons and the level, where no HUD part sits.
-        button.GetComponent<RectTransform>()!.Pin(new Vector2(0.5f, 1f), new Vector2(0f, -16f), new Vector2(300f, 96f));
+        var button = UiBuilder.CreateButton(canvas.transform, "BackToEditor", "<b>\u25C0 EDITOR</b>", ButtonSize, Purple);
+        // Bottom left, just above the footer: clear of the top bar's title and of the win and loss cards.
+        button.GetComponent<RectTransform>()!.Pin(Vector2.Zero, new Vector2(20f, AboveFooter), ButtonSize);
         button.GetComponent<Image>()!.cornerRadius = 48f;
         var back = canvas.gameObject.AddComponent<EditorReturn>();
         button.onClick.AddListener(back.GoBack);
