@@ -56,6 +56,8 @@ public static class EditorWidgets
         {
             f.textComponent = typed;
             f.characterLimit = limit;
+            // A click takes the whole value, so typing replaces it, as in most editors' number boxes.
+            f.selectAllOnFocus = true;
         });
     }
 

@@ -136,4 +136,33 @@ public class InputFieldTests
         Assert.False(first.isFocused);
         Assert.True(second.isFocused);
     }
+
+    [Theory]
+    [InlineData("9", TextKeys.None, "9")]
+    [InlineData("", TextKeys.Backspace, "")]
+    [InlineData("", TextKeys.Delete, "")]
+    [InlineData("9", TextKeys.End, "old9")]
+    [InlineData("9", TextKeys.Home, "9old")]
+    public void A_field_that_selects_its_text_on_a_click_replaces_it_with_what_is_typed_unless_the_caret_moves_first(
+        string typed, TextKeys keys, string expected)
+    {
+        var (ui, field, shown) = Field();
+        using var _ = ui;
+        field.selectAllOnFocus = true;
+        field.text = "old";
+        ui.Tap(540f, 960f);
+        // The selection is shown in its own colour, so the person sees what typing will replace.
+        Assert.Matches("^<color=#[0-9A-F]{8}>old</color>", shown.text);
+        if (keys is TextKeys.End or TextKeys.Home)
+        {
+            Type(ui, "", keys);
+            Type(ui, typed);
+        }
+        else
+        {
+            Type(ui, typed, keys);
+        }
+
+        Assert.Equal(expected, field.text);
+    }
 }

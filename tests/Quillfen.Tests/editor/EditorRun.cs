@@ -82,18 +82,11 @@ internal sealed class EditorRun : IDisposable
         Frames(1);
     }
 
-    /// <summary>Clicks a text box, clears it, types and presses Enter.</summary>
+    /// <summary>Clicks a text box (which takes its whole value), types over it and presses Enter.</summary>
     public void Type(string path, string text)
     {
         Click(path);
-        var field = World.Find(path)!.GetComponent<InputField>()!;
-        for (var i = field.text.Length; i > 0; i--)
-        {
-            World.Input.FeedKeyboard("", TextKeys.Backspace);
-            Frames(1);
-        }
-
-        World.Input.FeedKeyboard(text, TextKeys.None);
+        World.Input.FeedKeyboard(text.Length == 0 ? "" : text, text.Length == 0 ? TextKeys.Delete : TextKeys.None);
         Frames(1);
         World.Input.FeedKeyboard("", TextKeys.Enter);
         Frames(1);
