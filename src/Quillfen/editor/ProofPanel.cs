@@ -22,6 +22,9 @@ public sealed class ProofPanel : Behaviour
     public Text? verdict;
     public Text? layout;
     public Button? close;
+
+    /// <summary>A tick beside the bar once the proof is done (scripts wait for it).</summary>
+    public GameObject? doneMark;
     public readonly List<Button> winning = new();
     public readonly List<Button> losing = new();
 
@@ -40,7 +43,11 @@ public sealed class ProofPanel : Behaviour
         var fill = UiBuilder.CreatePanel(bar.transform, "Fill", EditorStyle.Good, 12f);
         fill.fillMethod = FillMethod.Horizontal;
         fill.fillAmount = 0f;
-        var progress = Label(panel, "Progress", "", 40f, 145f, 920f, 50f, 28f);
+        var tick = UiBuilder.CreateImage(panel, "Done", UiSprite.Check, EditorStyle.Good, new Vector2(60f, 60f));
+        Place(tick.rectTransform, 900f, 140f, 60f, 60f);
+        tick.raycastTarget = false;
+        tick.gameObject.SetActive(false);
+        var progress = Label(panel, "Progress", "", 40f, 145f, 840f, 50f, 28f);
         var verdict = Label(panel, "Verdict", "", 40f, 200f, 920f, 60f, 36f);
         verdict.color = Color.white;
         var layout = Label(panel, "Layout", "", 40f, 265f, 920f, 80f, 24f);
@@ -56,6 +63,7 @@ public sealed class ProofPanel : Behaviour
             p.progress = progress;
             p.verdict = verdict;
             p.layout = layout;
+            p.doneMark = tick.gameObject;
         });
         for (var i = 0; i < ListedOrders; i++)
         {
@@ -91,6 +99,7 @@ public sealed class ProofPanel : Behaviour
         }
 
         close!.interactable = false;
+        doneMark!.SetActive(false);
         window!.SetOpenImmediately(true);
     }
 
@@ -120,6 +129,7 @@ public sealed class ProofPanel : Behaviour
         _job = null;
         EditorStatics.Rebind(world);
         close!.interactable = true;
+        doneMark!.SetActive(true);
         try
         {
             Show(job.Result!);
