@@ -117,8 +117,9 @@ public sealed class EditorController : Behaviour
 
     private void SaveThen(Action? then)
     {
+        // A level read from anywhere else (the shipped ones included) is saved into levels/ under a name.
         var path = Document.Path;
-        if (path is null || session!.Files.IsShipped(path))
+        if (path is null || !session!.Files.IsInFolder(path))
         {
             AskName(then);
             return;
@@ -137,7 +138,7 @@ public sealed class EditorController : Behaviour
 
     private void AskName(Action? then)
     {
-        var suggested = Document.Path is { } path && !session!.Files.IsShipped(path) ? Path.GetFileName(path) : LevelLibrary.FileNameFor(Document.Level.Number);
+        var suggested = Document.Path is { } path ? Path.GetFileName(path) : LevelLibrary.FileNameFor(Document.Level.Number);
         files!.Ask("Save the level as", "Save", suggested, session!.Files.List(), name =>
         {
             var (target, refused) = session.Files.Resolve(name);

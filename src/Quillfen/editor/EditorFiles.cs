@@ -44,6 +44,10 @@ public sealed class EditorFiles(string dataFolder, string shippedFolder)
         return IsShipped(path) ? (null, "the game's own level files are never written") : (path, null);
     }
 
+    /// <summary>Whether a save may go straight back to <paramref name="path"/>: only files in the levels folder are written.</summary>
+    public bool IsInFolder(string path) =>
+        string.Equals(Path.GetDirectoryName(Path.GetFullPath(path)), Folder, StringComparison.Ordinal) && !IsShipped(path);
+
     public bool IsShipped(string path)
     {
         var full = Path.GetFullPath(path);

@@ -45,7 +45,8 @@ public static class EditorLaunch
         var session = new EditorSession(document, files, hud, Path.Combine(SessionFolder(dataFolder), PlayFolderName));
         if (file is not null)
         {
-            var (level, path, problem) = files.Load(file);
+            // A path on the command line means what the shell means by it; a bare name is one in levels/.
+            var (level, path, problem) = files.Load(File.Exists(file) ? Path.GetFullPath(file) : file);
             if (problem is null)
             {
                 document.Reset(level!, path);

@@ -18,6 +18,7 @@ public sealed class EditorOverlay : Behaviour
     public Canvas? canvas;
 
     private readonly List<Image> _pool = new();
+    private readonly List<Image> _hud = new();
     private int _used;
 
     protected override void LateUpdate()
@@ -31,10 +32,7 @@ public sealed class EditorOverlay : Behaviour
         if (session.Hud is { } hud)
         {
             ShadeOutside(camera, hud.View);
-            foreach (var area in hud.Areas)
-            {
-                Box(camera, new Vector3(area.XMin, area.YMin, 0f), new Vector3(area.XMax, area.YMax, 0f), EditorStyle.Hud);
-            }
+            Hud(camera, hud);
         }
 
         var level = session.Document.Level;
@@ -94,6 +92,41 @@ public sealed class EditorOverlay : Behaviour
         outline.outlineColor = colour;
         Put(outline, ToCanvas(corners.Aggregate(Vector2.Min)), ToCanvas(corners.Aggregate(Vector2.Max)));
     }
+
+    /// <summary>Each HUD part shaded and named, so the author sees what covers that spot in play.</summary>
+    private void Hud(Camera camera, HudFootprint hud)
+    {
+        for (var i = 0; i < hud.Areas.Count; i++)
+        {
+            var area = hud.Areas[i];
+            if (i == _hud.Count)
+            {
+                var shade = UiBuilder.CreatePanel(canvas!.transform, $"Hud{area.Name}", EditorStyle.Hud, 6f);
+                shade.raycastTarget = false;
+                var label = UiBuilder.CreateText(shade.transform, "Label", HudLabel(area.Name), 22f);
+                label.rectTransform.Stretch(2f);
+                label.resizeTextForBestFit = true;
+                label.resizeTextMinSize = 10f;
+                label.color = Color.white.WithAlpha(0.8f);
+                _hud.Add(shade);
+            }
+
+            var p = ToScreen(camera, new Vector3(area.XMin, area.YMin, 0f));
+            var q = ToScreen(camera, new Vector3(area.XMax, area.YMax, 0f));
+            Put(_hud[i], ToCanvas(Vector2.Min(p, q)), ToCanvas(Vector2.Max(p, q)));
+        }
+    }
+
+    public static string HudLabel(string part) => part switch
+    {
+        "LevelText" => "title",
+        "BarToggle" => "pause",
+        "CharacterButton" => "heroes",
+        "SkipButton" => "SKIP",
+        "Plate" => "footer",
+        "CoinButton" => "coins",
+        _ => part.Replace("Button", "", StringComparison.Ordinal).ToLowerInvariant(),
+    };
 
     private void Outline(Camera camera, LevelObjectDefinition item)
     {

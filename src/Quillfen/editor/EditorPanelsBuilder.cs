@@ -186,6 +186,7 @@ public static class EditorPanelsBuilder
             r.box = box;
             r.pick = pick;
             r.error = error;
+            r.index = index;
         });
     }
 

@@ -24,6 +24,9 @@ public sealed class EditorSession(EditorDocument document, EditorFiles files, Hu
     /// <summary>The last proof of the level, for the layout problems the overlay marks; null before one.</summary>
     public Level.Proving.LevelProof? LastProof { get; set; }
 
+    /// <summary>While a proof plays on its worker, the game's static screens belong to it; the level view waits.</summary>
+    public bool ProofRunning { get; set; }
+
     /// <summary>A link being made: the next object (or spot) clicked goes into this field of this object.</summary>
     public LinkPick? Picking { get; set; }
 

@@ -12,6 +12,9 @@ public sealed class FieldRow : Behaviour
     public Button? pick;
     public Text? error;
 
+    /// <summary>Its place in the inspector; an unused row goes back to the name "RowN", so no two rows share a field's name.</summary>
+    public int index;
+
     /// <summary>The field shown in this row; null when the row is not in use.</summary>
     public KindField? field;
 
@@ -32,6 +35,7 @@ public sealed class FieldRow : Behaviour
     public void Hide()
     {
         field = null;
+        gameObject.name = $"Row{index}";
         gameObject.SetActive(false);
     }
 

@@ -65,6 +65,7 @@ public sealed class FileDialog : Behaviour
         for (var i = 0; i < files.Count; i++)
         {
             files[i].gameObject.SetActive(i < existing.Count);
+            files[i].gameObject.name = $"File{i}";
             if (i < existing.Count)
             {
                 files[i].gameObject.name = existing[i];

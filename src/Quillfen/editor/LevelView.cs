@@ -16,6 +16,8 @@ public sealed class LevelView : Behaviour
 
     public EditorSession? session;
 
+    private bool _pending;
+
     protected override void Awake()
     {
         if (session is null)
@@ -42,6 +44,15 @@ public sealed class LevelView : Behaviour
             return;
         }
 
+        if (current.ProofRunning)
+        {
+            // Building runs the pieces' own set-up, which reads the game's screens; the proof is using them.
+            _pending = true;
+            return;
+        }
+
+        _pending = false;
+
         if (world.Find(EditorPaths.Level) is { } old)
         {
             // Out of the way at once, so the new pieces are found by their names in this frame already.
@@ -65,6 +76,14 @@ public sealed class LevelView : Behaviour
         }
 
         Freeze(root);
+    }
+
+    protected override void Update()
+    {
+        if (_pending && session is { ProofRunning: false })
+        {
+            Rebuild();
+        }
     }
 
     private static void Freeze(GameObject root)

@@ -90,6 +90,7 @@ public sealed class ProofPanel : Behaviour
         }
 
         session.LastProof = null;
+        session.ProofRunning = true;
         _job = new ProofJob(session.Document.Level);
         verdict!.text = "Proving\u2026";
         layout!.text = "";
@@ -101,6 +102,14 @@ public sealed class ProofPanel : Behaviour
         close!.interactable = false;
         doneMark!.SetActive(false);
         window!.SetOpenImmediately(true);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (session is not null)
+        {
+            session.ProofRunning = false;
+        }
     }
 
     public void Close()
@@ -128,6 +137,7 @@ public sealed class ProofPanel : Behaviour
 
         _job = null;
         EditorStatics.Rebind(world);
+        session!.ProofRunning = false;
         close!.interactable = true;
         doneMark!.SetActive(true);
         try

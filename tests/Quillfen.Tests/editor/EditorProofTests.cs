@@ -57,6 +57,24 @@ public class EditorProofTests
     }
 
     [Fact]
+    public void A_piece_added_while_a_proof_runs_is_built_only_once_the_proof_is_done()
+    {
+        using var run = new EditorRun();
+        EditorPlayTests.BuildMeadow(run);
+        run.Click($"{EditorPaths.Toolbar}/Prove");
+        // The proof's dialog covers the palette; a script's click reaches it anyway.
+        run.World.Find($"{EditorPaths.Palette}/coin")!.GetComponent<Button>()!.Click();
+        run.Frames(1);
+        Assert.True(run.Session.ProofRunning, "the proof ended before the test could look");
+        Assert.NotNull(run.Document.Level.Find("Coin1"));
+        Assert.Null(run.World.Find("Level/Coin1"));
+
+        WaitForProof(run);
+        run.Frames(1);
+        Assert.NotNull(run.World.Find("Level/Coin1"));
+    }
+
+    [Fact]
     public void A_level_that_cannot_be_won_is_reported_unwinnable()
     {
         using var run = new EditorRun();

@@ -190,6 +190,37 @@ public class EditorSceneTests
         Assert.Equal("Coin1", run.Document.Selected);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_level_opened_from_outside_the_levels_folder_is_saved_into_it_and_never_over_its_source(bool shippedFile)
+    {
+        var elsewhere = Directory.CreateTempSubdirectory("quillfen-editor-elsewhere-").FullName;
+        try
+        {
+            var source = Path.Combine(EditorLaunch.ShippedFolder, "level001.json");
+            if (!shippedFile)
+            {
+                // A copy in the repository's own content folder, say: the game ships it, the editor must not write it.
+                File.Copy(source, source = Path.Combine(elsewhere, "level001.json"));
+            }
+
+            var before = File.ReadAllText(source);
+            using var run = new EditorRun(file: source);
+            Assert.Equal("First pull", run.Document.Level.Title);
+            run.Type($"{EditorPaths.LevelFields}/Title", "My first pull");
+            run.Click($"{EditorPaths.Toolbar}/Save");
+            Assert.True(run.World.Find(EditorPaths.FileDialog)!.activeInHierarchy, "Save did not ask for a name");
+            run.Click($"{EditorPaths.FileDialog}/Panel/OkButton");
+            Assert.Equal(before, File.ReadAllText(source));
+            Assert.Equal("My first pull", LevelFileReader.ReadFile(Path.Combine(run.DataFolder, EditorFiles.FolderName, "level001.json")).Title);
+        }
+        finally
+        {
+            Directory.Delete(elsewhere, recursive: true);
+        }
+    }
+
     /// <summary>A floor, a hero and a friend: enough for the reader to take the level.</summary>
     internal static void BuildSmallLevel(EditorRun run)
     {
@@ -215,6 +246,6 @@ public class EditorSceneTests
         var canvas = run.World.Find("EditorOverlay")!.GetComponent<Canvas>()!;
         var point = canvas.ScreenToCanvas(screen);
         return Children(canvas.transform).Any(c => c.gameObject.activeSelf && c.GetComponent<Image>() is { } image &&
-            image.color == EditorStyle.Hud && image.rectTransform.canvasRect.Contains(point));
+            image.color == EditorStyle.Hud && image.rectTransform.canvasRect.Contains(point) && c.Find("Label") is not null);
     }
 }
