@@ -73,14 +73,6 @@ public sealed class Animator : Behaviour
         }
     }
 
-    public void ResetTrigger(string name)
-    {
-        if (Knows(name, AnimatorParameterKind.Trigger))
-        {
-            _triggers[name] = false;
-        }
-    }
-
     public bool GetTrigger(string name) => _triggers.GetValueOrDefault(name);
 
     public void SetBool(string name, bool value)
@@ -138,8 +130,6 @@ public sealed class Animator : Behaviour
 
     /// <summary>Binds an animation event's function name to the game's handler.</summary>
     public void BindEvent(string function, Action handler) => _eventHandlers[function] = handler;
-
-    public void UnbindEvent(string function) => _eventHandlers.Remove(function);
 
     protected internal override void Awake() => Rebind();
 

@@ -19,8 +19,6 @@ public sealed class AnimatorController
 
     public string? DefaultState { get; private set; }
 
-    public IReadOnlyList<AnimatorState> States => _order;
-
     public IReadOnlyList<AnimatorTransition> Transitions => _transitions;
 
     /// <summary>Definition mistakes that were left out; the animator using this logs them.</summary>

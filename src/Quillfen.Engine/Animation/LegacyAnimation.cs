@@ -22,8 +22,6 @@ public sealed class LegacyAnimation : Behaviour
 
     public bool isPlaying => _playing is not null;
 
-    public string? PlayingClipName => _playing?.name;
-
     public AnimationClip? GetClip(string clipName) => clips.Find(c => c.name == clipName);
 
     public void AddClip(AnimationClip added)

@@ -1,5 +1,3 @@
-using Quillfen.Engine.Core;
-
 namespace Quillfen.Engine.Cloning;
 
 /// <summary>Source-to-copy table of one <c>Instantiate</c>: references into the copied hierarchy point at the copy.</summary>

@@ -112,10 +112,6 @@ public abstract class Behaviour : Component
     /// <summary>Runs <paramref name="routine"/> at once up to its first wait; it then resumes between frames.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => world.Routines.Start(this, routine);
 
-    public void StopCoroutine(Coroutine? routine) => world.Routines.Stop(routine);
-
-    public void StopAllCoroutines() => world.Routines.StopAll(this);
-
     protected GameObject Instantiate(GameObject template) => world.Instantiate(template);
 
     protected GameObject Instantiate(GameObject template, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation) =>

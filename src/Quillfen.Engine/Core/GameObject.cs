@@ -32,8 +32,6 @@ public sealed class GameObject
 
     /// <summary>Creation order; update order follows it.</summary>
     internal long Id { get; }
-
-    internal bool AwakeDeferred { get; set; }
     internal bool DestroyQueued { get; set; }
 
     // A concrete list, so a foreach over it uses the struct enumerator and allocates nothing.
@@ -104,12 +102,6 @@ public sealed class GameObject
         }
 
         return null;
-    }
-
-    public bool TryGetComponent<T>(out T component) where T : class
-    {
-        component = GetComponent<T>()!;
-        return component is not null;
     }
 
     public T[] GetComponents<T>() where T : class

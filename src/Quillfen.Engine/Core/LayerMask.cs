@@ -6,7 +6,6 @@ public readonly record struct LayerMask(int value)
     public const int Everything = ~0;
     public const int DefaultLayer = 0;
     public const int IgnoreRaycastLayer = 2;
-    public const int UILayer = 5;
 
     public bool Contains(int layer) => (value & (1 << layer)) != 0;
 

@@ -115,9 +115,6 @@ public sealed class Transform : Component
         position = worldPosition;
     }
 
-    public void Translate(Vector3 delta, bool worldSpace = false) =>
-        position += worldSpace ? delta : TransformDirection(delta);
-
     /// <summary>Rotates by Euler degrees about the local axes (or the world axes).</summary>
     public void Rotate(Vector3 eulerDegrees, bool worldSpace = false)
     {
@@ -153,7 +150,6 @@ public sealed class Transform : Component
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
-    public void SetAsFirstSibling() => SetSiblingIndex(0);
 
     /// <summary>Finds a descendant by a name path such as "Panel/Button" (inactive ones included).</summary>
     public Transform? Find(string path)

@@ -1,7 +1,5 @@
 using System.Diagnostics;
-using System.Numerics;
 using Quillfen.Engine.Core;
-using Quillfen.Engine.Input;
 using Quillfen.Engine.Rendering;
 using Raylib_cs;
 
@@ -25,33 +23,8 @@ public sealed class WindowHost : IHost
 
     private static bool s_open;
 
-    private static readonly (KeyboardKey Key, TextKeys Flag)[] EditKeys =
-    [
-        (KeyboardKey.Backspace, TextKeys.Backspace),
-        (KeyboardKey.Delete, TextKeys.Delete),
-        (KeyboardKey.Left, TextKeys.Left),
-        (KeyboardKey.Right, TextKeys.Right),
-        (KeyboardKey.Home, TextKeys.Home),
-        (KeyboardKey.End, TextKeys.End),
-        (KeyboardKey.Enter, TextKeys.Enter),
-        (KeyboardKey.KpEnter, TextKeys.Enter),
-    ];
-
-    private static readonly (KeyboardKey Key, NavKeys Flag)[] FocusKeys =
-    [
-        (KeyboardKey.Up, NavKeys.Up),
-        (KeyboardKey.Down, NavKeys.Down),
-        (KeyboardKey.Left, NavKeys.Left),
-        (KeyboardKey.Right, NavKeys.Right),
-        (KeyboardKey.Enter, NavKeys.Press),
-        (KeyboardKey.KpEnter, NavKeys.Press),
-        (KeyboardKey.Space, NavKeys.Press),
-        (KeyboardKey.Escape, NavKeys.Back),
-    ];
-
     private readonly Stopwatch _clock = Stopwatch.StartNew();
-    private readonly char[] _typed = new char[64];
-    private readonly HashSet<KeyboardKey> _queuedPresses = new();
+    private readonly WindowKeyboard _keyboard = new();
     private readonly Action _render;
     private double _lastFrameStart;
     private long _framesRun;
@@ -285,11 +258,9 @@ public sealed class WindowHost : IHost
         // A click pressed and released between two frames still counts as down for this one.
         var down = (pressed || Raylib.IsMouseButtonDown(MouseButton.Left)) && _pressInside;
         World.Input.FeedPointer(game, down, Raylib.GetMouseWheelMove());
-        ReadQueuedPresses();
-        FeedKeyboard();
-        FeedFocusKeys();
+        _keyboard.Feed(World.Input);
 
-        EscapePressed = KeyPressed(KeyboardKey.Escape);
+        EscapePressed = _keyboard.Pressed(KeyboardKey.Escape);
         if (EscapePressed)
         {
             try
@@ -301,64 +272,6 @@ public sealed class WindowHost : IHost
                 World.Log.LogException(e, "Escape handler");
             }
         }
-    }
-
-    // A key pressed and released between two frames leaves no "down" state behind; the press queue still has it.
-    private void ReadQueuedPresses()
-    {
-        _queuedPresses.Clear();
-        for (var key = Raylib.GetKeyPressed(); key > 0; key = Raylib.GetKeyPressed())
-        {
-            _queuedPresses.Add((KeyboardKey)key);
-        }
-    }
-
-    private bool KeyPressed(KeyboardKey key) => Raylib.IsKeyPressed(key) || _queuedPresses.Contains(key);
-
-    private void FeedKeyboard()
-    {
-        var count = 0;
-        for (var c = Raylib.GetCharPressed(); c > 0 && count < _typed.Length; c = Raylib.GetCharPressed())
-        {
-            // Characters outside the basic plane are not typed into fields.
-            if (c <= char.MaxValue)
-            {
-                _typed[count++] = (char)c;
-            }
-        }
-
-        var keys = TextKeys.None;
-        foreach (var (key, flag) in EditKeys)
-        {
-            if (KeyPressed(key) || Raylib.IsKeyPressedRepeat(key))
-            {
-                keys |= flag;
-            }
-        }
-
-        World.Input.FeedKeyboard(_typed.AsSpan(0, count), keys);
-    }
-
-    private void FeedFocusKeys()
-    {
-        var keys = NavKeys.None;
-        foreach (var (key, flag) in FocusKeys)
-        {
-            // Arrows repeat while held; a press or Back counts once.
-            var repeats = flag is NavKeys.Up or NavKeys.Down or NavKeys.Left or NavKeys.Right;
-            if (KeyPressed(key) || (repeats && Raylib.IsKeyPressedRepeat(key)))
-            {
-                keys |= flag;
-            }
-        }
-
-        if (KeyPressed(KeyboardKey.Tab) || Raylib.IsKeyPressedRepeat(KeyboardKey.Tab))
-        {
-            var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
-            keys |= shift ? NavKeys.Previous : NavKeys.Next;
-        }
-
-        World.Input.FeedNavigation(keys);
     }
 
     private void DrawFrame()

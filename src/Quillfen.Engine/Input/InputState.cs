@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quillfen.Engine.Core;
-using Quillfen.Engine.Physics;
 
 namespace Quillfen.Engine.Input;
 
@@ -57,7 +56,6 @@ public sealed class InputState
 
     public bool GetMouseButton(int button) => button == 0 && _down;
     public bool GetMouseButtonDown(int button) => button == 0 && _down && !_wasDown;
-    public bool GetMouseButtonUp(int button) => button == 0 && !_down && _wasDown;
 
     /// <summary>The host reports the pointer once a frame, before the frame runs.</summary>
     public void FeedPointer(Vector2 position, bool down, float scroll = 0f)

@@ -84,8 +84,6 @@ public sealed class PhysicsWorld : IDisposable
         _layers.Set(layerA, layerB, ignore);
     }
 
-    public bool GetIgnoreLayerCollision(int layerA, int layerB) => _layers.Ignores(layerA, layerB);
-
     // ---- the frame ----------------------------------------------------------------------------------------------
 
     internal void Advance(float scaledDelta)

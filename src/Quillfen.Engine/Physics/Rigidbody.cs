@@ -150,8 +150,6 @@ public sealed class Rigidbody : Component
 
     public bool IsSleeping() => Native is not null && !Native.IsActive;
 
-    public void WakeUp() => Native?.SetActivationState(true);
-
     public void Sleep() => Native?.SetActivationState(false);
 
     /// <summary>
@@ -295,37 +293,25 @@ public sealed class Rigidbody : Component
         return Vector3.Zero;
     }
 
+    private static readonly (RigidbodyConstraints Freeze, MotionAxes Axis)[] FrozenAxes =
+    [
+        (RigidbodyConstraints.FreezePositionX, MotionAxes.LinearX),
+        (RigidbodyConstraints.FreezePositionY, MotionAxes.LinearY),
+        (RigidbodyConstraints.FreezePositionZ, MotionAxes.LinearZ),
+        (RigidbodyConstraints.FreezeRotationX, MotionAxes.AngularX),
+        (RigidbodyConstraints.FreezeRotationY, MotionAxes.AngularY),
+        (RigidbodyConstraints.FreezeRotationZ, MotionAxes.AngularZ),
+    ];
+
     private static MotionAxes AllowedMotion(RigidbodyConstraints frozen)
     {
         var axes = MotionAxes.All;
-        if ((frozen & RigidbodyConstraints.FreezePositionX) != 0)
+        foreach (var (freeze, axis) in FrozenAxes)
         {
-            axes &= ~MotionAxes.LinearX;
-        }
-
-        if ((frozen & RigidbodyConstraints.FreezePositionY) != 0)
-        {
-            axes &= ~MotionAxes.LinearY;
-        }
-
-        if ((frozen & RigidbodyConstraints.FreezePositionZ) != 0)
-        {
-            axes &= ~MotionAxes.LinearZ;
-        }
-
-        if ((frozen & RigidbodyConstraints.FreezeRotationX) != 0)
-        {
-            axes &= ~MotionAxes.AngularX;
-        }
-
-        if ((frozen & RigidbodyConstraints.FreezeRotationY) != 0)
-        {
-            axes &= ~MotionAxes.AngularY;
-        }
-
-        if ((frozen & RigidbodyConstraints.FreezeRotationZ) != 0)
-        {
-            axes &= ~MotionAxes.AngularZ;
+            if ((frozen & freeze) != 0)
+            {
+                axes &= ~axis;
+            }
         }
 
         return axes;

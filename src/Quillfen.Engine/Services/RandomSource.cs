@@ -3,11 +3,9 @@ namespace Quillfen.Engine.Services;
 /// <summary>Uniform random numbers owned by the host; a seed makes a run repeatable.</summary>
 public sealed class RandomSource
 {
-    private Random _random;
+    private readonly Random _random;
 
     public RandomSource(int? seed = null) => _random = seed is { } s ? new Random(s) : new Random();
-
-    public void Reseed(int seed) => _random = new Random(seed);
 
     /// <summary>An integer in [minInclusive, maxExclusive); returns min when the range is empty.</summary>
     public int Range(int minInclusive, int maxExclusive) =>

@@ -81,17 +81,6 @@ public sealed class TweenRunner
         return killed;
     }
 
-    public void KillAll(bool complete = false)
-    {
-        for (var i = 0; i < _active.Count; i++)
-        {
-            if (_active[i].Parent is null)
-            {
-                _active[i].Kill(complete);
-            }
-        }
-    }
-
     private T Register<T>(T tween) where T : Tween
     {
         tween.AddedFrame = World.Time.frameCount;

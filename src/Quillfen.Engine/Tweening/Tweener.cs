@@ -20,7 +20,6 @@ public sealed class Tweener<T> : Tween where T : struct
     }
 
     public T StartValue => _from;
-    public T EndValue => _to;
 
     /// <summary>Starts from <paramref name="value"/> instead of the value found when the delay ends.</summary>
     public Tweener<T> SetFrom(T value)

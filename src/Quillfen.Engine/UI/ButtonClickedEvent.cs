@@ -22,8 +22,6 @@ public sealed class ButtonClickedEvent
         _listeners.Add(listener);
     }
 
-    public void RemoveListener(Action listener) => _listeners.Remove(listener);
-
     public void RemoveAllListeners() => _listeners.Clear();
 
     public void Invoke()

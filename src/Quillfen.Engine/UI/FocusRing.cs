@@ -47,8 +47,6 @@ public sealed class FocusRing
         _targets.Add((target, worldRadius));
     }
 
-    public void RemoveTarget(GameObject target) => _targets.RemoveAll(t => t.Target == target);
-
     /// <summary>What may take focus now, in reading order.</summary>
     public IReadOnlyList<FocusItem> Candidates()
     {

@@ -97,8 +97,6 @@ public sealed class ScrollRect : Behaviour
         velocity = Vector2.Zero;
     }
 
-    internal void EndDrag() => _dragging = false;
-
     protected internal override void OnDisable()
     {
         _dragging = false;

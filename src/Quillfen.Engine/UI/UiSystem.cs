@@ -144,8 +144,6 @@ public sealed class UiSystem
         return null;
     }
 
-    public bool IsPointerOverUi(Vector2 screenPoint) => Raycast(screenPoint) is not null;
-
     /// <summary>The scroll view that would take the wheel at a screen point.</summary>
     public ScrollRect? ScrollRectUnder(Vector2 screenPoint)
     {

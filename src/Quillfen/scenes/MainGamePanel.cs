@@ -46,6 +46,8 @@ public static class MainGamePanel
         hand.raycastTarget = false;
         hand.rectTransform.Pin(new Vector2(0f, 1f), Vector2.Zero, new Vector2(170f, 170f));
         hand.rectTransform.pivot = new Vector2(0.45f, 0.95f);
+        // A hint: it goes once the level is won or the shop opens.
+        hand.gameObject.AddComponent<eventforVictory>();
         var win = WinPanel(canvas.transform, out var rewardedText, out var reward);
         var shop = MainGameShop.Build(canvas.transform, out var shopCoins, out var removeTxt);
         var flights = UiBuilder.CreateRect(canvas.transform, "CoinFlights");

@@ -1,17 +1,17 @@
-using Quillfen.Audio;
 using Quillfen.Engine.Core;
-using Quillfen.Fx;
-using Quillfen.Level.Panel;
-using Quillfen.Menus;
 using Quillfen.Platform.Ads;
+using Quillfen.Platform.Alerts;
+using Quillfen.Platform.Games;
+using Quillfen.Platform.Review;
+using Quillfen.Platform.Store;
 using Quillfen.State;
 
 namespace Quillfen.Services;
 
 /// <summary>
 /// The one long-lived services object: it stands between the game and the ad network, the store, the games
-/// service, the dialogs and sharing, and turns their events into game effects. Its store face is in
-/// AllServicesControls.Store.cs, its leaderboard, rating and sharing face in AllServicesControls.Games.cs.
+/// service, the dialogs and sharing. The scenes and the buttons bind to its names; the work is done by
+/// <see cref="HubAds"/>, <see cref="HubPurchases"/>, <see cref="HubNotifications"/> and <see cref="HubGamesService"/>.
 /// </summary>
 public sealed partial class AllServicesControls : Behaviour
 {
@@ -44,13 +44,16 @@ public sealed partial class AllServicesControls : Behaviour
     public string amazonLink = "";
     public string fallbackLink = "";
 
-    private IAdNetwork? _ads;
-    private bool _subscribed;
+    // Made by the kept instance only; a duplicate that is about to go has none and does nothing.
+    private HubAds? _ads;
+    private HubPurchases? _purchases;
+    private HubNotifications? _notifications;
+    private HubGamesService? _games;
 
-    public IAdNetwork? Ads => _ads;
+    public IAdNetwork? Ads => _ads?.Network;
 
     /// <summary>A full-screen ad is on screen: from its show until its completed or skipped event.</summary>
-    public bool IsShowingFullScreenAd { get; private set; }
+    public bool IsShowingFullScreenAd => _ads?.IsShowingFullScreenAd ?? false;
 
     protected override void Awake()
     {
@@ -59,14 +62,11 @@ public sealed partial class AllServicesControls : Behaviour
             return;
         }
 
-        _ads = world.Services.Find<IAdNetwork>();
-        if (_ads is null)
-        {
-            Debug.LogWarning("No ad network is registered; ads stay off.");
-        }
-
-        FindKitServices();
-
+        var services = world.Services;
+        _ads = new HubAds(this, services.Find<IAdNetwork>());
+        _purchases = new HubPurchases(this, services.Find<IStore>(), services.Find<IAlerts>());
+        _games = new HubGamesService(this, services.Find<IGamesService>(), services.Find<IStoreReview>());
+        _notifications = new HubNotifications(this);
         UrlStore = GooglePlay ? googlePlayLink : Samsung ? samsungLink : Amazone ? amazonLink : fallbackLink;
     }
 
@@ -77,31 +77,14 @@ public sealed partial class AllServicesControls : Behaviour
             return;
         }
 
-        SubscribeStore();
-        if (_ads is null || _subscribed)
-        {
-            return;
-        }
-
-        _ads.AdsRemoved += AdsRemovedHandler;
-        _ads.RewardedAdSkipped += OnRewardedAdSkipped;
-        _ads.RewardedAdCompleted += OnRewardedAdCompleted;
-        _ads.InterstitialAdCompleted += OnInterstitialAdCompleted;
-        _subscribed = true;
+        _purchases?.Subscribe();
+        _ads?.Subscribe();
     }
 
     protected override void OnDisable()
     {
-        UnsubscribeStore();
-        if (_ads is null || !_subscribed)
-        {
-            return;
-        }
-
-        _ads.RewardedAdSkipped -= OnRewardedAdSkipped;
-        _ads.RewardedAdCompleted -= OnRewardedAdCompleted;
-        _ads.InterstitialAdCompleted -= OnInterstitialAdCompleted;
-        _subscribed = false;
+        _purchases?.Unsubscribe();
+        _ads?.Unsubscribe();
     }
 
     public void InitAllService()
@@ -128,7 +111,7 @@ public sealed partial class AllServicesControls : Behaviour
             UrlStore = link;
         }
 
-        StartNotifications();
+        _notifications?.Start();
     }
 
     /// <summary>The desktop network has one built-in source for every ad kind; nothing to choose.</summary>
@@ -136,151 +119,23 @@ public sealed partial class AllServicesControls : Behaviour
     {
     }
 
-    public void ShowBanner()
-    {
-        if (_ads is not null && !_ads.IsAdRemoved())
-        {
-            _ads.ShowBannerAd();
-        }
-    }
+    public void ShowBanner() => _ads?.ShowBanner();
 
-    public void HideBanner() => _ads?.HideBannerAd();
+    public void HideBanner() => _ads?.HideBanner();
 
-    public void DestroyBanner() => _ads?.DestroyBannerAd();
+    public void DestroyBanner() => _ads?.DestroyBanner();
 
-    public void LoadInterstitial() => _ads?.LoadInterstitialAd();
+    public void LoadInterstitial() => _ads?.LoadInterstitial();
 
-    public void LoadRewardedVideoAds() => _ads?.LoadRewardedAd();
+    public void LoadRewardedVideoAds() => _ads?.LoadRewardedVideoAds();
 
     public bool IsRewardedAdReady() => _ads?.IsRewardedAdReady() ?? false;
 
-    public void ShowInterstitials()
-    {
-        if (_ads is null)
-        {
-            return;
-        }
+    public void ShowInterstitials() => _ads?.ShowInterstitials();
 
-        if (!_ads.IsInterstitialAdReady())
-        {
-            LoadInterstitial();
-            return;
-        }
+    public void ShowRewardedAds() => _ads?.ShowRewardedAds();
 
-        BeginFullScreenAd();
-        _ads.ShowInterstitialAd();
-        IsShowingFullScreenAd = true;
-        FreezeTime();
-    }
-
-    public void ShowRewardedAds()
-    {
-        if (_ads is null)
-        {
-            return;
-        }
-
-        if (!_ads.IsRewardedAdReady())
-        {
-            LoadRewardedVideoAds();
-            return;
-        }
-
-        BeginFullScreenAd();
-        _ads.ShowRewardedAd();
-        IsShowingFullScreenAd = true;
-        FreezeTime();
-    }
-
-    public void RemoveAds() => _ads?.RemoveAds(revokeConsent: false);
+    public void RemoveAds() => _ads?.RemoveAds();
 
     public void ResetRemoveAds() => _ads?.ResetRemoveAds();
-
-    private void BeginFullScreenAd()
-    {
-        if (PlayerPrefs.GetInt(PrefKeys.Sound, 0) == 0 && AudioManager.Instance is { } music && music)
-        {
-            music.stopSound = true;
-            music.UpdateSound();
-        }
-    }
-
-    private void FreezeTime()
-    {
-        if (Time.timeScale != 0f)
-        {
-            Time.timeScale = 0f;
-        }
-    }
-
-    private void EndFullScreenAd(bool musicStopped)
-    {
-        IsShowingFullScreenAd = false;
-        if (PlayerPrefs.GetInt(PrefKeys.Sound, 0) == 0 && AudioManager.Instance is { } music && music)
-        {
-            music.stopSound = musicStopped;
-            music.UpdateSound();
-        }
-
-        Time.timeScale = 1f;
-    }
-
-    private void OnInterstitialAdCompleted(string network, string placement)
-    {
-        EndFullScreenAd(BadLogic.isVictory);
-        LoadInterstitial();
-    }
-
-    private void OnRewardedAdCompleted(string network, string placement)
-    {
-        EndFullScreenAd(BadLogic.isVictory);
-        if (HomePopup.isWatchAds == 1)
-        {
-            ShowToast(RewardToast);
-            HomePopup.isWatchAds = 0;
-            if (HomePopup.Instance is { } home && home)
-            {
-                home.WatchVideoAdsCallBack();
-            }
-        }
-        if (CanvasManager.isWatchForSkipLevel == 1)
-        {
-            CanvasManager.isWatchForSkipLevel = 0;
-            world.FindObjectOfType<CanvasManager>()?.RewardSkip();
-        }
-
-        if (CanvasManager.isWatchForBonus == 1)
-        {
-            CanvasManager.isWatchForBonus = 0;
-            world.FindObjectOfType<CanvasManager>()?.GetbonusMethod();
-            ShowToast(RewardToast);
-        }
-
-        _ads?.LoadRewardedAd();
-    }
-
-    private void OnRewardedAdSkipped(string network, string placement)
-    {
-        EndFullScreenAd(false);
-        HomePopup.isWatchAds = 0;
-        CanvasManager.isWatchForSkipLevel = 0;
-        CanvasManager.isWatchForBonus = 0;
-        _ads?.LoadRewardedAd();
-    }
-
-    private static void ShowToast(string text)
-    {
-        if (NortificationPanel.Instance is { } toast && toast)
-        {
-            toast.ShowNortifyWithText(text);
-        }
-    }
-
-    private void AdsRemovedHandler()
-    {
-        if (_ads is not null)
-        {
-            _ads.AdsRemoved -= AdsRemovedHandler;
-        }
-    }
 }

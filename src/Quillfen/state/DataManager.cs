@@ -24,56 +24,32 @@ public sealed class DataManager : Behaviour
 
     public bool DeleteAllData;
     public int initialcharacterUnlocked = DefaultCharactersUnlocked;
-    private int _characterUnlocked;
     public int initialspinTicket;
-    private int _spinTicket;
     public int initialScatchTicket;
-    private int _scratchticket;
     public int initialTimeScatch = 1;
-    private int _scratchTimePlay;
     public int initialCoins;
-    private int _coins;
     public int initialPlayTimes;
-    private int _playTimes;
+    private StoredCounter _characterUnlocked = new(PrefKeys.CharacterUnlocked);
+    private StoredCounter _spinTicket = new(PrefKeys.Spinticket);
+    private StoredCounter _scratchticket = new(PrefKeys.ScratchTicketNumber);
+    private StoredCounter _scratchTimePlay = new(PrefKeys.TimePlayScratch);
+    private StoredCounter _coins = new(PrefKeys.CoinInGame);
+    private StoredCounter _playTimes = new(PrefKeys.TimePlays);
 
     /// <summary>True once the counters hold the stored values (from the first frame on).</summary>
     internal bool CountersLoaded { get; private set; }
 
-    public int CharactersUnlock
-    {
-        get => _characterUnlocked;
-        private set => _characterUnlocked = value;
-    }
+    public int CharactersUnlock => _characterUnlocked.Value;
 
-    public int SpinTicket
-    {
-        get => _spinTicket;
-        private set => _spinTicket = value;
-    }
+    public int SpinTicket => _spinTicket.Value;
 
-    public int TimePlayScratch
-    {
-        get => _scratchTimePlay;
-        private set => _scratchTimePlay = value;
-    }
+    public int TimePlayScratch => _scratchTimePlay.Value;
 
-    public int ScratchTicket
-    {
-        get => _scratchticket;
-        private set => _scratchticket = value;
-    }
+    public int ScratchTicket => _scratchticket.Value;
 
-    public int Coins
-    {
-        get => _coins;
-        private set => _coins = value;
-    }
+    public int Coins => _coins.Value;
 
-    public int PlayTimes
-    {
-        get => _playTimes;
-        private set => _playTimes = value;
-    }
+    public int PlayTimes => _playTimes.Value;
 
     protected override void OnEnable()
     {
@@ -100,68 +76,23 @@ public sealed class DataManager : Behaviour
         return Mathf.RoundToInt(r) / 100f;
     }
 
-    public void AddCharacters(int amount)
-    {
-        CharactersUnlock = Saturating.Add(_characterUnlocked, amount);
-        PlayerPrefs.SetInt(PrefKeys.CharacterUnlocked, _characterUnlocked);
-        CharacterUpdated(_characterUnlocked);
-    }
+    public void AddCharacters(int amount) => CharacterUpdated(_characterUnlocked.Add(PlayerPrefs, amount));
 
-    public void AddCoins(int amount)
-    {
-        Coins = Saturating.Add(_coins, amount);
-        PlayerPrefs.SetInt(PrefKeys.CoinInGame, _coins);
-        CoinsUpdated(_coins);
-    }
+    public void AddCoins(int amount) => CoinsUpdated(_coins.Add(PlayerPrefs, amount));
 
-    public void RemoveCoins(int amount)
-    {
-        Coins = Saturating.Subtract(_coins, amount);
-        PlayerPrefs.SetInt(PrefKeys.CoinInGame, _coins);
-        CoinsUpdated(_coins);
-    }
+    public void RemoveCoins(int amount) => CoinsUpdated(_coins.Remove(PlayerPrefs, amount));
 
-    public void AddPlayTimes(int amount)
-    {
-        PlayTimes = Saturating.Add(_playTimes, amount);
-        PlayerPrefs.SetInt(PrefKeys.TimePlays, _playTimes);
-        PlayTimesUpdated(_playTimes);
-    }
+    public void AddPlayTimes(int amount) => PlayTimesUpdated(_playTimes.Add(PlayerPrefs, amount));
 
-    public void AddSpinTicket(int amount)
-    {
-        SpinTicket = Saturating.Add(_spinTicket, amount);
-        PlayerPrefs.SetInt(PrefKeys.Spinticket, _spinTicket);
-        SpinTicketUpdated(_spinTicket);
-    }
+    public void AddSpinTicket(int amount) => SpinTicketUpdated(_spinTicket.Add(PlayerPrefs, amount));
 
-    public void RemoveSpinTicket(int amount)
-    {
-        SpinTicket = Saturating.Subtract(_spinTicket, amount);
-        PlayerPrefs.SetInt(PrefKeys.Spinticket, _spinTicket);
-        SpinTicketUpdated(_spinTicket);
-    }
+    public void RemoveSpinTicket(int amount) => SpinTicketUpdated(_spinTicket.Remove(PlayerPrefs, amount));
 
-    public void AddScratchTicket(int amount)
-    {
-        ScratchTicket = Saturating.Add(_scratchticket, amount);
-        PlayerPrefs.SetInt(PrefKeys.ScratchTicketNumber, _scratchticket);
-        ScratchTicketUpdated(_scratchticket);
-    }
+    public void AddScratchTicket(int amount) => ScratchTicketUpdated(_scratchticket.Add(PlayerPrefs, amount));
 
-    public void RemoveScratchTicket(int amount)
-    {
-        ScratchTicket = Saturating.Subtract(_scratchticket, amount);
-        PlayerPrefs.SetInt(PrefKeys.ScratchTicketNumber, _scratchticket);
-        ScratchTicketUpdated(_scratchticket);
-    }
+    public void RemoveScratchTicket(int amount) => ScratchTicketUpdated(_scratchticket.Remove(PlayerPrefs, amount));
 
-    public void AddTimePlayScratch(int amount)
-    {
-        TimePlayScratch = Saturating.Add(_scratchTimePlay, amount);
-        PlayerPrefs.SetInt(PrefKeys.TimePlayScratch, _scratchTimePlay);
-        TimePlayScratchUpdated(_scratchTimePlay);
-    }
+    public void AddTimePlayScratch(int amount) => TimePlayScratchUpdated(_scratchTimePlay.Add(PlayerPrefs, amount));
 
     /// <summary>No live store and no listeners, as at launch; part of <see cref="GameStatics.ResetAll"/>.</summary>
     internal static void ResetStatics()
@@ -177,12 +108,12 @@ public sealed class DataManager : Behaviour
 
     private void ResetFreeAds()
     {
-        CharactersUnlock = PlayerPrefs.GetInt(PrefKeys.CharacterUnlocked, initialcharacterUnlocked);
-        Coins = PlayerPrefs.GetInt(PrefKeys.CoinInGame, initialCoins);
-        PlayTimes = PlayerPrefs.GetInt(PrefKeys.TimePlays, initialPlayTimes);
-        SpinTicket = PlayerPrefs.GetInt(PrefKeys.Spinticket, initialspinTicket);
-        ScratchTicket = PlayerPrefs.GetInt(PrefKeys.ScratchTicketNumber, initialScatchTicket);
-        TimePlayScratch = PlayerPrefs.GetInt(PrefKeys.TimePlayScratch, initialTimeScatch);
+        _characterUnlocked.Load(PlayerPrefs, initialcharacterUnlocked);
+        _coins.Load(PlayerPrefs, initialCoins);
+        _playTimes.Load(PlayerPrefs, initialPlayTimes);
+        _spinTicket.Load(PlayerPrefs, initialspinTicket);
+        _scratchticket.Load(PlayerPrefs, initialScatchTicket);
+        _scratchTimePlay.Load(PlayerPrefs, initialTimeScatch);
         CountersLoaded = true;
 
         PlayerPrefs.SetInt(PrefKeys.ToChangeBG, 0);

@@ -31,6 +31,28 @@ public class FirstTimeAndLostHintTests
         Assert.False(play.World.FindObjectOfType<TapHint>()!.Showing);
     }
 
+    [Fact]
+    public void The_hand_is_a_hint_that_the_open_shop_hides_and_that_comes_back_once_the_shop_closes()
+    {
+        using var play = new PlayScene(1);
+        var hint = play.World.FindObjectOfType<TapHint>()!;
+        var hand = play.World.Find("LevelCanvas/TapHint")!;
+        Assert.NotNull(hand.GetComponent<eventforVictory>());
+        play.Host.RunFrames(10);
+        Assert.True(hint.Showing);
+
+        play.Click("LevelCanvas/Footer/ShopButton");
+        play.Host.RunSeconds(0.6);
+        Assert.True(BadLogic.isShowShop);
+        Assert.False(hint.Showing);
+
+        play.Click("LevelCanvas/CoinShop/Panel/CloseButton");
+        play.Host.RunSeconds(0.6);
+        Assert.False(BadLogic.isShowShop);
+        Assert.True(hint.Showing);
+        Assert.Equal(0, play.World.Prefs.GetInt(PrefKeys.TapHintShown, 0));
+    }
+
     [Theory]
     [InlineData(2)]
     [InlineData(3)]

@@ -68,16 +68,8 @@ public class LevelFileReaderTests
     [InlineData("\"bulletSpeed\": 7", "\"bulletSpeed\": 0", "Gunner", "bulletSpeed", "above 0")]
     [InlineData("\"kind\": \"bait\", \"type\": 3", "\"kind\": \"bait\", \"type\": 3, \"shooter\": true", "Sheep", "shooter", "cannot shoot")]
     [InlineData("\"shootRightAway\": true", "\"shootRightAway\": 1", "Gunner", "shootRightAway", "true or false")]
-    public void A_mistake_names_the_file_the_object_and_the_field(string from, string to, string? objectName, string field, string problem)
-    {
-        var broken = Good.Replace(from, to, StringComparison.Ordinal);
-        Assert.NotEqual(Good, broken);
-        var error = Assert.Throws<LevelFileException>(() => LevelFileReader.Parse("level003.json", broken));
-        Assert.Equal(objectName, error.ObjectName);
-        Assert.Equal(field, error.Field);
-        Assert.Contains("level003.json", error.Message);
-        Assert.Contains(problem, error.Message);
-    }
+    public void A_mistake_names_the_file_the_object_and_the_field(string from, string to, string? objectName, string field, string problem) =>
+        LevelFileMistake.IsNamed("level003.json", Good, from, to, objectName, field, problem);
 
     [Theory]
     [InlineData("not json at all")]

@@ -163,4 +163,33 @@ public class CharacterPanelTests
         Assert.True(badge.GetBool(VehicleSelectManager.LockBool));
         Assert.False(Manager(play).LockAnimator[6].GetBool(VehicleSelectManager.LockBool));
     }
+    [Fact]
+    public void Coins_won_while_the_panel_is_open_light_the_badges_they_now_cover()
+    {
+        // The level reward (25) and the level's coin take the balance past the third card's price.
+        var price = CharacterPanelBuilder.Prices[2];
+        using var play = new PlayScene(level: 1, prefs: p => p.SetInt("coin", price - 25));
+        play.Host.RunSeconds(1);
+        play.World.Input.QueueTap(play.World.Find("Levels/Level001/Pin1")!);
+        play.Host.RunSeconds(0.5);
+        play.Click("LevelCanvas/" + CharacterPanelBuilder.OpenButtonName);
+        var badge = Manager(play).LockAnimator[2];
+        Assert.False(badge.GetBool(VehicleSelectManager.LockBool));
+
+        // The hero walks on under the open panel and wins; the win card pays the reward.
+        Assert.True(play.Host.RunUntil(() => play.Coins >= price, 1200), "the level reward was never paid");
+        play.Host.Frame();
+        Assert.True(Manager(play).IsOpen);
+        Assert.True(badge.GetBool(VehicleSelectManager.LockBool));
+    }
+
+    [Fact]
+    public void A_card_bought_in_the_panel_counts_as_owned_at_once()
+    {
+        var price = CharacterPanelBuilder.Prices[1];
+        using var play = Open(coins: price * 10);
+        play.Click($"{Cards}/Card02/Locked");
+        Assert.True(Card(play, 2).unlocked);
+        Assert.Equal(0, Card(play, 2).CheckStatus());
+    }
 }

@@ -114,6 +114,29 @@ public class OfferManagerTests
         Assert.Matches(@"^13h:29m:\d\ds$", home.Manager.textInfoTuesday.text);
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(60f)]
+    public void A_countdown_that_runs_out_with_the_home_screen_left_open_reads_zero_not_the_last_time_it_showed(float secondsAFrame)
+    {
+        // Tuesday, a minute before the Tuesday offer closes.
+        var home = Visit(Monday.AddDays(1).AddHours(23).AddMinutes(59), beginnerOver: true, fromLevel: false);
+        using var run = home.Run;
+        home.Run_(3);
+        var timer = home.Manager.timedTuesday!;
+        Assert.Matches(@"^00h:00m:\d\ds$", home.Manager.textInfoTuesday!.text);
+
+        // The player looks away; time passes in steps of a second, or of a minute as in a machine that slept.
+        for (var step = 0; step < 180 && timer.timer > TimeSpan.Zero; step++)
+        {
+            run.World.Step(secondsAFrame);
+        }
+
+        run.Host.Frame();
+        Assert.True(timer.timer <= TimeSpan.Zero, "the Tuesday countdown never ran out");
+        Assert.Equal("00h:00m:00s", home.Manager.textInfoTuesday.text);
+    }
+
     [Fact]
     public void Closing_a_panel_shows_that_offer_s_item_and_hides_the_others()
     {

@@ -97,8 +97,7 @@ public static partial class LevelFileReader
         var name = new LevelFieldReader(file, $"#{index}").String(item, "name", required: true)!;
         var r = new LevelFieldReader(file, name);
         var kindName = r.String(item, "kind", required: true)!;
-        var kind = KindTable.Find(kindName)
-            ?? throw new LevelFileException(file, name, "kind", $"'{kindName}' is not a known kind (known: {string.Join(", ", KindTable.Names)})");
+        var kind = KindTable.Find(kindName) ?? throw new LevelFileException(file, name, "kind", ObjectFields.Kind.Rule!(kindName)!);
 
         var read = new LevelObjectDefinition { Name = name, Kind = kind.Kind };
         foreach (var common in ObjectFields.Read)

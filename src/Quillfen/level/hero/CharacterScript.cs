@@ -5,11 +5,9 @@ using Quillfen.Engine.Core;
 using Quillfen.Engine.Mathematics;
 using Quillfen.Engine.Physics;
 using Quillfen.Engine.Routines;
-using Quillfen.Level.Enemies;
 using Quillfen.Level.Panel;
 using Quillfen.Level.Pins;
-using Quillfen.Menus;
-using Quillfen.Audio;
+using Quillfen.Level.Traps;
 using Quillfen.State;
 
 namespace Quillfen.Level.Hero;
@@ -26,8 +24,6 @@ public sealed class CharacterScript : Behaviour
     public const float WaypointRadius = 0.5f;
     public const float GroundRayLength = 0.1f;
 
-    private static readonly Vector3 BubbleOffset = new(0f, 2.3f, -1.0f);
-    private static readonly Vector3 SoftBubbleOffset = new(0f, 2.3f, -1.01f);
     private static readonly Vector3 PipeGrownScale = new(1.8f, 1.8f, 1.8f);
     private const float ScaleSettle = 0.001f;
 
@@ -41,22 +37,22 @@ public sealed class CharacterScript : Behaviour
     public float speed;
     public Transform? ray;
     public bool ground;
-    private bool stop;
+    internal bool stop;
     public bool scale;
-    private bool scaleUp;
+    internal bool scaleUp;
     public GameObject? UpgradeEffect;
     public bool dead;
     private bool isWin;
-    private bool isShowLove;
-    private bool isShowCool;
+    internal bool isShowLove;
+    internal bool isShowCool;
 
     public int WaypointIndex => count;
     public bool IsStopped => stop;
     public bool IsWin => isWin;
 
-    private bool CollectsPickups => GameManager.Instance is not { } manager || !manager || manager.Player is not { } player || player == this;
+    internal bool CollectsPickups => GameManager.Instance is not { } manager || !manager || manager.Player is not { } player || player == this;
 
-    private static bool LevelLost => CanvasManager.Instance is { } panel && panel && panel.gameOver;
+    internal static bool LevelLost => CanvasManager.Instance is { } panel && panel && panel.gameOver;
 
     protected override void Awake()
     {
@@ -75,9 +71,9 @@ public sealed class CharacterScript : Behaviour
             anim?.SetTrigger("girl");
         }
 
-        StartCoroutine(Feeling());
-        StartCoroutine(Laughing());
-        StartCoroutine(Love());
+        StartCoroutine(CharacterMoods.Feeling(this));
+        StartCoroutine(CharacterMoods.Laughing(this));
+        StartCoroutine(CharacterMoods.Love(this));
     }
 
     protected override void Update()
@@ -134,7 +130,7 @@ public sealed class CharacterScript : Behaviour
 
             speed = ground ? GroundSpeed : OffGroundSpeed;
             var target = points!.GetChild(count).position;
-            transform.position = MoveTowards(transform.position, target, speed * Time.deltaTime);
+            transform.position = TrapKit.MoveTowards(transform.position, target, speed * Time.deltaTime);
             transform.LookAt(new Vector3(target.X, transform.position.Y, target.Z));
             if (Vector3.Distance(transform.position, target) < WaypointRadius)
             {
@@ -155,7 +151,7 @@ public sealed class CharacterScript : Behaviour
         {
             girlAnim!.SetTrigger("win");
             girlAnim.transform.rotation = Rotation.Euler(0f, -180f, 0f);
-            PlaySound(static s => s.MeetKing());
+            TrapKit.PlaySound(world, static s => s.MeetKing());
             var celebrate = GameManager.Instance?.Celebrate;
             if (celebrate)
             {
@@ -193,155 +189,12 @@ public sealed class CharacterScript : Behaviour
         ground = hit.collider.CompareTag(Tags.Ground);
     }
 
-    protected override void OnTriggerEnter(Collider other)
-    {
-        var manager = GameManager.Instance;
-        if (other.CompareTag(Tags.Pipe))
-        {
-            if (LevelLost)
-            {
-                anim?.SetTrigger("boy");
-                anim?.SetTrigger("dead");
-            }
-            else
-            {
-                stop = true;
-                anim?.SetTrigger("climb");
-                var pipe = other.GetComponent<pipeScript>();
-                if (pipe is not null)
-                {
-                    pipe.otherPos = transform;
-                    pipe.moveCenter = true;
-                    StartCoroutine(MovePos(pipe.teleportPos, pipe));
-                }
-            }
-        }
+    protected override void OnTriggerEnter(Collider other) => CharacterContacts.OnTrigger(this, other);
 
-        if ((other.CompareTag(Tags.Enemy) || other.CompareTag(Tags.Bait)) && !LevelLost)
-        {
-            // The capsule is a trigger, so bumping into an animal arrives here too: the animal gets its bump first.
-            BumpInto(other.gameObject);
-            StartCoroutine(Death(manager?.BloodPlayer, 0.4f));
-            StartLoseSequence();
-        }
-
-        if (other.CompareTag(Tags.Bomb) || other.CompareTag(Tags.Spike) || other.CompareTag(Tags.Bullet) || other.CompareTag(Tags.Saw))
-        {
-            if (other.CompareTag(Tags.Saw))
-            {
-                PlaySound(static s => s.Saw());
-                world.Destroy(other);
-            }
-
-            StartCoroutine(Death(manager?.BloodPlayer, 0f));
-            StartLoseSequence();
-        }
-
-        if (other.CompareTag(Tags.Ball) && !isWin)
-        {
-            dead = true;
-            stop = true;
-            PlaySound(static s => s.Explostion());
-            anim?.SetTrigger("dead");
-            var blast = manager?.ExplostionCanon;
-            if (blast)
-            {
-                Instantiate(blast!, other.transform.position, blast!.transform.rotation);
-            }
-
-            Destroy(other.gameObject);
-            PlaySound(static s => s.PlayerDie());
-            StartLoseSequence();
-        }
-
-        // The character's capsule is a trigger, so a pipe end's touch arrives here rather than as a collision.
-        if (other.CompareTag(Tags.Pipeend))
-        {
-            scaleUp = true;
-        }
-
-        // Pickups are the walking hero's: a character waiting to be rescued next to a coin must not take it for free.
-        if (other.CompareTag(Tags.Coin) && CollectsPickups)
-        {
-            PlaySound(static s => s.HitCoin());
-            StartCoroutine(GetItem(manager?.coinEffect, other.gameObject, 0f, 0f, 1));
-        }
-
-        if (other.CompareTag(Tags.Star) && CollectsPickups)
-        {
-            PlaySound(static s => s.HitCoin());
-            StartCoroutine(GetItem(manager?.coinEffect, other.gameObject, 0f, 0f, 5));
-        }
-    }
-
-    protected override void OnCollisionEnter(Collision collision)
-    {
-        var other = collision.gameObject;
-        if ((other.CompareTag(Tags.Enemy) || other.CompareTag(Tags.Bait)) && !LevelLost)
-        {
-            BumpInto(other);
-            StartCoroutine(Death(GameManager.Instance?.BloodPlayer, 0.4f));
-            StartLoseSequence();
-        }
-
-        if (other.CompareTag(Tags.Pipeend))
-        {
-            scaleUp = true;
-        }
-    }
-
-    /// <summary>
-    /// The hero runs into an animal: a walker stops, one that had not seen the hero turns to it, and it attacks.
-    /// Once touched, nothing else may reach the hero.
-    /// </summary>
-    private void BumpInto(GameObject other)
-    {
-        var animal = other.GetComponent<AnimalScript>() ?? other.GetComponentInParent<AnimalScript>();
-        if (animal is null)
-        {
-            return;
-        }
-
-        if (animal.canAttack)
-        {
-            animal.canAttack = false;
-            animal.speed = 0f;
-        }
-
-        if (!animal.isSeePlayer)
-        {
-            animal.transform.rotation = Rotation.Euler(0f, -90f, 0f);
-        }
-
-        // The animal's own touch of the hero, in the same contact, may have started this attack already.
-        if (!animal.HasTouchedHero)
-        {
-            animal.Attack();
-        }
-
-        var body = GetComponent<Rigidbody>();
-        if (body is not null)
-        {
-            Destroy(body);
-        }
-
-        foreach (var shape in gameObject.GetComponents<Collider>())
-        {
-            Destroy(shape);
-        }
-    }
+    protected override void OnCollisionEnter(Collision collision) => CharacterContacts.OnCollision(this, collision);
 
     /// <summary>An enemy has seen the hero.</summary>
-    public void ShowNervous()
-    {
-        PlaySound(static s => s.wooh());
-        var bubbles = GameManager.Instance?.nervous;
-        if (bubbles is { Length: > 0 })
-        {
-            var pick = bubbles[Random.Range(0, Math.Min(3, bubbles.Length))];
-            Spawn(pick, SoftBubbleOffset, bubbles[0].transform.rotation);
-        }
-    }
+    public void ShowNervous() => CharacterMoods.ShowNervous(this);
 
     public IEnumerator MovePos(Transform? pos, pipeScript pS)
     {
@@ -362,122 +215,5 @@ public sealed class CharacterScript : Behaviour
         anim?.SetTrigger("runpipe");
     }
 
-    public IEnumerator PlayUpgradeEffect()
-    {
-        while (true)
-        {
-            yield return new WaitUntil(static () => BadLogic.isUpgradePlayer && !BadLogic.isShowShop);
-            yield return new WaitForSecondsRealtime(0.5f);
-            anim?.SetTrigger("upgrade");
-            if (UpgradeEffect)
-            {
-                Instantiate(UpgradeEffect!, transform.position, Quaternion.Identity);
-            }
-
-            yield return new WaitForSecondsRealtime(1f);
-            anim?.SetTrigger("boy");
-            BadLogic.isUpgradePlayer = false;
-        }
-    }
-
-    private IEnumerator Death(GameObject? effect, float delay)
-    {
-        dead = true;
-        stop = true;
-        yield return new WaitForSeconds(delay);
-        PlaySound(static s => s.PlayerDie());
-        anim?.SetTrigger("dead");
-        if (effect)
-        {
-            world.Pool.Spawn(effect!, transform.position, effect!.transform.rotation);
-        }
-    }
-
-    private IEnumerator GetItem(GameObject? effect, GameObject item, float destroyDelay, float effectDelay, int amount)
-    {
-        if (Panel.CoinFlight.Current is { } flight && item)
-        {
-            flight.FromWorld(item.transform.position);
-        }
-
-        Wallet.Pay(amount);
-        yield return effectDelay > 0f ? new WaitForSeconds(effectDelay) : null;
-        if (effect && item)
-        {
-            Instantiate(effect!, item.transform.position, effect!.transform.rotation);
-        }
-
-        Destroy(item, destroyDelay);
-    }
-
-    private IEnumerator Feeling()
-    {
-        yield return new WaitUntil(() => LevelLost && !dead);
-        yield return new WaitForSeconds(1f);
-        anim?.SetTrigger("dislike");
-        PlaySound(static s => s.Disappointed());
-        var bubbles = GameManager.Instance?.Dislike;
-        if (bubbles is { Length: > 0 })
-        {
-            Spawn(bubbles[Random.Range(0, Math.Min(4, bubbles.Length))], BubbleOffset, bubbles[0].transform.rotation);
-        }
-    }
-
-    private IEnumerator Laughing()
-    {
-        while (true)
-        {
-            yield return new WaitForSeconds(0.5f);
-            yield return new WaitUntil(() => Boy && !dead && BadLogic.isEnemyDie && !isShowCool);
-            isShowCool = true;
-            var bubble = GameManager.Instance?.lol;
-            if (bubble)
-            {
-                Spawn(bubble!, BubbleOffset, bubble!.transform.rotation);
-            }
-
-            BadLogic.isEnemyDie = false;
-            yield return new WaitForSeconds(2f);
-            isShowCool = false;
-        }
-    }
-
-    private IEnumerator Love()
-    {
-        yield return new WaitForSeconds(0.25f);
-        yield return new WaitUntil(() => Girl && !dead && !isShowLove && BadLogic.isShowLove);
-        var bubble = GameManager.Instance?.love;
-        if (bubble)
-        {
-            Spawn(bubble!, SoftBubbleOffset, bubble!.transform.rotation);
-        }
-
-        isShowLove = true;
-    }
-
-    private void Spawn(GameObject template, Vector3 offset, Quaternion rotation) =>
-        Instantiate(template, transform.position + offset, rotation);
-
-    private void StartLoseSequence()
-    {
-        if (CanvasManager.Instance is { } panel && panel)
-        {
-            StartCoroutine(panel.ReloadScene());
-        }
-    }
-
-    private void PlaySound(Action<SoundController> play)
-    {
-        if (SoundCheck.IsOn(PlayerPrefs) && SoundController.Sound is { } sound)
-        {
-            play(sound);
-        }
-    }
-
-    private static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxStep)
-    {
-        var offset = target - current;
-        var distance = offset.Length();
-        return distance <= maxStep || distance == 0f ? target : current + (offset / distance * maxStep);
-    }
+    public IEnumerator PlayUpgradeEffect() => CharacterMoods.PlayUpgradeEffect(this);
 }

@@ -68,6 +68,18 @@ public sealed record KindField
         }
     }
 
+    /// <summary>
+    /// <paramref name="value"/> as it is written in a file (<see cref="Parse"/> reads it back to the same value): a text,
+    /// name or colour without quotes, anything else as JSON.
+    /// </summary>
+    public string Format(object? value) => value switch
+    {
+        null => "null",
+        string text when Type is KindFieldType.Text or KindFieldType.Name => text,
+        Engine.Core.Color colour => KindValueText.Hex(colour),
+        _ => KindValueText.Json(value),
+    };
+
     /// <summary>The value <paramref name="text"/> gives this field; a <see cref="LevelFileException"/> says why it cannot.</summary>
     public object? Parse(string text)
     {

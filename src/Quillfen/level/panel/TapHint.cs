@@ -15,7 +15,7 @@ public sealed class TapHint : Behaviour
     public const int HintLevel = 1;
     public const float TapSeconds = 1.1f;
 
-    /// <summary>The hand image, drawn over the level; it never takes taps.</summary>
+    /// <summary>The hand image, drawn over the level; it never takes taps. It carries an <see cref="eventforVictory"/>.</summary>
     public RectTransform? hand;
 
     private pinScript? _pin;
@@ -61,11 +61,21 @@ public sealed class TapHint : Behaviour
             return;
         }
 
-        // Out of the way while the shop is open or the level is over, back when play resumes.
+        // The hand's eventforVictory hides it when the shop opens or the level is won; a lost level hides it
+        // here. It comes back when play resumes.
         var panel = CanvasManager.Instance;
-        var hidden = BadLogic.isShowShop || BadLogic.isVictory || (panel && panel!.gameOver);
-        hand!.gameObject.SetActive(!hidden);
-        if (hidden || world.MainCamera is not { } camera || hand.gameObject.GetComponentInParent<Canvas>() is not { } canvas)
+        var lost = panel && panel!.gameOver;
+        var paused = BadLogic.isShowShop || BadLogic.isVictory;
+        if (lost)
+        {
+            hand!.gameObject.SetActive(false);
+        }
+        else if (!paused)
+        {
+            hand!.gameObject.SetActive(true);
+        }
+
+        if (lost || paused || world.MainCamera is not { } camera || hand!.gameObject.GetComponentInParent<Canvas>() is not { } canvas)
         {
             return;
         }

@@ -14,8 +14,11 @@ public sealed record LevelProof(
     IReadOnlyList<IReadOnlyList<string>> Winning,
     IReadOnlyList<IReadOnlyList<string>> Losing,
     IReadOnlyList<LayoutFault> Layout,
-    bool SolutionWins)
+    IReadOnlyList<PinPace> SolutionLosesAt)
 {
+    /// <summary>The file's solution wins at every person's pace, in every saw placement (a file without one claims nothing).</summary>
+    public bool SolutionWins => SolutionLosesAt.Count == 0;
+
     /// <summary>log2 of all the orders over the winning ones (see <see cref="LevelDifficulty.Figure"/>); infinite when none wins.</summary>
     public double Difficulty => Winning.Count == 0 ? double.PositiveInfinity : Math.Log2((double)Orders / Winning.Count);
 

@@ -42,9 +42,33 @@ public sealed class LevelProver
             losing.UnionWith(measured.Losing);
         }
 
-        var solutionWins = level.Solution.Count == 0 || winning!.Contains(string.Join(",", level.Solution));
-        return new LevelProof(file, pins, orders, plays, Split(winning!), Split(losing), LevelLayoutCheck.Faults(level), solutionWins);
+        var losesAt = new List<PinPace>();
+        if (level.Solution.Count > 0)
+        {
+            if (!winning!.Contains(string.Join(",", level.Solution)))
+            {
+                losesAt.Add(Pace);
+            }
+
+            foreach (var pace in SlowerPaces(level))
+            {
+                var lost = Placements(level).Any(saws => !PinOrderPlay.Play(level, level.Solution, pace, seed: 1, saws).Won);
+                plays += Placements(level).Count();
+                if (lost)
+                {
+                    losesAt.Add(pace);
+                }
+            }
+        }
+
+        return new LevelProof(file, pins, orders, plays, Split(winning!), Split(losing), LevelLayoutCheck.Faults(level), losesAt);
     }
+
+    /// <summary>The person's paces other than the one every order was played at; a one-pull solution has no spacing to vary.</summary>
+    private IEnumerable<PinPace> SlowerPaces(LevelDefinition level) => PinPace.Human
+        .Select(p => level.Solution.Count == 1 ? p with { SpacingSeconds = Pace.SpacingSeconds } : p)
+        .Distinct()
+        .Where(p => p != Pace);
 
     /// <summary>Every way the level's random saws can fall, by saw name; one empty choice for a level without them.</summary>
     public static IEnumerable<SawPlacements> Placements(LevelDefinition level)

@@ -33,8 +33,6 @@ public sealed class TrapFactory
         _sparks = world.Find(SawSparksPath);
     }
 
-    public static bool Builds(LevelObjectKind kind) => KindTable.For(kind).Group == KindGroup.Trap;
-
     internal void Arrow(KindBuild b) => Flier(b, isArrow: true);
 
     internal void Blade(KindBuild b) => Flier(b, isArrow: false);

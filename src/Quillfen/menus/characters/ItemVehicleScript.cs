@@ -3,7 +3,6 @@ using Quillfen.Engine.Core;
 using Quillfen.Engine.UI;
 using Quillfen.Fx;
 using Quillfen.Level.Hero;
-using Quillfen.Level.Panel;
 using Quillfen.State;
 
 namespace Quillfen.Menus.Characters;
@@ -49,13 +48,24 @@ public sealed class ItemVehicleScript : Behaviour
             }
         }
 
-        unlocked = IsOwned;
         if (imgAvatar is not null)
         {
             imgAvatar.gameObject.SetActive(spAvatar is not null);
             imgAvatar.Show(spAvatar);
         }
 
+        RefreshFace();
+        if (!unlocked && btnUnlock is not null && !_listening)
+        {
+            btnUnlock.onClick.AddListener(ClickUnlock);
+            _listening = true;
+        }
+    }
+
+    /// <summary>Sets the card from the stored state: owned, or locked with its price and unlock button.</summary>
+    public void RefreshFace()
+    {
+        unlocked = IsOwned;
         if (unlocked)
         {
             btnUnlock?.gameObject.SetActive(false);
@@ -67,15 +77,7 @@ public sealed class ItemVehicleScript : Behaviour
             txtPrice!.text = CoinText.Format(price);
         }
 
-        if (btnUnlock is not null)
-        {
-            btnUnlock.gameObject.SetActive(true);
-            if (!_listening)
-            {
-                btnUnlock.onClick.AddListener(ClickUnlock);
-                _listening = true;
-            }
-        }
+        btnUnlock?.gameObject.SetActive(true);
     }
 
     public void ClickUnlock()
@@ -88,14 +90,14 @@ public sealed class ItemVehicleScript : Behaviour
         }
 
         PlayerPrefs.SetInt(UnlockKey, 1);
-        btnUnlock?.gameObject.SetActive(false);
+        RefreshFace();
         Play(static s => s.NormalSoundNortify());
         NortificationPanel.Instance?.ShowNortifyWithText(Unlocked);
         Wallet.AddCharacters(1);
-        world.FindObjectOfType<VehicleSelectManager>()?.NowCheckingBack();
+        world.FindObjectOfType<VehicleSelectManager>()?.RefreshFace();
     }
 
-    /// <summary>0 when owned at the last set-up; otherwise 1 when the balance covers the price.</summary>
+    /// <summary>0 when owned; otherwise 1 when the balance covers the price.</summary>
     public int CheckStatus() => unlocked ? 0 : Wallet.Coins >= price ? 1 : 0;
 
     private void Play(Action<SoundController> sound)

@@ -55,7 +55,8 @@ public sealed class PortraitView : Behaviour
             Part(parent, "Ponytail", UiSprite.Circle, l.Hair, 0.55f, 0.25f, 0.45f, 0.6f);
         }
 
-        Part(parent, "Body", UiSprite.RoundedPanel, l.Dress ? l.Shirt : l.Shirt, 0f, -0.78f, l.Dress ? 1.5f : 1.3f, 0.8f, 0.35f);
+        // A dress shows in its skirt's colour, as the hero wears it in a level.
+        Part(parent, "Body", UiSprite.RoundedPanel, l.Dress ? l.Legs : l.Shirt, 0f, -0.78f, l.Dress ? 1.5f : 1.3f, 0.8f, 0.35f);
         Part(parent, "Neck", UiSprite.Rect, l.Skin, 0f, -0.35f, 0.26f, 0.2f);
         Part(parent, "Head", UiSprite.Circle, l.Skin, 0f, 0.12f, 0.98f, 0.98f);
         switch (l.Hair_)

@@ -66,6 +66,12 @@ public sealed class VehicleSelectManager : Behaviour
         }
     }
 
+    protected override void OnEnable() => Wallet.CoinsChanged += OnCoinsChanged;
+
+    protected override void OnDisable() => Wallet.CoinsChanged -= OnCoinsChanged;
+
+    private void OnCoinsChanged(int coins) => RefreshFace();
+
     protected override void OnDestroy()
     {
         if (anim is not null)
@@ -82,8 +88,7 @@ public sealed class VehicleSelectManager : Behaviour
         // Pins stay put while the panel is up.
         BadLogic.isShowShop = true;
         anim?.Open();
-        MarkSelected();
-        NowCheckingBack();
+        RefreshFace();
     }
 
     public void HideVehicleSelect()
@@ -102,6 +107,22 @@ public sealed class VehicleSelectManager : Behaviour
         StartCoroutine(SwapHero());
     }
 
+    /// <summary>
+    /// Sets every card, lock badge and chosen mark from the state, all together. Called on open, after an unlock
+    /// and with every coin change, so coins won with the panel open light the badges they now cover.
+    /// </summary>
+    public void RefreshFace()
+    {
+        foreach (var card in itemVehicles)
+        {
+            card.RefreshFace();
+        }
+
+        MarkSelected();
+        NowCheckingBack();
+    }
+
+    /// <summary>The lock badges: lit on each showing card whose price the balance covers.</summary>
     public void NowCheckingBack()
     {
         if (content is null)

@@ -1,4 +1,3 @@
-using System.Collections;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Routines;
 using Quillfen.Engine.UI;
@@ -154,7 +153,7 @@ public sealed partial class OfferManagerInGame : Behaviour
         {
             if (!error && isActiveAndEnabled)
             {
-                StartCoroutine(Tick(timer!, text, shown));
+                StartCoroutine(OfferCountdown.Tick(timer!, text, shown));
             }
         };
         timer!.onInitialize += handler;
@@ -162,26 +161,7 @@ public sealed partial class OfferManagerInGame : Behaviour
         // A timer that set itself up on an earlier visit will not report again.
         if (timer.hasReportedInitialize && !timer.lastInitializeFailed)
         {
-            StartCoroutine(Tick(timer, text, shown));
-        }
-    }
-
-    private static IEnumerator Tick(OfferTimer timer, Text? text, GameObject? shown)
-    {
-        while (timer)
-        {
-            timer.TickTime();
-            if (timer.timer > TimeSpan.Zero)
-            {
-                if (text)
-                {
-                    text!.text = timer.GetFormattedTime();
-                }
-
-                shown?.SetActive(true);
-            }
-
-            yield return null;
+            StartCoroutine(OfferCountdown.Tick(timer, text, shown));
         }
     }
 

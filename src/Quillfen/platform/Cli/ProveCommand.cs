@@ -85,6 +85,16 @@ public static class ProveCommand
 
             Names(json, "solution", level.Solution);
             json.WriteBoolean("solutionWins", proof.SolutionWins);
+            json.WriteStartArray("solutionLosesAt");
+            foreach (var pace in proof.SolutionLosesAt)
+            {
+                json.WriteStartObject();
+                json.WriteNumber("firstPull", pace.FirstLookSeconds);
+                json.WriteNumber("spacing", pace.SpacingSeconds);
+                json.WriteEndObject();
+            }
+
+            json.WriteEndArray();
             json.WriteString("verdict", VerdictName(proof.Verdict));
             json.WriteEndObject();
         }

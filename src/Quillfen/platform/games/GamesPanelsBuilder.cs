@@ -21,7 +21,6 @@ public static class GamesPanelsBuilder
 
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     public static (LeaderboardPanel Board, LoginPopup Login) Build(World world)
     {
@@ -81,9 +80,7 @@ public static class GamesPanelsBuilder
             right[i].resizeTextForBestFit = true;
         }
 
-        var close = UiBuilder.CreateButton(panel, "CloseButton", "<b>CLOSE</b>", new Vector2(520f, 140f), DialogStyle.Green);
-        close.GetComponent<RectTransform>()!.Pin(Bottom, new Vector2(0f, 50f), new Vector2(520f, 140f));
-        close.GetComponent<Image>()!.cornerRadius = 70f;
+        var close = FooterButton(panel, "CloseButton", "<b>CLOSE</b>", 0f, 520f, DialogStyle.Green);
         return window.gameObject.AddComponent<LeaderboardPanel>(p =>
         {
             p.window = window;
@@ -126,12 +123,8 @@ public static class GamesPanelsBuilder
         });
         Label(panel, "Rules", $"Letters, digits, spaces, - _ . \u2014 up to {ProfileName.MaxLength}", 36f, DialogStyle.Soft,
             new Vector2(0f, -420f), new Vector2(800f, 60f));
-        var cancel = UiBuilder.CreateButton(panel, "CancelButton", "<b>Cancel</b>", new Vector2(360f, 140f), DialogStyle.Grey);
-        cancel.GetComponent<RectTransform>()!.Pin(Bottom, new Vector2(-200f, 50f), new Vector2(360f, 140f));
-        cancel.GetComponent<Image>()!.cornerRadius = 70f;
-        var login = UiBuilder.CreateButton(panel, "LoginButton", "<b>Login</b>", new Vector2(360f, 140f), DialogStyle.Green);
-        login.GetComponent<RectTransform>()!.Pin(Bottom, new Vector2(200f, 50f), new Vector2(360f, 140f));
-        login.GetComponent<Image>()!.cornerRadius = 70f;
+        var cancel = FooterButton(panel, "CancelButton", "<b>Cancel</b>", -200f, 360f, DialogStyle.Grey);
+        var login = FooterButton(panel, "LoginButton", "<b>Login</b>", 200f, 360f, DialogStyle.Green);
         return window.gameObject.AddComponent<LoginPopup>(p =>
         {
             p.window = window;
@@ -139,6 +132,15 @@ public static class GamesPanelsBuilder
             p.loginButton = login;
             p.cancelButton = cancel;
         });
+    }
+
+    /// <summary>A round-ended button on the panel's bottom edge, <paramref name="x"/> from its middle.</summary>
+    private static Button FooterButton(Transform panel, string name, string label, float x, float width, Color color)
+    {
+        var button = UiBuilder.CreateButton(panel, name, label, new Vector2(width, 140f), color);
+        button.GetComponent<RectTransform>()!.Pin(Bottom, new Vector2(x, 50f), new Vector2(width, 140f));
+        button.GetComponent<Image>()!.cornerRadius = 70f;
+        return button;
     }
 
     private static Transform Framed(UiWindow window)

@@ -18,16 +18,14 @@ public sealed class LeaderboardBook
 
     public static readonly FileKind Kind = new("leaderboards", FileKind.DataFileMaxBytes);
 
-    private readonly string? _path;
-    private readonly Logger _log;
+    private readonly JsonRecordFile? _file;
     private readonly Dictionary<string, List<ScoreEntry>> _history = new(StringComparer.Ordinal);
     private readonly Dictionary<string, long> _best = new(StringComparer.Ordinal);
 
     public LeaderboardBook(string? path, Logger log)
     {
-        _path = path;
-        _log = log;
-        Load();
+        _file = path is null ? null : new JsonRecordFile(path, Kind, log);
+        _file?.Load(JsonValueKind.Object, ReadBook, Forget, "the leaderboards start empty", Save);
     }
 
     public string PlayerName { get; private set; } = "";
@@ -69,46 +67,11 @@ public sealed class LeaderboardBook
         }
     }
 
-    private void Load()
+    private void Forget()
     {
-        if (_path is null)
-        {
-            return;
-        }
-
-        AtomicFile.RemoveStaleTemporaries(_path, _log);
-        var dropped = new List<string>();
-        try
-        {
-            using var document = RegularFile.ReadJson(_path, Kind);
-            if (document is null)
-            {
-                return;
-            }
-
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
-            {
-                throw new FormatException("it is not a JSON object");
-            }
-
-            ReadBook(document.RootElement, dropped);
-        }
-        catch (Exception e) when (e is JsonException or FormatException or IOException or UnauthorizedAccessException)
-        {
-            _best.Clear();
-            _history.Clear();
-            PlayerName = "";
-            var aside = AtomicFile.MoveAside(_path, _log);
-            _log.LogError($"The leaderboards file '{_path}' cannot be read ({e.Message}); " +
-                (aside is null ? "it is left in place" : $"it was kept as '{aside}'") + "; the leaderboards start empty.");
-            return;
-        }
-
-        if (dropped.Count > 0)
-        {
-            DroppedEntries.KeepOriginalAndLog(_path, "leaderboards", dropped, _log);
-            Save();
-        }
+        _best.Clear();
+        _history.Clear();
+        PlayerName = "";
     }
 
     /// <summary>Reads the book field by field; whatever does not read is left out and named in <paramref name="dropped"/>.</summary>
@@ -202,47 +165,29 @@ public sealed class LeaderboardBook
             ? new ScoreEntry(when, points)
             : null;
 
-    private void Save()
+    private void Save() => _file?.Write(json =>
     {
-        if (_path is null)
+        json.WriteStartObject();
+        json.WriteString("player", PlayerName);
+        json.WriteStartObject("leaderboards");
+        foreach (var (board, best) in _best)
         {
-            return;
-        }
-
-        using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
-        {
-            json.WriteStartObject();
-            json.WriteString("player", PlayerName);
-            json.WriteStartObject("leaderboards");
-            foreach (var (board, best) in _best)
+            json.WriteStartObject(board);
+            json.WriteNumber("best", best);
+            json.WriteStartArray("history");
+            foreach (var entry in History(board))
             {
-                json.WriteStartObject(board);
-                json.WriteNumber("best", best);
-                json.WriteStartArray("history");
-                foreach (var entry in History(board))
-                {
-                    json.WriteStartObject();
-                    json.WriteString("at", entry.At.ToString("O", CultureInfo.InvariantCulture));
-                    json.WriteNumber("score", entry.Score);
-                    json.WriteEndObject();
-                }
-
-                json.WriteEndArray();
+                json.WriteStartObject();
+                json.WriteString("at", entry.At.ToString("O", CultureInfo.InvariantCulture));
+                json.WriteNumber("score", entry.Score);
                 json.WriteEndObject();
             }
 
-            json.WriteEndObject();
+            json.WriteEndArray();
             json.WriteEndObject();
         }
 
-        try
-        {
-            AtomicFile.Write(_path, buffer.ToArray());
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log.LogError($"Writing the leaderboards file '{_path}' failed: {e.Message}");
-        }
-    }
+        json.WriteEndObject();
+        json.WriteEndObject();
+    });
 }

@@ -15,8 +15,8 @@ public sealed class LocalNotificationService : INotificationService
 
     public static readonly FileKind Kind = new("notification schedule", FileKind.DataFileMaxBytes);
 
-    private readonly string? _path;
     private readonly Logger _log;
+    private readonly JsonRecordFile? _file;
     private readonly List<ScheduledNotification> _pending = new();
     private readonly Func<DateTime> _utcNow;
 
@@ -24,8 +24,8 @@ public sealed class LocalNotificationService : INotificationService
     {
         _log = log;
         _utcNow = utcNow;
-        _path = dataDirectory is null ? null : Path.Combine(dataDirectory, FileName);
-        Load();
+        _file = dataDirectory is null ? null : new JsonRecordFile(Path.Combine(dataDirectory, FileName), Kind, log, LogLevel.Warning);
+        _file?.Load(JsonValueKind.Array, ReadSchedule, _pending.Clear, "starting with none", Save);
     }
 
     public bool IsInitialized { get; private set; }
@@ -72,56 +72,21 @@ public sealed class LocalNotificationService : INotificationService
         return due.Select(n => n.Content).ToList();
     }
 
-    private void Load()
+    private void ReadSchedule(JsonElement list, List<string> dropped)
     {
-        if (_path is null)
+        var index = 0;
+        foreach (var item in list.EnumerateArray())
         {
-            return;
-        }
-
-        AtomicFile.RemoveStaleTemporaries(_path, _log);
-        var dropped = new List<string>();
-        try
-        {
-            using var document = RegularFile.ReadJson(_path, Kind);
-            if (document is null)
+            if (Read(item) is { } notification)
             {
-                return;
+                _pending.Add(notification);
+            }
+            else
+            {
+                dropped.Add($"entry {index} (needs a text Title and CategoryId and a date DueUtc)");
             }
 
-            if (document.RootElement.ValueKind != JsonValueKind.Array)
-            {
-                throw new FormatException("it is not a JSON list");
-            }
-
-            var index = 0;
-            foreach (var item in document.RootElement.EnumerateArray())
-            {
-                if (Read(item) is { } notification)
-                {
-                    _pending.Add(notification);
-                }
-                else
-                {
-                    dropped.Add($"entry {index} (needs a text Title and CategoryId and a date DueUtc)");
-                }
-
-                index++;
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FormatException)
-        {
-            _pending.Clear();
-            var aside = AtomicFile.MoveAside(_path, _log);
-            _log.LogWarning($"Notification schedule '{_path}' cannot be read ({e.Message}); " +
-                (aside is null ? "it is left in place" : $"it was kept as '{aside}'") + "; starting with none.");
-            return;
-        }
-
-        if (dropped.Count > 0)
-        {
-            DroppedEntries.KeepOriginalAndLog(_path, "notification schedule", dropped, _log);
-            Save();
+            index++;
         }
     }
 
@@ -148,7 +113,7 @@ public sealed class LocalNotificationService : INotificationService
 
     private void Save()
     {
-        if (_path is null)
+        if (_file is null)
         {
             return;
         }
@@ -162,15 +127,7 @@ public sealed class LocalNotificationService : INotificationService
             DueUtc = n.DueUtc,
             RepeatDaily = n.RepeatDaily,
         }).ToList();
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-            AtomicFile.Write(_path, JsonSerializer.SerializeToUtf8Bytes(stored));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log.LogWarning($"Could not save the notification schedule to '{_path}': {e.Message}");
-        }
+        _file.Write(JsonSerializer.SerializeToUtf8Bytes(stored));
     }
 
     private sealed class StoredNotification

@@ -22,12 +22,14 @@ public sealed partial class ReceiptBook
 
     private readonly string? _path;
     private readonly Logger _log;
+    private readonly JsonRecordFile? _file;
     private readonly List<Receipt> _receipts = new();
 
     public ReceiptBook(string? path, Logger log)
     {
         _path = path;
         _log = log;
+        _file = path is null ? null : new JsonRecordFile(path, Kind, log);
         Load();
     }
 
@@ -186,44 +188,24 @@ public sealed partial class ReceiptBook
     }
 
     /// <summary>Writes the book; the reason when it could not, else null.</summary>
-    private string? Save()
+    private string? Save() => _file?.Write(json =>
     {
-        if (_path is null)
-        {
-            return null;
-        }
-
-        using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        json.WriteStartObject();
+        json.WriteStartArray("receipts");
+        foreach (var receipt in _receipts)
         {
             json.WriteStartObject();
-            json.WriteStartArray("receipts");
-            foreach (var receipt in _receipts)
-            {
-                json.WriteStartObject();
-                json.WriteString("id", receipt.Id);
-                json.WriteString("product", receipt.Product);
-                json.WriteString("purchasedAt", receipt.PurchasedAt.ToString("O", CultureInfo.InvariantCulture));
-                json.WriteBoolean("test", receipt.Test);
-                json.WriteBoolean("granted", receipt.Granted);
-                json.WriteEndObject();
-            }
-
-            json.WriteEndArray();
+            json.WriteString("id", receipt.Id);
+            json.WriteString("product", receipt.Product);
+            json.WriteString("purchasedAt", receipt.PurchasedAt.ToString("O", CultureInfo.InvariantCulture));
+            json.WriteBoolean("test", receipt.Test);
+            json.WriteBoolean("granted", receipt.Granted);
             json.WriteEndObject();
         }
 
-        try
-        {
-            AtomicFile.Write(_path, buffer.ToArray());
-            return null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log.LogError($"Writing the receipts file '{_path}' failed: {e.Message}");
-            return e.Message;
-        }
-    }
+        json.WriteEndArray();
+        json.WriteEndObject();
+    });
 
     [GeneratedRegex(@"\{[^{}]*\}", RegexOptions.CultureInvariant)]
     private static partial Regex ReceiptObject();

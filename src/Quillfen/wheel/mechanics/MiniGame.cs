@@ -3,10 +3,9 @@ using Quillfen.Engine.Core;
 
 namespace Quillfen.Wheel;
 
-/// <summary>A game with a list of rewards, played one turn at a time, optionally gated by a controller.</summary>
+/// <summary>A game with a list of rewards, played one turn at a time.</summary>
 public abstract class MiniGame : Behaviour
 {
-    public MiniGame_Controller? _Controller;
     public Transform? _Rewards;
     public bool _SetupGameWhenEnabled;
     public event Action? _OnStart;
@@ -28,22 +27,9 @@ public abstract class MiniGame : Behaviour
 
     public abstract void ApplyLayout();
 
-    public void TryPlayingRound()
-    {
-        if (_Controller)
-        {
-            _Controller!.ValidateRound();
-            return;
-        }
-
-        StartRound();
-    }
+    public void TryPlayingRound() => StartRound();
 
     public abstract void StartRound();
-
-    public void CancelRound()
-    {
-    }
 
     internal static IEnumerator NextFrame(Action action)
     {

@@ -8,7 +8,6 @@ public class MiniGame_Reward : Behaviour
 {
     public float Probability = 1f;
     public bool _AttachToCaller = true;
-    public bool _EndGame;
     public event Action<MiniGame_Reward>? _OnRewarded;
     public int randomReward;
     public float TextBonus;
@@ -26,11 +25,6 @@ public class MiniGame_Reward : Behaviour
     public void Execute(MiniGame game, Transform? parent)
     {
         Show(parent);
-        if (_EndGame && game._Controller)
-        {
-            game._Controller!.StopGame();
-        }
-
         _OnRewarded?.Invoke(this);
     }
 

@@ -9,7 +9,7 @@ public sealed partial class PrizeWheel
     /// How far a peg can push the pointer and over what turn of the disc a peg touches it, from their sizes:
     /// the pointer hangs from its pivot toward the centre; a peg catches its tip as it passes.
     /// </summary>
-    private void MeasurePointerAndPegs()
+    internal void MeasurePointerAndPegs()
     {
         mSelectorMaxAngle = 0f;
         mWheelMaxAngleForKnot = 0f;

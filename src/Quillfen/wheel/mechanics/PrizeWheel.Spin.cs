@@ -79,16 +79,6 @@ public sealed partial class PrizeWheel
                 mRewards[TargetElementIdx].Execute(this, null);
             }
         }
-
-        if (_TimeNewRound >= 0f && _Controller)
-        {
-            if (_TimeNewRound > 0f)
-            {
-                yield return new WaitForSeconds(_TimeNewRound);
-            }
-
-            _Controller!.OnReadyForNextRound();
-        }
     }
 
     private float CurrentAngle()
@@ -136,7 +126,7 @@ public sealed partial class PrizeWheel
         return finished;
     }
 
-    private void KeepContentUpright()
+    internal void KeepContentUpright()
     {
         var discTurn = _Wheel is null ? 0f : _Wheel.localEulerAngles.Z;
         foreach (var slot in Slots)

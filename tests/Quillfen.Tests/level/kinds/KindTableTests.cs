@@ -20,6 +20,17 @@ public class KindTableTests
         Assert.All(KindTable.All, k => Assert.Same(k, KindTable.Find(k.Name)));
     }
 
+    /// <summary>An editor lists every kind with the fields it takes, each with a line that says what it does.</summary>
+    [Fact]
+    public void Every_kind_and_every_field_it_takes_says_what_it_is()
+    {
+        Assert.All(KindTable.All, kind =>
+        {
+            Assert.False(string.IsNullOrWhiteSpace(kind.Summary), kind.Name);
+            Assert.All(kind.AllFields, f => Assert.False(string.IsNullOrWhiteSpace(f.Summary), $"{kind.Name}.{f.Name}"));
+        });
+    }
+
     /// <summary>What the table says a field defaults to is what the reader fills in for an object that leaves it out.</summary>
     [Fact]
     public void A_bare_object_of_each_kind_reads_with_the_table_s_defaults()
@@ -73,6 +84,7 @@ public class KindTableTests
     [InlineData("cannon", "ballSpeed", "-3", null)]
     [InlineData("hero", "waypoints", "[[0, 1, 0], [2]]", "must be [x, y, z]")]
     [InlineData("pin", "removeList", "[\"Lid\", 3]", "must be a list of names")]
+    [InlineData("wall", "kind", "castle", "'castle' is not a known kind (known: ground, wall, pin, ball, movingBlock, pipe, pipeEnd, randomSaw, coin, star, hero, rescued, enemy, bait, target, arrow, blade, cannon, bomb, spikeBlock, flamethrower, saw, fallingBomb, flyingSpike, fireTrap, obstacle)")]
     public void A_typed_value_is_refused_with_the_reason_the_reader_gives_in_a_file(string kindName, string fieldName, string typed, string? reason)
     {
         var kind = KindTable.Find(kindName)!;

@@ -28,7 +28,29 @@ public sealed class ProveCommandTests : IDisposable
         { "with the trapdoor pin moved out of the way", "\"position\": [0.75, 1.05, 0]", "\"position\": [-3.2, 2.6, 0]", "order-free", 1 },
         { "with a coin past the right edge", "\"position\": [2.2, -3.4, 0]", "\"position\": [6.5, -3.4, 0]", "layout", 1 },
         { "with its solution reversed", "\"solution\": [\"PinTrap\", \"PinStop\"]", "\"solution\": [\"PinStop\", \"PinTrap\"]", "solution-loses", 1 },
+        { "with a flame on a 2 s cycle that lets the hero by only at a pull a second", Hero, FlameOnTheWay + Hero, "solution-loses", 1 },
     };
+
+    private const string Hero = "    { \"name\": \"Hero\"";
+    private const string FlameOnTheWay = "    { \"name\": \"Fire\", \"kind\": \"fireTrap\", \"position\": [-2.0, -4, 0], \"phase\": 2, \"lit\": false },\n";
+
+    /// <summary>A player who looks a while first, or pulls slowly, must win too: the paces it loses at are listed.</summary>
+    [Fact]
+    public void A_solution_that_wins_only_at_one_pace_is_reported_with_the_paces_it_loses_at()
+    {
+        var file = Write("mine.json", Changed(Hero, FlameOnTheWay + Hero));
+
+        var (_, output, _) = Prove(file);
+
+        using var json = JsonDocument.Parse(output);
+        var root = json.RootElement;
+        Assert.Contains(root.GetProperty("winning").EnumerateArray(), o => o.EnumerateArray().Select(p => p.GetString()).SequenceEqual(["PinTrap", "PinStop"]));
+        var paces = root.GetProperty("solutionLosesAt").EnumerateArray()
+            .Select(p => (p.GetProperty("firstPull").GetDouble(), p.GetProperty("spacing").GetDouble())).ToList();
+        Assert.NotEmpty(paces);
+        Assert.DoesNotContain((1.0, 1.0), paces);
+        Assert.Contains(paces, p => p.Item1 == 3.0 || p.Item2 > 1.0);
+    }
 
     [Theory]
     [MemberData(nameof(Changes))]
@@ -152,6 +174,7 @@ public sealed class ProveCommandTests : IDisposable
         { "castle.json", "kind:ground", "'castle' is not a known kind" },
         { "past.json", "number:200", "past the last level the game holds" },
         { "nothere.json", "", "cannot be read" },
+        { "sevenpins.json", "pins:7", "has 7 pins; at most 6 are played through" },
     };
 
     [Theory]
@@ -162,6 +185,8 @@ public sealed class ProveCommandTests : IDisposable
         {
             "kind:ground" => File.ReadAllText(Shipped(3)).Replace("\"kind\": \"ground\"", "\"kind\": \"castle\"", StringComparison.Ordinal),
             "number:200" => File.ReadAllText(Shipped(3)).Replace("\"number\": 3", "\"number\": 200", StringComparison.Ordinal),
+            "pins:7" => File.ReadAllText(Shipped(3)).Replace(Hero, string.Concat(Enumerable.Range(1, 5).Select(i =>
+                $"    {{ \"name\": \"Spare{i}\", \"kind\": \"pin\", \"position\": [{i - 4}, 6, 0], \"length\": 1 }},\n")) + Hero, StringComparison.Ordinal),
             _ => content,
         };
         var file = text.Length == 0 ? Path.Combine(_folder, name) : Write(name, text);

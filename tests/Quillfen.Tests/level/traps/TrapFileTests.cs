@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillfen.Level.Files;
+using Quillfen.Tests.Level;
 
 namespace Quillfen.Tests.Level.Traps;
 
@@ -50,14 +51,6 @@ public class TrapFileTests
     [InlineData("\"target\": [2, -3, 0]", "\"target\": [2, -3]", "Spike1", "target", "[x, y, z]")]
     [InlineData("\"radius\": 0.7", "\"radius\": 0.7, \"target\": [0, 0, 0]", "Saw1", "target", "only a flying spike")]
     [InlineData("\"kind\": \"saw\"", "\"kind\": \"sawblade\"", "Saw1", "kind", "not a known kind")]
-    public void A_trap_mistake_names_the_file_the_object_and_the_field(string from, string to, string objectName, string field, string problem)
-    {
-        var broken = Good.Replace(from, to, StringComparison.Ordinal);
-        Assert.NotEqual(Good, broken);
-        var error = Assert.Throws<LevelFileException>(() => LevelFileReader.Parse("level030.json", broken));
-        Assert.Equal(objectName, error.ObjectName);
-        Assert.Equal(field, error.Field);
-        Assert.Contains("level030.json", error.Message);
-        Assert.Contains(problem, error.Message);
-    }
+    public void A_trap_mistake_names_the_file_the_object_and_the_field(string from, string to, string objectName, string field, string problem) =>
+        LevelFileMistake.IsNamed("level030.json", Good, from, to, objectName, field, problem);
 }
