@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Quillfen.Level.Files;
+using Quillfen.Level.Kinds;
 
 namespace Quillfen.Editor;
 
@@ -89,7 +90,7 @@ public sealed class EditorDocument
     /// <summary>Drops a new piece of <paramref name="kind"/> at a snapped spot and selects it.</summary>
     public string Place(LevelObjectKind kind, Vector3 at)
     {
-        var stem = LevelFileWriter.KindName(kind);
+        var stem = KindTable.For(kind).Name;
         var item = NewPieces.Make(kind, UniqueName(char.ToUpperInvariant(stem[0]) + stem[1..]), Snapping.Position(at));
         var (read, result) = ObjectCheck.Check(Level.Objects, Json(item));
         if (!result.Ok)
@@ -114,7 +115,7 @@ public sealed class EditorDocument
         var spec = KindFields.For(item.Kind).FirstOrDefault(f => f.Name == field);
         if (spec is null)
         {
-            return EditResult.Refused(field, $"a {LevelFileWriter.KindName(item.Kind)} has no field '{field}'");
+            return EditResult.Refused(field, $"a {KindTable.For(item.Kind).Name} has no field '{field}'");
         }
 
         if (field == KindFields.Name.Name)

@@ -36,7 +36,7 @@ public sealed class EditorMouse : Behaviour
         var input = world.Input;
         var pointer = input.mousePosition;
         // A click that closed a dialog this frame is the dialog's, not a click on the level behind it.
-        if (input.GetMouseButtonDown(0) && !world.UI.IsPointerOverUi(pointer) && world.UI.TopWindow() is null && !_windowWasOpen)
+        if (input.GetMouseButtonDown(0) && world.UI.Raycast(pointer) is null && world.UI.TopWindow() is null && !_windowWasOpen)
         {
             Press(camera, pointer);
         }

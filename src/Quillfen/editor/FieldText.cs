@@ -19,7 +19,7 @@ public static class FieldText
         float number => Number(number),
         int whole => whole.ToString(CultureInfo.InvariantCulture),
         Vector3 point => Vector(point),
-        Engine.Core.Color colour => LevelFileWriter.Hex(colour),
+        Engine.Core.Color colour => KindValueText.Hex(colour),
         IEnumerable<Vector3> points => string.Join("; ", points.Select(Vector)),
         IEnumerable<string> names => string.Join(", ", names),
         _ => value.ToString() ?? "",

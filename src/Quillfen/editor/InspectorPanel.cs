@@ -1,6 +1,7 @@
 using Quillfen.Engine.Core;
 using Quillfen.Engine.UI;
 using Quillfen.Level.Files;
+using Quillfen.Level.Kinds;
 
 namespace Quillfen.Editor;
 
@@ -69,7 +70,7 @@ public sealed class InspectorPanel : Behaviour
             return;
         }
 
-        heading!.text = $"<b>{item.Name}</b>  ({LevelFileWriter.KindName(item.Kind)})";
+        heading!.text = $"<b>{item.Name}</b>  ({KindTable.For(item.Kind).Name})";
         var fields = KindFields.For(item.Kind);
         for (var i = 0; i < rows.Count; i++)
         {

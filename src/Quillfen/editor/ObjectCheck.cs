@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Quillfen.Level.Files;
+using Quillfen.Level.Kinds;
 
 namespace Quillfen.Editor;
 
@@ -19,8 +20,8 @@ public static class ObjectCheck
         var name = candidate["name"]?.GetValueKind() == System.Text.Json.JsonValueKind.String ? candidate["name"]!.GetValue<string>() : "";
         var kind = candidate["kind"]?.GetValue<string>();
         var objects = new JsonArray();
-        var heroSeen = kind == LevelFileWriter.KindName(LevelObjectKind.Hero);
-        var blockSeen = kind == LevelFileWriter.KindName(LevelObjectKind.MovingBlock);
+        var heroSeen = kind == KindTable.For(LevelObjectKind.Hero).Name;
+        var blockSeen = kind == KindTable.For(LevelObjectKind.MovingBlock).Name;
         foreach (var other in others)
         {
             // A second hero or gate is a whole-level matter; here it stands in as a plain piece under its own name.

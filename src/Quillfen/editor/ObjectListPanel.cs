@@ -1,6 +1,7 @@
 using Quillfen.Engine.Core;
 using Quillfen.Engine.UI;
 using Quillfen.Level.Files;
+using Quillfen.Level.Kinds;
 
 namespace Quillfen.Editor;
 
@@ -56,7 +57,7 @@ public sealed class ObjectListPanel : Behaviour
             var item = objects[i];
             var selected = item.Name == session.Document.Selected;
             var name = item.Name;
-            var button = EditorWidgets.Button(content.transform, item.Name, $"{item.Name}  <color=#C8D0E6>{LevelFileWriter.KindName(item.Kind)}</color>",
+            var button = EditorWidgets.Button(content.transform, item.Name, $"{item.Name}  <color=#C8D0E6>{KindTable.For(item.Kind).Name}</color>",
                 4f, 4f + (i * RowHeight), width - 8f, RowHeight - 6f, () => PieceChoice.Piece(session, name),
                 selected ? EditorStyle.Accent : EditorStyle.Button);
             var text = button.transform.Find("Text")!.GetComponent<Text>()!;

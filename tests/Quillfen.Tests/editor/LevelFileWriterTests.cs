@@ -2,6 +2,7 @@ using System.Collections;
 using System.Reflection;
 using Quillfen.Editor;
 using Quillfen.Level.Files;
+using Quillfen.Level.Kinds;
 
 namespace Quillfen.Tests.Editor;
 
@@ -28,7 +29,7 @@ public class LevelFileWriterTests
         foreach (var kind in Enum.GetValues<LevelObjectKind>())
         {
             var hero = kind == LevelObjectKind.Hero ? "" : "{\"name\": \"H\", \"kind\": \"hero\", \"waypoints\": [[1, 0, 0]]}, ";
-            var json = $"{{\"number\": 1, \"objects\": [{hero}{{\"name\": \"X\", \"kind\": \"{LevelFileWriter.KindName(kind)}\", " +
+            var json = $"{{\"number\": 1, \"objects\": [{hero}{{\"name\": \"X\", \"kind\": \"{KindTable.For(kind).Name}\", " +
                 "\"waypoints\": [[1, 0, 0]], \"placements\": [[0, 0, 0], [1, 0, 0], [2, 0, 0]]}]}";
             var level = LevelFileReader.Parse("kinds", json);
             Assert.Equal(kind, level.Find("X")!.Kind);
