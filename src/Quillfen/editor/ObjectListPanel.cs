@@ -57,7 +57,7 @@ public sealed class ObjectListPanel : Behaviour
             var item = objects[i];
             var selected = item.Name == session.Document.Selected;
             var name = item.Name;
-            var button = EditorWidgets.Button(content.transform, item.Name, $"{item.Name}  <color=#C8D0E6>{KindTable.For(item.Kind).Name}</color>",
+            var button = EditorWidgets.Button(content.transform, item.Name, $"{item.Name}  <color={(selected ? "#1E2438" : "#C8D0E6")}>{KindTable.For(item.Kind).Name}</color>",
                 4f, 4f + (i * RowHeight), width - 8f, RowHeight - 6f, () => PieceChoice.Piece(session, name),
                 selected ? EditorStyle.Accent : EditorStyle.Button);
             var text = button.transform.Find("Text")!.GetComponent<Text>()!;
