@@ -221,6 +221,27 @@ public class EditorSceneTests
         }
     }
 
+    [Fact]
+    public void A_broken_file_on_the_command_line_opens_a_new_level_with_the_readers_message()
+    {
+        var folder = Directory.CreateTempSubdirectory("quillfen-editor-broken-").FullName;
+        try
+        {
+            var broken = Path.Combine(folder, "level007.json");
+            File.WriteAllText(broken, "{ \"number\": 7, \"objects\": [ { \"name\": \"Pin\", \"kind\": \"pin\", \"length\": -1 } ] }");
+            using var run = new EditorRun(file: broken);
+            Assert.Contains("'level007.json' object 'Pin' field 'length'", run.Status);
+            Assert.Contains("A new level is open instead", run.Status);
+            Assert.Empty(run.Document.Level.Objects);
+            run.Click($"{Palette}/wall");
+            Assert.NotNull(run.World.Find("Level/Wall1"));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     /// <summary>A floor, a hero and a friend: enough for the reader to take the level.</summary>
     internal static void BuildSmallLevel(EditorRun run)
     {
