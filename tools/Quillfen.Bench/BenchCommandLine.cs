@@ -66,6 +66,7 @@ public sealed class BenchCommandLine
         var frames = result.GetValue(_frames);
         new HeadlessBench(figures, result.GetValue(_seconds), frames).Run();
         new SaveBench(figures).Run();
+        new EditorBench(figures).Run();
         var levels = new LevelBench(figures, result.GetValue(_levels));
         levels.Run();
         new WheelBench(figures, frames).HangingClock();

@@ -28,6 +28,7 @@ public sealed class WindowHost : IHost
     private readonly Action _render;
     private double _lastFrameStart;
     private long _framesRun;
+    private long _closeRefusedAt = -1;
     private string? _lastLayerFailure;
     private readonly HashingPainter _hashing;
     private int _shownPrint;
@@ -163,7 +164,7 @@ public sealed class WindowHost : IHost
 
     public bool Frame()
     {
-        if (_disposed || Raylib.WindowShouldClose() || World.App.QuitRequested)
+        if (_disposed || CloseRequested() || World.App.QuitRequested)
         {
             return false;
         }
@@ -178,7 +179,24 @@ public sealed class WindowHost : IHost
         FeedInput();
         World.Step((float)delta, _render);
         WaitForNextFrame();
-        return !World.App.QuitRequested && !Raylib.WindowShouldClose();
+        return !World.App.QuitRequested && !CloseRequested();
+    }
+
+    /// <summary>The close button was pressed and nothing keeps the window open; one press is asked about once.</summary>
+    private bool CloseRequested()
+    {
+        if (!Raylib.WindowShouldClose() || _closeRefusedAt == _framesRun)
+        {
+            return false;
+        }
+
+        if (World.App.CloseGuard is { } guard && !guard())
+        {
+            _closeRefusedAt = _framesRun;
+            return false;
+        }
+
+        return true;
     }
 
     /// <summary>

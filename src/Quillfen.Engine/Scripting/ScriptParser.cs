@@ -7,7 +7,7 @@ namespace Quillfen.Engine.Scripting;
 /// <summary>Turns script text into commands; the first line it cannot understand stops the parse.</summary>
 public static class ScriptParser
 {
-    public const string Commands = "screen, clock, network, pref, scene, run, frames, tap, click, type, key, pad, expect, dump, screenshot";
+    public const string Commands = "screen, clock, network, pref, scene, run, frames, tap, click, type, key, pad, expect, wait, dump, screenshot";
     public const int MaxScreenSide = 16384;
 
     public static Script Parse(string source)
@@ -41,6 +41,7 @@ public static class ScriptParser
         "key" => ParseKey(line),
         "pad" => ParsePad(line),
         "expect" => ParseExpect(line),
+        "wait" => ParseWait(line),
         "dump" => ParseDump(line),
         "screenshot" => ParseScreenshot(line),
         var other => throw Bad(line, $"unknown command '{other}'; the commands are {Commands}"),
@@ -201,6 +202,13 @@ public static class ScriptParser
                 throw Bad(line, "usage: expect pref KEY OP VALUE | expect active|inactive|missing PATH | expect text PATH == TEXT");
         }
     }
+
+    private static WaitCommand ParseWait(ScriptLine line) => line.Word(1) switch
+    {
+        "active" => new WaitCommand(line, ObjectState.Active, RequireRest(line, 2, "wait active PATH")),
+        "inactive" => new WaitCommand(line, ObjectState.Inactive, RequireRest(line, 2, "wait inactive PATH")),
+        _ => throw Bad(line, "usage: wait active|inactive PATH"),
+    };
 
     private static ExpectPrefCommand ParseExpectPref(ScriptLine line)
     {

@@ -28,6 +28,9 @@ public sealed class AppServices
 
     public void Quit() => QuitRequested = true;
 
+    /// <summary>Asked when the window's close button is pressed; false keeps the window open (the asker shows why).</summary>
+    public Func<bool>? CloseGuard { get; set; }
+
     /// <summary>Opens an http or https link in the system browser; anything else is refused and logged.</summary>
     public bool OpenURL(string url)
     {

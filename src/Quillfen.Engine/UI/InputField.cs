@@ -19,12 +19,18 @@ public sealed class InputField : Behaviour
     public int characterLimit = 16;
     public Color caretColor = Color.FromBytes(40, 52, 88);
 
+    /// <summary>A click selects the whole text: typing, Backspace or Delete replace it; a caret key keeps it and moves.</summary>
+    public bool selectAllOnFocus;
+
+    public Color selectionColor = Color.FromBytes(40, 110, 230);
+
     /// <summary>Extra rule for characters; null lets every printable one in.</summary>
     public Func<char, bool>? characterValidator;
 
     private readonly StringBuilder _value = new();
     private int _caret;
     private bool _focused;
+    private bool _selected;
     private double _focusedAt;
     private string _shown = "\0";
 
@@ -57,7 +63,20 @@ public sealed class InputField : Behaviour
 
     public void ActivateInputField()
     {
+        // One field has the keyboard at a time; otherwise typing would land in every field clicked so far.
+        if (IsAttached)
+        {
+            foreach (var other in world.FindObjectsOfType<InputField>())
+            {
+                if (other != this && other._focused)
+                {
+                    other.DeactivateInputField();
+                }
+            }
+        }
+
         _focused = true;
+        _selected = selectAllOnFocus && _value.Length > 0;
         _focusedAt = IsAttached ? world.Time.unscaledTimeAsDouble : 0;
         _caret = _value.Length;
         Refresh();
@@ -66,6 +85,7 @@ public sealed class InputField : Behaviour
     public void DeactivateInputField()
     {
         _focused = false;
+        _selected = false;
         Refresh();
     }
 
@@ -91,6 +111,21 @@ public sealed class InputField : Behaviour
         var input = world.Input;
         var before = _value.Length;
         var changed = false;
+        var keys = input.textKeys;
+        if (_selected && (input.typedText.Length > 0 || (keys & (TextKeys.Backspace | TextKeys.Delete)) != 0))
+        {
+            // Typing over a selection replaces it; the key that deleted it has done its work.
+            _value.Clear();
+            _caret = 0;
+            changed = true;
+            keys &= ~(TextKeys.Backspace | TextKeys.Delete);
+        }
+
+        if (keys != TextKeys.None || input.typedText.Length > 0)
+        {
+            _selected = false;
+        }
+
         foreach (var c in input.typedText)
         {
             if (_value.Length < characterLimit && Accepts(c))
@@ -100,7 +135,6 @@ public sealed class InputField : Behaviour
             }
         }
 
-        var keys = input.textKeys;
         if (keys.HasFlag(TextKeys.Backspace) && _caret > 0)
         {
             _value.Remove(--_caret, 1);
@@ -158,9 +192,9 @@ public sealed class InputField : Behaviour
     private void Refresh()
     {
         var caretOn = _focused && (!IsAttached || ((world.Time.unscaledTimeAsDouble - _focusedAt) % (2 * BlinkSeconds)) < BlinkSeconds);
-        var shown = _focused
-            ? string.Concat(_value.ToString(0, _caret), CaretTag(caretOn), _value.ToString(_caret, _value.Length - _caret))
-            : _value.ToString();
+        var shown = !_focused ? _value.ToString()
+            : _selected ? string.Concat(ColourTag(selectionColor, 255), _value.ToString(), "</color>", CaretTag(caretOn))
+            : string.Concat(_value.ToString(0, _caret), CaretTag(caretOn), _value.ToString(_caret, _value.Length - _caret));
         if (shown != _shown && textComponent is not null)
         {
             _shown = shown;
@@ -171,8 +205,10 @@ public sealed class InputField : Behaviour
     }
 
     // A hidden caret keeps its width, so the text does not jump as it blinks.
-    private string CaretTag(bool on) =>
-        $"<color=#{ToByte(caretColor.r):X2}{ToByte(caretColor.g):X2}{ToByte(caretColor.b):X2}{(on ? 255 : 0):X2}>|</color>";
+    private string CaretTag(bool on) => ColourTag(caretColor, on ? 255 : 0) + "|</color>";
+
+    private static string ColourTag(Color colour, int alpha) =>
+        $"<color=#{ToByte(colour.r):X2}{ToByte(colour.g):X2}{ToByte(colour.b):X2}{alpha:X2}>";
 
     private static int ToByte(float channel) => (int)MathF.Round(Math.Clamp(channel, 0f, 1f) * 255f);
 }

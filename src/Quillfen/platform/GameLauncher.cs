@@ -66,7 +66,8 @@ public sealed class GameLauncher
             }
 
             var settings = SettingsLoader.Load(AppContext.BaseDirectory, dataFolder, _log);
-            return RunHost(WorldOptionsFor(dataFolder, script), script, settings);
+            var editor = _options.Editor ? Editor.EditorLaunch.Session(dataFolder, _options.EditorFile, Editor.EditorLaunch.MeasureHud(_log)) : null;
+            return RunHost(WorldOptionsFor(dataFolder, script), script, settings, editor);
         }
         finally
         {
@@ -152,9 +153,15 @@ public sealed class GameLauncher
     {
         // A script's leading screen line decides the size the game starts at.
         var screen = script?.StartScreen is { } fromScript ? new ScreenSize(fromScript.Width, fromScript.Height) : _options.Screen;
+        if (_options.Editor)
+        {
+            screen ??= new ScreenSize(Editor.EditorLaunch.DefaultWidth, Editor.EditorLaunch.DefaultHeight);
+        }
+
         return new WorldOptions
         {
-            DataDirectory = dataFolder,
+            // The editor's test plays keep their saves apart from the player's.
+            DataDirectory = _options.Editor ? Editor.EditorLaunch.SessionFolder(dataFolder) : dataFolder,
             Seed = _options.Seed ?? (script is null ? null : DefaultScriptSeed),
             ScreenWidth = screen?.Width ?? ScreenInfo.DefaultWidth,
             ScreenHeight = screen?.Height ?? ScreenInfo.DefaultHeight,
@@ -163,7 +170,7 @@ public sealed class GameLauncher
         };
     }
 
-    private int RunHost(WorldOptions worldOptions, Script? script, GameSettings settings)
+    private int RunHost(WorldOptions worldOptions, Script? script, GameSettings settings, Editor.EditorSession? editor)
     {
         IHost host;
         try
@@ -187,15 +194,20 @@ public sealed class GameLauncher
             });
             GameServices.Register(world, settings);
             var scenes = new GameScenes(_options.Scene, _options.Level);
-            scenes.Register(world);
-            _log.Log($"Settings: test mode {(settings.TestMode ? "on" : "off")}, {settings.ClockSources.Length} clock sources.");
-            StartRecorder(host);
-            if (script is not null)
+            if (editor is null)
             {
-                return new ScriptRunner(_output).Run(script, host, () => scenes.Start(world));
+                scenes.Register(world);
             }
 
-            scenes.Start(world);
+            _log.Log($"Settings: test mode {(settings.TestMode ? "on" : "off")}, {settings.ClockSources.Length} clock sources.");
+            StartRecorder(host);
+            Action start = editor is null ? () => scenes.Start(world) : () => Editor.EditorLaunch.Start(world, editor);
+            if (script is not null)
+            {
+                return new ScriptRunner(_output).Run(script, host, start);
+            }
+
+            start();
             if (_options.Frames is { } frames)
             {
                 host.RunFrames(frames);

@@ -57,6 +57,36 @@ public class ScriptRunnerTests
     }
 
     [Fact]
+    public void Wait_runs_frames_until_work_on_another_thread_shows_its_object()
+    {
+        using var harness = WithHome();
+        var ready = new ManualResetEventSlim();
+        harness.World.Scenes.Register("Busy", world =>
+        {
+            BuildHome(world);
+            var panel = world.Find("Canvas/Panel")!;
+            // Another thread finishes; the frame that sees it shows the panel, as a worker's result is shown.
+            world.CreateObject("Watcher").AddComponent<Probe>(p => p.routineOnStart = _ => ShowWhen(ready, panel));
+            _ = Task.Run(async () =>
+            {
+                await Task.Delay(200);
+                ready.Set();
+            });
+        });
+
+        var exit = harness.Run("scene Busy\nwait active Canvas/Panel\nexpect active Canvas/Panel\n");
+
+        Assert.Equal(ScriptRunner.Passed, exit);
+        Assert.True(harness.Lines[1].GetProperty("frames").GetInt32() > 0);
+    }
+
+    private static System.Collections.IEnumerator ShowWhen(ManualResetEventSlim ready, GameObject panel)
+    {
+        yield return new Routines.WaitUntil(() => ready.IsSet);
+        panel.SetActive(true);
+    }
+
+    [Fact]
     public void A_failed_expect_exits_1_and_the_rest_of_the_script_still_runs()
     {
         using var harness = WithHome();

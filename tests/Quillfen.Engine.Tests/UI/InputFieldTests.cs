@@ -113,4 +113,56 @@ public class InputFieldTests
         ui.host.Frame();
         Assert.Equal("ca", field.text);
     }
+
+    [Fact]
+    public void Clicking_a_second_field_takes_the_keyboard_from_the_first()
+    {
+        var (ui, first, _) = Field();
+        using var _ = ui;
+        var box = UiBuilder.CreateImage(ui.root, "Second", UiSprite.RoundedPanel, Color.white, new Vector2(600f, 120f));
+        box.rectTransform.Pin(new Vector2(0.5f, 0.5f), new Vector2(0f, -400f), new Vector2(600f, 120f));
+        box.gameObject.AddComponent<Button>();
+        var shown = UiBuilder.CreateText(box.transform, "Text", "");
+        var second = box.gameObject.AddComponent<InputField>(f => f.textComponent = shown);
+        ui.host.Frame();
+
+        ui.Tap(540f, 960f);
+        Type(ui, "ab");
+        ui.Tap(540f, 1360f);
+        Type(ui, "cd");
+
+        Assert.Equal("ab", first.text);
+        Assert.Equal("cd", second.text);
+        Assert.False(first.isFocused);
+        Assert.True(second.isFocused);
+    }
+
+    [Theory]
+    [InlineData("9", TextKeys.None, "9")]
+    [InlineData("", TextKeys.Backspace, "")]
+    [InlineData("", TextKeys.Delete, "")]
+    [InlineData("9", TextKeys.End, "old9")]
+    [InlineData("9", TextKeys.Home, "9old")]
+    public void A_field_that_selects_its_text_on_a_click_replaces_it_with_what_is_typed_unless_the_caret_moves_first(
+        string typed, TextKeys keys, string expected)
+    {
+        var (ui, field, shown) = Field();
+        using var _ = ui;
+        field.selectAllOnFocus = true;
+        field.text = "old";
+        ui.Tap(540f, 960f);
+        // The selection is shown in its own colour, so the person sees what typing will replace.
+        Assert.Matches("^<color=#[0-9A-F]{8}>old</color>", shown.text);
+        if (keys is TextKeys.End or TextKeys.Home)
+        {
+            Type(ui, "", keys);
+            Type(ui, typed);
+        }
+        else
+        {
+            Type(ui, typed, keys);
+        }
+
+        Assert.Equal(expected, field.text);
+    }
 }

@@ -52,6 +52,8 @@ public class GameCommandLineTests
     [InlineData("--frames 1 --wings", "--wings")]
     [InlineData("--headless", "--headless needs --script FILE or --frames N")]
     [InlineData("--level 3 --scene HomeScene --frames 1", "--level starts the scene 'MainGame'")]
+    [InlineData("--editor --level 3", "--editor opens the level editor; it cannot be combined with --level or --scene")]
+    [InlineData("--editor mine.json --scene HomeScene", "--editor opens the level editor")]
     public void Bad_values_are_named_in_the_error(string line, string message)
     {
         var args = System.CommandLine.Parsing.CommandLineParser.SplitCommandLine(line).ToArray();
@@ -60,6 +62,19 @@ public class GameCommandLineTests
 
         Assert.Null(options);
         Assert.Contains(errors, e => e.Contains(message, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("--editor", true, null)]
+    [InlineData("--editor mine.json", true, "mine.json")]
+    [InlineData("--frames 1", false, null)]
+    public void The_editor_opens_on_a_new_level_or_the_file_named(string line, bool editor, string? file)
+    {
+        var options = new GameCommandLine().Parse(System.CommandLine.Parsing.CommandLineParser.SplitCommandLine(line).ToArray(), out var errors);
+
+        Assert.Empty(errors);
+        Assert.Equal(editor, options!.Editor);
+        Assert.Equal(file, options.EditorFile);
     }
 
     [Fact]

@@ -25,14 +25,14 @@ public static class LevelFileWriter
         text.Append("  \"objects\": [\n");
         for (var i = 0; i < level.Objects.Count; i++)
         {
-            text.Append("    ").Append(Object(level.Objects[i])).Append(i + 1 < level.Objects.Count ? ",\n" : "\n");
+            text.Append("    ").Append(WriteObject(level.Objects[i])).Append(i + 1 < level.Objects.Count ? ",\n" : "\n");
         }
 
         text.Append("  ]\n}\n");
         return text.ToString();
     }
 
-    private static string Object(LevelObjectDefinition item)
+    public static string WriteObject(LevelObjectDefinition item)
     {
         var kind = KindTable.For(item.Kind);
         var parts = new List<string> { $"\"name\": {JsonSerializer.Serialize(item.Name)}", $"\"kind\": {JsonSerializer.Serialize(kind.Name)}" };

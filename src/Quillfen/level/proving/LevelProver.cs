@@ -15,6 +15,9 @@ public sealed class LevelProver
 
     public PinPace Pace { get; init; } = PinPace.Steady;
 
+    /// <summary>Called after each play, from whichever thread played it: for a progress bar.</summary>
+    public Action? Played { get; init; }
+
     public LevelProof Prove(string file, LevelDefinition level)
     {
         var pins = level.Objects.Where(o => o.Kind == LevelObjectKind.Pin).Select(o => o.Name).ToList();
@@ -24,7 +27,12 @@ public sealed class LevelProver
         var plays = 0;
         foreach (var saws in Placements(level))
         {
-            var prover = new DifficultyProver((_, order) => PinOrderPlay.Play(level, order, Pace, seed: 1, saws)) { Parallelism = Parallelism };
+            var prover = new DifficultyProver((_, order) =>
+            {
+                var result = PinOrderPlay.Play(level, order, Pace, seed: 1, saws);
+                Played?.Invoke();
+                return result;
+            }) { Parallelism = Parallelism };
             var measured = prover.Measure(level);
             orders = measured.Orders;
             plays += measured.Plays;

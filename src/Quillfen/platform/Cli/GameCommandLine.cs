@@ -31,6 +31,13 @@ public sealed class GameCommandLine
         Arity = ArgumentArity.ZeroOrOne,
     };
 
+    private readonly Option<string?> _editor = new("--editor")
+    {
+        Description = "Open the level editor, on FILE (a level file, or a name in the user data folder's levels/) or a new level.",
+        HelpName = "FILE",
+        Arity = ArgumentArity.ZeroOrOne,
+    };
+
     public GameCommandLine()
     {
         _script.AcceptExistingOnly();
@@ -44,7 +51,7 @@ public sealed class GameCommandLine
 
         Root = new RootCommand("Quillfen, a 3D casual puzzle game.")
         {
-            _headless, _script, _dataDir, _scene, _screen, _seed, _frames, _level, _recordFrames, _prove,
+            _headless, _script, _dataDir, _scene, _screen, _seed, _frames, _level, _recordFrames, _editor, _prove,
         };
         Root.Validators.Add(CheckCombination);
     }
@@ -110,6 +117,8 @@ public sealed class GameCommandLine
         Level = result.GetValue(_level),
         ProvePath = result.GetValue(_prove),
         RecordFrames = result.GetResult(_recordFrames) is null ? null : result.GetValue(_recordFrames) ?? Recording.ExampleClass.DefaultFolder,
+        Editor = result.GetResult(_editor) is not null,
+        EditorFile = result.GetResult(_editor) is null ? null : result.GetValue(_editor),
     };
 
     private void CheckCombination(CommandResult result)
@@ -129,6 +138,11 @@ public sealed class GameCommandLine
         if (result.GetResult(_recordFrames) is not null && ValueOrDefault(result, _headless))
         {
             result.AddError("--record-frames saves the frames the window draws; a --headless run draws none. Leave out --headless (under xvfb-run if there is no display).");
+        }
+
+        if (result.GetResult(_editor) is not null && (result.GetResult(_level) is not null || result.GetResult(_scene) is not null))
+        {
+            result.AddError("--editor opens the level editor; it cannot be combined with --level or --scene.");
         }
 
         if (result.GetResult(_prove) is not null)

@@ -14,6 +14,12 @@ public sealed record LaunchOptions
     /// <summary>Start in the main game on this level.</summary>
     public int? Level { get; init; }
 
+    /// <summary>Open the level editor instead of the game.</summary>
+    public bool Editor { get; init; }
+
+    /// <summary>The level file the editor opens; null: a new level.</summary>
+    public string? EditorFile { get; init; }
+
     /// <summary>Prove this level file instead of starting the game.</summary>
     public string? ProvePath { get; init; }
 
