@@ -136,7 +136,6 @@ public sealed class ProofPanel : Behaviour
         }
 
         _job = null;
-        EditorStatics.Rebind(world);
         session!.ProofRunning = false;
         close!.interactable = true;
         doneMark!.SetActive(true);
