@@ -1,6 +1,7 @@
 using Quillfen.Engine.Hosting;
 using Quillfen.Engine.Rendering;
 using Quillfen.Engine.UI;
+using Quillfen.Menus.Characters;
 using Quillfen.Scenes;
 
 namespace Quillfen.Tests.Level;

@@ -1,6 +1,7 @@
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Hosting;
 using Quillfen.Engine.UI;
+using Quillfen.Fx;
 using Quillfen.Offers.Timers;
 using Quillfen.Scenes;
 using Quillfen.State;

@@ -1,14 +1,14 @@
+using Quillfen.Menus.Characters;
 using System.Numerics;
 using Quillfen.Engine.Animation;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.UI;
 using Quillfen.Fx;
-using Quillfen.Level.Panel;
 using Quillfen.Menus;
 using Quillfen.Platform.Ads;
 using static Quillfen.Platform.Alerts.DialogStyle;
 
-namespace Quillfen.Scenes;
+namespace Quillfen.Level.Panel;
 
 /// <summary>
 /// The play scene's UI: top bar with the level number and sound button, the coin header, the footer and skip

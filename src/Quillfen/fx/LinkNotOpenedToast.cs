@@ -1,7 +1,6 @@
 using Quillfen.Engine.Core;
-using Quillfen.Fx;
 
-namespace Quillfen.Scenes;
+namespace Quillfen.Fx;
 
 /// <summary>Tells the player, with a toast, that a page a button leads to could not be opened (no browser, a bad link).</summary>
 public static class LinkNotOpenedToast

@@ -1,10 +1,9 @@
 using System.Globalization;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.UI;
-using Quillfen.Menus.Daily;
 using Quillfen.Platform.Alerts;
 
-namespace Quillfen.Scenes.Home;
+namespace Quillfen.Menus.Daily;
 
 /// <summary>One day's card of the calendar window.</summary>
 internal sealed record DayCard(Image Card, Text Title, GameObject Claimed);

@@ -1,8 +1,11 @@
 using Quillfen.Engine.Core;
+using Quillfen.Menus.Daily;
+using Quillfen.Offers;
 using Quillfen.Offers.Clock;
 using Quillfen.Platform.Settings;
+using Quillfen.Wheel;
 
-namespace Quillfen.Scenes.Home;
+namespace Quillfen.Scenes;
 
 /// <summary>The home screen's features that run on time: the offers, the prize wheel and the daily calendar.</summary>
 public static class HomeTimedFeatures

@@ -1,4 +1,6 @@
-namespace Quillfen.Scenes;
+using Quillfen.Menus.Characters;
+
+namespace Quillfen.Level.Panel;
 
 /// <summary>
 /// The parts of the play scene's UI that sit over the level: level pieces must stay clear of them, and the

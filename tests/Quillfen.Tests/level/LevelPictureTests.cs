@@ -1,9 +1,11 @@
 using Quillfen.Engine.Hosting;
+using Quillfen.Level;
+using Quillfen.Level.Panel;
 using Quillfen.Platform;
 using Quillfen.Platform.Settings;
 using Quillfen.Scenes;
 
-namespace Quillfen.Tests.Scenes;
+namespace Quillfen.Tests.Level;
 
 /// <summary>Pictures of levels (the contact sheet) are taken with the footer and the skip button in, level after level.</summary>
 public class LevelPictureTests

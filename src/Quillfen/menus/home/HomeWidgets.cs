@@ -3,7 +3,7 @@ using Quillfen.Engine.Core;
 using Quillfen.Engine.UI;
 using Quillfen.Platform.Alerts;
 
-namespace Quillfen.Scenes.Home;
+namespace Quillfen.Menus.Home;
 
 /// <summary>The small pieces the home screen's timed features share: slot buttons, ribbons, close buttons.</summary>
 internal static class HomeWidgets

@@ -3,7 +3,7 @@ using Quillfen.Engine.Core;
 using Quillfen.Engine.Effects;
 using Quillfen.Fx;
 
-namespace Quillfen.Scenes;
+namespace Quillfen.Level.Panel;
 
 /// <summary>The level panel's scene effects: drifting motes over the level, confetti cannons for the win.</summary>
 public static class MainGameEffects

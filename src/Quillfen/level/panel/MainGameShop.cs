@@ -1,11 +1,10 @@
 using System.Numerics;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.UI;
-using Quillfen.Level.Panel;
 using Quillfen.Services;
 using static Quillfen.Platform.Alerts.DialogStyle;
 
-namespace Quillfen.Scenes;
+namespace Quillfen.Level.Panel;
 
 /// <summary>
 /// The play scene's coin shop: "LevelCanvas/CoinShop/Panel" with the balance, the five coin packs "Pack1" to

@@ -3,10 +3,9 @@ using Quillfen.Engine.Core;
 using Quillfen.Engine.Effects;
 using Quillfen.Engine.Rendering;
 using Quillfen.Fx;
-using Quillfen.Level;
 using Quillfen.Level.Build;
 
-namespace Quillfen.Scenes;
+namespace Quillfen.Level;
 
 /// <summary>The play scene's effect templates and mood bubbles, kept inactive under one holder.</summary>
 public static class MainGameTemplates

@@ -5,13 +5,12 @@ using Quillfen.Engine.Core;
 using Quillfen.Engine.UI;
 using Quillfen.Menus;
 using Quillfen.Menus.Home;
-using Quillfen.Offers;
 using Quillfen.Offers.Clock;
 using Quillfen.Offers.Timers;
 using Quillfen.Platform.Alerts;
 using Quillfen.Services;
 
-namespace Quillfen.Scenes.Home;
+namespace Quillfen.Offers;
 
 /// <summary>
 /// The eight offer panels ("BeginnerOfferPanel" … "NightOfferPanel", each with "Panel/BuyButton",

@@ -2,9 +2,8 @@ using System.Numerics;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Rendering;
 using Quillfen.Level.Build;
-using Quillfen.Scenes.Backdrops;
 
-namespace Quillfen.Scenes;
+namespace Quillfen.Scenes.Backdrops;
 
 /// <summary>
 /// The scenery behind the levels: five layers (far hills with a landmark, hills, trees or rocks, clouds, sun)

@@ -1,8 +1,7 @@
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Scenes;
-using Quillfen.Fx;
 
-namespace Quillfen.Scenes;
+namespace Quillfen.Fx;
 
 /// <summary>Tells the player, with a toast, that the screen a button asked for cannot be opened.</summary>
 public static class RefusedSceneToast

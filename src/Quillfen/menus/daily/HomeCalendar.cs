@@ -1,14 +1,14 @@
+using Quillfen.Menus.Home;
 using System.Globalization;
 using System.Numerics;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.UI;
-using Quillfen.Menus.Daily;
 using Quillfen.Offers.Clock;
 using Quillfen.Offers.Timers;
 using Quillfen.Platform.Alerts;
 using Quillfen.State;
 
-namespace Quillfen.Scenes.Home;
+namespace Quillfen.Menus.Daily;
 
 /// <summary>
 /// The daily calendar's window ("DailyWindow/Panel": "Day1" … "Day7", "ClaimButton", "Status") and its button in

@@ -2,7 +2,7 @@ using System.Numerics;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.UI;
 
-namespace Quillfen.Scenes;
+namespace Quillfen.Scenes.Backdrops;
 
 /// <summary>
 /// The fourteen painted home backdrops: times of day and seasons, each a sky gradient with its sun or moon,

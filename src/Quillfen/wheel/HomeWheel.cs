@@ -1,3 +1,4 @@
+using Quillfen.Menus.Home;
 using System.Numerics;
 using Quillfen.Engine.Animation;
 using Quillfen.Engine.Core;
@@ -7,9 +8,8 @@ using Quillfen.Offers.Clock;
 using Quillfen.Offers.Timers;
 using Quillfen.Platform.Ads;
 using Quillfen.Platform.Alerts;
-using Quillfen.Wheel;
 
-namespace Quillfen.Scenes.Home;
+namespace Quillfen.Wheel;
 
 /// <summary>
 /// The prize wheel's window ("WheelWindow/Panel": "Wheel/Disc", "Wheel/Pointer", "SpinButton", "Tickets", "Info")

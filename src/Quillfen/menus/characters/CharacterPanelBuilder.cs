@@ -3,11 +3,10 @@ using Quillfen.Engine.Animation;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.UI;
 using Quillfen.Level.Hero;
-using Quillfen.Menus.Characters;
 using Quillfen.Platform.Ads;
 using static Quillfen.Platform.Alerts.DialogStyle;
 
-namespace Quillfen.Scenes;
+namespace Quillfen.Menus.Characters;
 
 /// <summary>
 /// The play scene's character panel: twelve cards, one per selectable hero look, with prices and lock badges,

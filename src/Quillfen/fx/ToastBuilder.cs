@@ -1,10 +1,9 @@
 using System.Numerics;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.UI;
-using Quillfen.Fx;
 using static Quillfen.Platform.Alerts.DialogStyle;
 
-namespace Quillfen.Scenes;
+namespace Quillfen.Fx;
 
 /// <summary>The one-line toast every screen carries, above the middle of the screen.</summary>
 public static class ToastBuilder

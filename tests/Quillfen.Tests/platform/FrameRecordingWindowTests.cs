@@ -1,6 +1,6 @@
-using Quillfen.Tests.Platform;
+using Quillfen.Tests.Scenes;
 
-namespace Quillfen.Tests.Scenes;
+namespace Quillfen.Tests.Platform;
 
 public sealed class FrameRecordingWindowTests : IDisposable
 {

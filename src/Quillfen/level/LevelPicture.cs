@@ -1,9 +1,10 @@
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Hosting;
-using Quillfen.Level;
+using Quillfen.Level.Panel;
+using Quillfen.Scenes;
 using Quillfen.State;
 
-namespace Quillfen.Scenes;
+namespace Quillfen.Level;
 
 /// <summary>
 /// Opens a level file in the play scene for a picture of it (the contact sheet), and waits as a player would see

@@ -1,9 +1,10 @@
 using Quillfen.Engine.Hosting;
 using Quillfen.Engine.Rendering;
 using Quillfen.Engine.UI;
+using Quillfen.Menus.Characters;
 using Quillfen.Scenes;
 
-namespace Quillfen.Tests.Scenes;
+namespace Quillfen.Tests.Level;
 
 public class PlayHudLayoutTests
 {

@@ -1,10 +1,10 @@
+using Quillfen.Scenes.Backdrops;
 using System.Numerics;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.UI;
-using Quillfen.Menus.Map;
 using static Quillfen.Platform.Alerts.DialogStyle;
 
-namespace Quillfen.Scenes;
+namespace Quillfen.Menus.Map;
 
 /// <summary>
 /// The painted parts of the level map: the sky that darkens with progress, the lands every ten levels pass
