@@ -16,8 +16,6 @@ public class TypeSizeTests
     // (the second test below says when).
     private static readonly HashSet<string> BeingSplit =
     [
-        // Screens whose labels move into one refresh; split along with that.
-        "Quillfen.Wheel.SpinWheelController",
         // Its kind checks move into the level kinds table.
         "Quillfen.Level.Files.LevelFileReader",
         // Split with the drawing and physics speed work.

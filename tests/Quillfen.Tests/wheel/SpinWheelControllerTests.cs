@@ -72,6 +72,27 @@ public class SpinWheelControllerTests
     }
 
     [Fact]
+    public void A_copy_of_the_wheel_window_keeps_its_prices_and_labels_to_itself()
+    {
+        using var screen = new Screen(tickets: 2, freeSpin: false);
+        var source = screen.Controller;
+        var copy = screen.Run.World.Instantiate(source.gameObject).GetComponent<SpinWheelController>()!;
+        var sourceBadge = source.wheel!.SpinTicketTxt!.text;
+
+        copy.SetRow(WheelPrices.DoubleUpAfterSpin);
+        Wallet.AddSpinTickets(1);
+        copy.RefreshFace();
+
+        Assert.Equal(WheelPrices.DoubleUpAfterSpin[0], copy.PriceOf(1));
+        Assert.Equal(WheelPrices.Base[0], source.PriceOf(1));
+        Assert.NotSame(source.pricetext[0], copy.pricetext[0]);
+        Assert.NotEqual(source.pricetext[0]!.text, copy.pricetext[0]!.text);
+        Assert.NotSame(source.wheel.SpinTicketTxt, copy.wheel!.SpinTicketTxt);
+        Assert.Equal(WheelFace.Of(false, 3, null).Badge, copy.wheel.SpinTicketTxt!.text);
+        Assert.Equal(sourceBadge, source.wheel.SpinTicketTxt.text);
+    }
+
+    [Fact]
     public void The_free_spin_goes_first_keeps_the_tickets_and_restarts_the_countdown()
     {
         using var screen = new Screen(tickets: 3, freeSpin: true);
