@@ -1,3 +1,4 @@
+using Quillfen.Offers.Manager;
 using System.Globalization;
 using System.Numerics;
 using Quillfen.Engine.Animation;

@@ -1,4 +1,5 @@
 using Quillfen.Menus.Home;
+using Quillfen.Wheel.Mechanics;
 using System.Numerics;
 using Quillfen.Engine.Animation;
 using Quillfen.Engine.Core;

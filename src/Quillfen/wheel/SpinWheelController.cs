@@ -1,3 +1,4 @@
+using Quillfen.Wheel.Mechanics;
 using System.Globalization;
 using Quillfen.Audio;
 using Quillfen.Engine.Animation;

@@ -6,6 +6,7 @@ using Quillfen.Offers.Timers;
 using Quillfen.Scenes;
 using Quillfen.State;
 using Quillfen.Wheel;
+using Quillfen.Wheel.Mechanics;
 
 namespace Quillfen.Tests.Wheel;
 
