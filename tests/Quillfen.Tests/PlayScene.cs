@@ -4,6 +4,7 @@ using Quillfen.Engine.Core;
 using Quillfen.Engine.Hosting;
 using Quillfen.Engine.Preferences;
 using Quillfen.Engine.UI;
+using Quillfen.Fx;
 using Quillfen.Level;
 using Quillfen.Level.Panel;
 using Quillfen.Platform;

@@ -1,3 +1,4 @@
+using Quillfen.Wheel.Mechanics;
 using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
@@ -6,7 +7,6 @@ using Quillfen.Engine.Hosting;
 using Quillfen.Engine.UI;
 using Quillfen.Offers.Clock;
 using Quillfen.Scenes;
-using Quillfen.Wheel;
 
 namespace Quillfen.Bench;
 

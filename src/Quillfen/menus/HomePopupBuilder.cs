@@ -1,3 +1,4 @@
+using Quillfen.Level.Panel;
 using System.Numerics;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Effects;
@@ -203,7 +204,7 @@ public static class HomePopupBuilder
         face.outlineColor = DialogStyle.Gold;
         if (removeAds)
         {
-            row.disabledColor = Scenes.MainGameShop.OwnedTint;
+            row.disabledColor = MainGameShop.OwnedTint;
         }
 
         UiBuilder.CreateImage(row.transform, "Icon", index < 5 ? UiSprite.Coin : removeAds ? UiSprite.Check : UiSprite.Star,

@@ -1,4 +1,5 @@
 using Quillfen.Engine.Core;
+using Quillfen.Fx;
 
 namespace Quillfen.Scenes;
 

@@ -1,3 +1,5 @@
+using Quillfen.Fx;
+using Quillfen.Scenes.Backdrops;
 using System.Numerics;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.UI;
@@ -57,7 +59,7 @@ public static class HomeScene
             canvas.transform.Find(part)!.gameObject.AddComponent<FitReferenceWidth>();
         }
         var settings = world.Services.Find<GameSettings>() ?? new GameSettings();
-        Home.HomeTimedFeatures.Build(canvas.transform, settings);
+        HomeTimedFeatures.Build(canvas.transform, settings);
         ToastBuilder.Build(canvas.transform);
 
         var menu = world.CreateObject("MainMenu").AddComponent<MainMenu>(m =>

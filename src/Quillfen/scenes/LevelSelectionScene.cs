@@ -1,3 +1,4 @@
+using Quillfen.Fx;
 using System.Numerics;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.UI;

@@ -1,7 +1,8 @@
-using System.Collections;
+using Quillfen.Wheel.Mechanics;
 using System.Globalization;
 using Quillfen.Audio;
 using Quillfen.Engine.Animation;
+using Quillfen.Engine.Cloning;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Effects;
 using Quillfen.Engine.Routines;
@@ -17,7 +18,7 @@ namespace Quillfen.Wheel;
 /// The wheel screen: the free spin that comes back after a countdown, ticket spins at raised prices while it is
 /// away, the purchase of a ticket when neither is left, and each slot's prize with its sound and coin burst.
 /// </summary>
-public sealed partial class SpinWheelController : Behaviour
+public sealed class SpinWheelController : Behaviour
 {
     public const string FreeSpinCaption = WheelFace.FreeSpinCaption;
     public const string TicketCaption = WheelFace.TicketCaption;
@@ -41,7 +42,6 @@ public sealed partial class SpinWheelController : Behaviour
     public Text? textInfo1;
     public TimedRewardSpin? timedRewards;
     public GameObject? SpinInforboard;
-    private readonly string[] _prices = new string[10];
     public GameObject? Effect1;
     public GameObject? Effect2;
     public Animator? doubleUpHeaderAnimator;
@@ -49,16 +49,33 @@ public sealed partial class SpinWheelController : Behaviour
     public GameObject? headerobj;
     public Text? _freeSpin;
     private int baseRewardd;
+    private WheelPriceRow _row = new();
+    private WheelFaceView _face;
+    private WheelPriceRoutines _routines;
+
+    public SpinWheelController()
+    {
+        _face = new WheelFaceView(this);
+        _routines = new WheelPriceRoutines(this);
+    }
 
     /// <summary>The wheel this screen pays for; its spin button is the parent of <see cref="SpinNormal"/>.</summary>
     public PrizeWheel? wheel;
 
     /// <summary>What slot k pays now (k from 1), as the slot's label shows it without "$".</summary>
-    public int PriceOf(int slot) => int.Parse(_prices[slot - 1], CultureInfo.InvariantCulture);
+    public int PriceOf(int slot) => _row.PriceOf(slot);
 
     public int LastPrize => baseRewardd;
 
     protected override void Awake() => SetRow(WheelPrices.Base);
+
+    // A copy starts with what its source shows, but its helpers work on the copy alone.
+    protected override void OnCloned(CloneMap map)
+    {
+        _row = _row.Copy();
+        _face = _face.For(this);
+        _routines = new WheelPriceRoutines(this);
+    }
 
     protected override void OnEnable()
     {
@@ -105,7 +122,7 @@ public sealed partial class SpinWheelController : Behaviour
         }
 
         RefreshFace();
-        StartCoroutine(ShowEffect());
+        StartCoroutine(_routines.ShowEffect());
     }
 
     protected override void OnDestroy()
@@ -116,13 +133,13 @@ public sealed partial class SpinWheelController : Behaviour
         }
     }
 
-    private bool FreeSpinReady => PlayerPrefs.GetInt(PrefKeys.IsFreeSpinDaily, 0) == 1;
+    internal bool FreeSpinReady => PlayerPrefs.GetInt(PrefKeys.IsFreeSpinDaily, 0) == 1;
 
     private void OnInitialize(bool error, string errorMessage)
     {
         if (!error)
         {
-            StartCoroutine(TickTime());
+            StartCoroutine(_routines.TickTime());
         }
 
         RefreshFace();
@@ -220,7 +237,7 @@ public sealed partial class SpinWheelController : Behaviour
         ShowSpinFaces();
     }
 
-    public void UpdatePriceOnWheel() => StartCoroutine(UpdatePriceOnWheel1());
+    public void UpdatePriceOnWheel() => StartCoroutine(_routines.UpdatePriceOnWheel1());
 
     public void SpinResult1() => SpinResult(1);
     public void SpinResult2() => SpinResult(2);
@@ -269,40 +286,25 @@ public sealed partial class SpinWheelController : Behaviour
         BadLogic.isSpinning = false;
         Wallet.Pay(baseRewardd);
         var (sound, particles) = WheelPrices.Celebration(baseRewardd);
-        Play(sound switch
-        {
-            1 => static s => s.coin1(),
-            2 => static s => s.coin2(),
-            3 => static s => s.coin3(),
-            4 => static s => s.coin4(),
-            5 => static s => s.coin5(),
-            _ => static s => s.coin6(),
-        });
+        Play(WheelSounds.Coins(sound));
         // The home popups own the screen's prize burst; the wheel borrows it unless the scene gave it its own.
         Util.Emit(assets.particlePrize ?? HomePopup.Instance?.assets.particlePrize, particles);
         HomePopup.Instance?.UpdateTxtCoinInShop();
-        StartCoroutine(ShowAnimatonAfterSpin());
+        StartCoroutine(_routines.ShowAnimatonAfterSpin());
     }
 
-    private void SetRow(int[] row)
-    {
-        for (var i = 0; i < 10; i++)
-        {
-            _prices[i] = row[i].ToString(CultureInfo.InvariantCulture);
-        }
+    /// <summary>
+    /// Sets the caption, the ticket badges, the headline and the countdown from the state, all together. Called on
+    /// open, at a spin's start and stop, with a prize, after a ticket purchase, when the free spin comes back and
+    /// every frame for the countdown.
+    /// </summary>
+    public void RefreshFace() => _face.Refresh();
 
-        SetLabels(row);
-    }
+    internal void SetRow(int[] row) => _row.Set(row, pricetext);
 
-    private void SetLabels(int[] row)
-    {
-        for (var i = 0; i < pricetext.Length && i < row.Length; i++)
-        {
-            SetText(pricetext[i], "$" + row[i].ToString("N0", CultureInfo.InvariantCulture));
-        }
-    }
+    internal void ShowPrices(int[] row) => WheelPriceRow.Show(row, pricetext);
 
-    private void ShowSpinFaces()
+    internal void ShowSpinFaces()
     {
         SetSpinButton(true);
         var canSpin = Wallet.SpinTickets > 0 || FreeSpinReady;
@@ -318,19 +320,5 @@ public sealed partial class SpinWheelController : Behaviour
         }
     }
 
-    private static void SetText(Text? text, string value)
-    {
-        if (text && text!.text != value)
-        {
-            text.text = value;
-        }
-    }
-
-    private void Play(Action<SoundController> play)
-    {
-        if (SoundCheck.IsOn(PlayerPrefs) && SoundController.Sound is { } sound && sound)
-        {
-            play(sound);
-        }
-    }
+    internal void Play(Action<SoundController> play) => WheelSounds.Play(PlayerPrefs, play);
 }

@@ -16,8 +16,6 @@ public class TypeSizeTests
     // (the second test below says when).
     private static readonly HashSet<string> BeingSplit =
     [
-        // Screens whose labels move into one refresh; split along with that.
-        "Quillfen.Wheel.SpinWheelController",
         // Split with the drawing and physics speed work.
         "Quillfen.Engine.Rendering.SceneRenderer",
         "Quillfen.Engine.Physics.BodySync",

@@ -4,11 +4,13 @@ using Quillfen.Engine.Hosting;
 using Quillfen.Engine.Logging;
 using Quillfen.Engine.Rendering;
 using Quillfen.Engine.UI;
+using Quillfen.Fx;
 using Quillfen.Menus;
 using Quillfen.Menus.Home;
 using Quillfen.Platform.Ads;
 using Quillfen.Platform.Settings;
 using Quillfen.Scenes;
+using Quillfen.Scenes.Backdrops;
 using Quillfen.State;
 
 namespace Quillfen.Tests.Menus;

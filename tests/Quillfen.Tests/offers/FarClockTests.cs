@@ -1,8 +1,8 @@
+using Quillfen.Offers.Manager;
 using System.Globalization;
 using Quillfen.Engine.Logging;
 using Quillfen.Engine.UI;
 using Quillfen.Menus.Daily;
-using Quillfen.Offers;
 using Quillfen.Offers.Clock;
 using Quillfen.Offers.Timers;
 using Quillfen.State;

@@ -1,6 +1,6 @@
 using Quillfen.Engine.Core;
-using Quillfen.Offers;
 using Quillfen.Offers.Clock;
+using Quillfen.Offers.Manager;
 using Quillfen.Offers.Timers;
 using Quillfen.State;
 

@@ -1,3 +1,4 @@
+using Quillfen.Level.Panel;
 using System.Numerics;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Rendering;

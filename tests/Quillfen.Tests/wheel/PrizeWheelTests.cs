@@ -1,6 +1,6 @@
+using Quillfen.Wheel.Mechanics;
 using System.Numerics;
 using Quillfen.Engine.UI;
-using Quillfen.Wheel;
 
 namespace Quillfen.Tests.Wheel;
 

@@ -1,10 +1,12 @@
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Hosting;
 using Quillfen.Engine.UI;
+using Quillfen.Fx;
 using Quillfen.Offers.Timers;
 using Quillfen.Scenes;
 using Quillfen.State;
 using Quillfen.Wheel;
+using Quillfen.Wheel.Mechanics;
 
 namespace Quillfen.Tests.Wheel;
 
@@ -68,6 +70,27 @@ public class SpinWheelControllerTests
         public void Settle() => Run.Host.RunSeconds(7);
 
         public void Dispose() => Run.Dispose();
+    }
+
+    [Fact]
+    public void A_copy_of_the_wheel_window_keeps_its_prices_and_labels_to_itself()
+    {
+        using var screen = new Screen(tickets: 2, freeSpin: false);
+        var source = screen.Controller;
+        var copy = screen.Run.World.Instantiate(source.gameObject).GetComponent<SpinWheelController>()!;
+        var sourceBadge = source.wheel!.SpinTicketTxt!.text;
+
+        copy.SetRow(WheelPrices.DoubleUpAfterSpin);
+        Wallet.AddSpinTickets(1);
+        copy.RefreshFace();
+
+        Assert.Equal(WheelPrices.DoubleUpAfterSpin[0], copy.PriceOf(1));
+        Assert.Equal(WheelPrices.Base[0], source.PriceOf(1));
+        Assert.NotSame(source.pricetext[0], copy.pricetext[0]);
+        Assert.NotEqual(source.pricetext[0]!.text, copy.pricetext[0]!.text);
+        Assert.NotSame(source.wheel.SpinTicketTxt, copy.wheel!.SpinTicketTxt);
+        Assert.Equal(WheelFace.Of(false, 3, null).Badge, copy.wheel.SpinTicketTxt!.text);
+        Assert.Equal(sourceBadge, source.wheel.SpinTicketTxt.text);
     }
 
     [Fact]

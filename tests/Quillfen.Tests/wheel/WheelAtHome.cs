@@ -1,10 +1,11 @@
+using Quillfen.Wheel;
+using Quillfen.Wheel.Mechanics;
 using System.Globalization;
 using Quillfen.Engine.Audio;
 using Quillfen.Engine.Hosting;
 using Quillfen.Engine.Preferences;
 using Quillfen.State;
 using Quillfen.Tests.Menus;
-using Quillfen.Wheel;
 
 namespace Quillfen.Tests.Wheel;
 

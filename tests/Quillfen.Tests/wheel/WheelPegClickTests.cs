@@ -1,5 +1,5 @@
 using Quillfen.Engine.Hosting;
-using Quillfen.Wheel;
+using Quillfen.Wheel.Mechanics;
 
 namespace Quillfen.Tests.Wheel;
 

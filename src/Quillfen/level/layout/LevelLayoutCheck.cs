@@ -1,3 +1,4 @@
+using Quillfen.Level.Panel;
 using System.Globalization;
 using System.Numerics;
 using Quillfen.Engine.Core;

@@ -3,7 +3,7 @@ using Quillfen.Engine.Core;
 using Quillfen.Engine.UI;
 using Quillfen.Offers.Timers;
 
-namespace Quillfen.Offers;
+namespace Quillfen.Offers.Manager;
 
 /// <summary>An offer's countdown text and its "running" mark, set from its timer every frame.</summary>
 public static class OfferCountdown

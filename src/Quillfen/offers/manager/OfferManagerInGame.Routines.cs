@@ -5,7 +5,7 @@ using Quillfen.Engine.UI;
 using Quillfen.Services;
 using Quillfen.State;
 
-namespace Quillfen.Offers;
+namespace Quillfen.Offers.Manager;
 
 public sealed partial class OfferManagerInGame
 {

@@ -5,7 +5,7 @@ using Quillfen.Offers.Timers;
 using Quillfen.Services;
 using Quillfen.State;
 
-namespace Quillfen.Offers;
+namespace Quillfen.Offers.Manager;
 
 /// <summary>
 /// Decides which sale offer the home screen shows: the beginner offer first, then the offer of the day, the

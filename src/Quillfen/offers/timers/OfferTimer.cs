@@ -1,3 +1,4 @@
+using Quillfen.Offers.Manager;
 using System.Collections;
 using Quillfen.State;
 

@@ -1,7 +1,7 @@
 using System.Collections;
 using Quillfen.Engine.Core;
 
-namespace Quillfen.Wheel;
+namespace Quillfen.Wheel.Mechanics;
 
 /// <summary>A game with a list of rewards, played one turn at a time.</summary>
 public abstract class MiniGame : Behaviour

@@ -1,7 +1,7 @@
 using Quillfen.Engine.Core;
 using Quillfen.Engine.UI;
 
-namespace Quillfen.Wheel;
+namespace Quillfen.Wheel.Mechanics;
 
 /// <summary>A weighted reward of a mini game; its event pays the prize.</summary>
 public class MiniGame_Reward : Behaviour

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quillfen.Engine.UI;
 
-namespace Quillfen.Wheel;
+namespace Quillfen.Wheel.Mechanics;
 
 public sealed partial class PrizeWheel
 {

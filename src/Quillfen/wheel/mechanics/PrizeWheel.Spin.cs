@@ -3,7 +3,7 @@ using System.Numerics;
 using Quillfen.Engine.Mathematics;
 using Quillfen.Engine.Routines;
 
-namespace Quillfen.Wheel;
+namespace Quillfen.Wheel.Mechanics;
 
 public sealed partial class PrizeWheel
 {

@@ -2,7 +2,7 @@ using Quillfen.Engine.Audio;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.UI;
 
-namespace Quillfen.Wheel;
+namespace Quillfen.Wheel.Mechanics;
 
 /// <summary>
 /// The prize wheel: lays out weighted slots and pegs, picks the winner by weight, spins through a few extra

@@ -1,7 +1,7 @@
 using Quillfen.Engine.Core;
 using Quillfen.Engine.UI;
 
-namespace Quillfen.Wheel;
+namespace Quillfen.Wheel.Mechanics;
 
 /// <summary>One slot of the wheel. Slots stay where the layout put them: showing and hiding do nothing.</summary>
 public sealed class PrizeWheel_Reward : MiniGame_Reward

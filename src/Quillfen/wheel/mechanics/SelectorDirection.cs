@@ -1,4 +1,4 @@
-namespace Quillfen.Wheel;
+namespace Quillfen.Wheel.Mechanics;
 
 /// <summary>Where the wheel's pointer sits.</summary>
 public enum SelectorDirection

@@ -1,4 +1,4 @@
-namespace Quillfen.Wheel;
+namespace Quillfen.Wheel.Mechanics;
 
 /// <summary>Angle helpers of the wheel: degrees, counter-clockwise from +x.</summary>
 public static class WheelAngles

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quillfen.Engine.UI;
 
-namespace Quillfen.Wheel;
+namespace Quillfen.Wheel.Mechanics;
 
 /// <summary>Lays a prize wheel out: its playable slots sized by weight around the disc, then its pegs in a ring.</summary>
 internal static class WheelLayout

@@ -1,6 +1,6 @@
 using Quillfen.Engine.Mathematics;
 
-namespace Quillfen.Wheel;
+namespace Quillfen.Wheel.Mechanics;
 
 /// <summary>Which slot a prize wheel gives: the draw by weight before a spin, and the slot under the pointer after.</summary>
 internal static class WheelSlotChoice
