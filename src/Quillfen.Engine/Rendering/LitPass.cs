@@ -16,6 +16,10 @@ internal sealed unsafe class LitPass : IDisposable
     private readonly LitShader _shader;
     private Material _material;
 
+    // Pixels a unit of world length covers at unit depth (perspective) or at any depth (orthographic).
+    private float _pixelsPerUnit;
+    private bool _orthographic;
+
     public LitPass(Logger log, PrimitiveMeshes meshes)
     {
         Meshes = meshes;
@@ -69,12 +73,33 @@ internal sealed unsafe class LitPass : IDisposable
                 Rlgl.SetCullFace(0);
             }
 
-            Raylib.DrawMesh(Meshes[item.kind], _material, RightHanded.ToRaylib(item.world));
+            Raylib.DrawMesh(Meshes.For(item.kind, PixelsAcross(item)), _material, RightHanded.ToRaylib(item.world));
             if (mirrored)
             {
                 Rlgl.SetCullFace(1);
             }
         }
+    }
+
+    /// <summary>About how many pixels the shape's widest side covers on screen.</summary>
+    private float PixelsAcross(in DrawItem item)
+    {
+        if (item.kind != PrimitiveKind.Sphere)
+        {
+            return float.NaN;
+        }
+
+        var w = item.world;
+        var size = MathF.Sqrt(MathF.Max((w.M11 * w.M11) + (w.M12 * w.M12) + (w.M13 * w.M13),
+            MathF.Max((w.M21 * w.M21) + (w.M22 * w.M22) + (w.M23 * w.M23), (w.M31 * w.M31) + (w.M32 * w.M32) + (w.M33 * w.M33))));
+        if (_orthographic)
+        {
+            return size * _pixelsPerUnit;
+        }
+
+        // A shape reaching the camera's plane is as large as it gets.
+        var depth = item.depth - (0.5f * size);
+        return depth > 1e-4f ? size * _pixelsPerUnit / depth : float.PositiveInfinity;
     }
 
     private void Begin3D(Camera camera, SceneLighting lighting, Vector3 position, Vector3 forward, Quaternion rotation, (int X, int Y, int Width, int Height) viewport)
@@ -86,15 +111,18 @@ internal sealed unsafe class LitPass : IDisposable
         var near = Math.Max(0.01f, camera.nearClipPlane);
         var far = Math.Max(near + 0.01f, camera.farClipPlane);
         Matrix4x4 projection;
+        _orthographic = camera.orthographic;
         if (camera.orthographic)
         {
             var top = camera.orthographicSize;
             projection = Raymath.MatrixOrtho(-top * aspect, top * aspect, -top, top, near, far);
+            _pixelsPerUnit = viewport.Height / (2f * MathF.Max(1e-4f, MathF.Abs(top)));
         }
         else
         {
             var fov = Math.Clamp(camera.fieldOfView, 1f, 179f) * Mathf.Deg2Rad;
             projection = Raymath.MatrixPerspective(fov, aspect, near, far);
+            _pixelsPerUnit = viewport.Height / (2f * MathF.Tan(fov / 2f));
         }
 
         var eye = RightHanded.Mirror(position);
