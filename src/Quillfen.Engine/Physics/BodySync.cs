@@ -1,13 +1,11 @@
-using System.Numerics;
 using Jitter2.Dynamics;
-using Jitter2.LinearMath;
-using JitterBody = Jitter2.Dynamics.RigidBody;
 
 namespace Quillfen.Engine.Physics;
 
 /// <summary>
 /// Keeps the library's bodies in line with the objects: which body carries each collider, shapes rebuilt when a
-/// size or placement changes, transforms moved by game code followed, and dynamic poses written back after a step.
+/// size or placement changes (<see cref="ColliderShapes"/>), transforms moved by game code followed, moves turned
+/// into velocities for a step (<see cref="KinematicMoves"/>), and dynamic poses written back after it.
 /// </summary>
 internal sealed class BodySync
 {
@@ -16,8 +14,8 @@ internal sealed class BodySync
     private readonly List<Collider> _colliders = new();
     private readonly List<Rigidbody> _bodies = new();
     private readonly Dictionary<long, Collider> _collidersById = new();
-    private readonly Dictionary<ulong, Collider> _ownersByShapeId = new();
-    private readonly List<(Rigidbody Body, JVector Linear, JVector Angular)> _restoreVelocities = new();
+    private readonly ColliderShapes _shapes;
+    private readonly KinematicMoves _moves = new();
     private long _nextColliderId;
     private bool _ownersDirty;
 
@@ -25,6 +23,7 @@ internal sealed class BodySync
     {
         _jitter = jitter;
         _contacts = contacts;
+        _shapes = new ColliderShapes(jitter);
     }
 
     public List<Rigidbody> Bodies => _bodies;
@@ -34,7 +33,7 @@ internal sealed class BodySync
     public bool IsEmpty => _colliders.Count == 0 && _bodies.Count == 0;
 
     /// <summary>The collider a live shape was built for.</summary>
-    public Collider? OwnerOfShape(ulong id) => _ownersByShapeId.GetValueOrDefault(id);
+    public Collider? OwnerOfShape(ulong id) => _shapes.OwnerOfShape(id);
 
     public void Register(Collider collider)
     {
@@ -61,7 +60,7 @@ internal sealed class BodySync
         }
 
         _colliders.Remove(collider);
-        Detach(collider);
+        _shapes.Detach(collider);
         binding.Body = null;
         _contacts.Forget(binding.Id);
     }
@@ -89,7 +88,7 @@ internal sealed class BodySync
         {
             if (collider.Binding!.Body == body)
             {
-                Detach(collider);
+                _shapes.Detach(collider);
                 collider.Binding.Body = null;
                 collider.Binding.NeedsRebuild = true;
             }
@@ -101,7 +100,7 @@ internal sealed class BodySync
             if (_jitter.Existing is not null)
             {
                 body.KeepVelocity(native);
-                RemoveNative(native);
+                _shapes.RemoveNative(native);
             }
 
             body.Native = null;
@@ -129,8 +128,8 @@ internal sealed class BodySync
             body.SeenVersion = -1;
         }
 
-        _ownersByShapeId.Clear();
-        _restoreVelocities.Clear();
+        _shapes.Forget();
+        _moves.Clear();
         _ownersDirty = true;
     }
 
@@ -193,7 +192,7 @@ internal sealed class BodySync
                 var owner = FindOwningBody(collider);
                 if (owner != collider.Binding!.Body)
                 {
-                    Detach(collider);
+                    _shapes.Detach(collider);
                     collider.Binding.Body = owner;
                     collider.Binding.NeedsRebuild = true;
                 }
@@ -210,7 +209,7 @@ internal sealed class BodySync
 
         foreach (var collider in _colliders)
         {
-            SyncCollider(collider);
+            _shapes.SyncCollider(collider);
         }
 
         foreach (var body in _bodies)
@@ -239,7 +238,7 @@ internal sealed class BodySync
         body.MassDirty = true;
     }
 
-    private void Teleport(Rigidbody body)
+    private static void Teleport(Rigidbody body)
     {
         var native = body.Native!;
         native.Position = JitterMath.ToJ(body.transform.position);
@@ -247,261 +246,15 @@ internal sealed class BodySync
         body.SeenVersion = body.transform.Version;
     }
 
-    private void SyncCollider(Collider collider)
-    {
-        var binding = collider.Binding!;
-        if (!binding.NeedsRebuild && collider.transform.Version == binding.SeenVersion)
-        {
-            return;
-        }
-
-        // A transform that changed may also have been moved under another body (or out from under one).
-        var owner = FindOwningBody(collider);
-        if (owner != binding.Body)
-        {
-            Detach(collider);
-            binding.Body = owner;
-            binding.NeedsRebuild = true;
-        }
-
-        var placement = PlacementOf(collider, binding.Body);
-        if (binding.NeedsRebuild || binding.Shape is null || !placement.RoughlyEquals(binding.Placement))
-        {
-            if (binding.NeedsRebuild || !Reshape(collider, placement))
-            {
-                Detach(collider);
-                Attach(collider, placement);
-            }
-        }
-        else if (binding.StaticBody is { } staticBody)
-        {
-            // Game code moved a static collider: it jumps there (the library wakes what rested on it).
-            staticBody.Position = JitterMath.ToJ(collider.transform.position);
-            staticBody.Orientation = JitterMath.ToJ(collider.transform.rotation);
-        }
-
-        binding.SeenVersion = collider.transform.Version;
-    }
-
-    /// <summary>Where the collider's shape sits in the frame of the body carrying it (its own frame when static).</summary>
-    private static ShapePlacement PlacementOf(Collider collider, Rigidbody? carrier)
-    {
-        var t = collider.transform;
-        var frame = carrier?.transform ?? t;
-        var inverse = Quaternion.Conjugate(frame.rotation);
-        var worldCentre = t.TransformPoint(collider.center);
-        var offset = Vector3.Transform(worldCentre - frame.position, inverse);
-        var turn = Quaternion.Normalize(inverse * t.rotation);
-        return new ShapePlacement(offset, turn, t.lossyScale);
-    }
-
-    private void Attach(Collider collider, ShapePlacement placement)
-    {
-        var binding = collider.Binding!;
-        var primitive = collider.BuildPrimitive(placement.Scale, out var primitiveTurn);
-        var turn = Quaternion.Normalize(placement.Turn * primitiveTurn);
-        // Exactly on the body's frame the primitive goes in as it is, and the library behaves just as with an identity wrapper.
-        var shape = placement.Offset == Vector3.Zero && turn == Quaternion.Identity
-            ? primitive
-            : new ColliderShape(collider, primitive, JitterMath.ToJ(placement.Offset), JMatrix.CreateFromQuaternion(JitterMath.ToJ(turn)));
-
-        if (binding.Body?.Native is { } carrier)
-        {
-            carrier.AddShape(shape, MassInertiaUpdateMode.Preserve);
-            binding.Body.MassDirty = true;
-            carrier.SetActivationState(true);
-        }
-        else
-        {
-            var own = _jitter.World.CreateRigidBody();
-            own.Tag = collider;
-            own.AddShape(shape, MassInertiaUpdateMode.Preserve);
-            own.MotionType = MotionType.Static;
-            own.Position = JitterMath.ToJ(collider.transform.position);
-            own.Orientation = JitterMath.ToJ(collider.transform.rotation);
-            binding.StaticBody = own;
-        }
-
-        binding.Shape = shape;
-        binding.Placement = placement;
-        binding.PrimitiveTurn = primitiveTurn;
-        binding.NeedsRebuild = false;
-        _ownersByShapeId[shape.ShapeId] = collider;
-    }
-
-    /// <summary>
-    /// Gives the collider's live shape a new size and placement in place, as <see cref="Attach"/> would have built
-    /// it, so a shape that grows or shrinks every frame (the hero through a pipe) allocates nothing; false when the
-    /// shape must be built anew (it would gain or lose its placing wrapper, or the collider cannot resize it).
-    /// </summary>
-    private bool Reshape(Collider collider, ShapePlacement placement)
-    {
-        var binding = collider.Binding!;
-        var shape = binding.Shape!;
-        var primitive = shape is ColliderShape placed ? placed.OriginalShape : shape;
-        // The primitive's own turn depends only on the collider's settings, which have not changed since it was built.
-        var turn = Quaternion.Normalize(placement.Turn * binding.PrimitiveTurn);
-        var bare = placement.Offset == Vector3.Zero && turn == Quaternion.Identity;
-        if (bare != (shape is not ColliderShape) || !collider.ResizePrimitive(primitive, placement.Scale))
-        {
-            return false;
-        }
-
-        if (shape is ColliderShape wrapper)
-        {
-            wrapper.Transformation = JMatrix.CreateFromQuaternion(JitterMath.ToJ(turn));
-            wrapper.Translation = JitterMath.ToJ(placement.Offset);
-        }
-
-        if (binding.StaticBody is { } staticBody)
-        {
-            staticBody.Position = JitterMath.ToJ(collider.transform.position);
-            staticBody.Orientation = JitterMath.ToJ(collider.transform.rotation);
-        }
-        else if (shape.RigidBody is { } carrier)
-        {
-            carrier.SetActivationState(true);
-            if (binding.Body is not null)
-            {
-                binding.Body.MassDirty = true;
-            }
-        }
-
-        _jitter.World.DynamicTree.Update(shape);
-        binding.Placement = placement;
-        return true;
-    }
-
-    private void Detach(Collider collider)
-    {
-        var binding = collider.Binding!;
-        if (binding.Shape is not { } shape)
-        {
-            return;
-        }
-
-        if (_jitter.Existing is null)
-        {
-            // The world was disposed and took every body with it.
-            binding.Shape = null;
-            binding.StaticBody = null;
-            return;
-        }
-
-        _ownersByShapeId.Remove(shape.ShapeId);
-        if (binding.StaticBody is { } own)
-        {
-            RemoveNative(own);
-            binding.StaticBody = null;
-        }
-        else if (shape.RigidBody is { } carrier)
-        {
-            carrier.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
-            carrier.SetActivationState(true);
-            if (binding.Body is not null)
-            {
-                binding.Body.MassDirty = true;
-            }
-        }
-
-        binding.Shape = null;
-    }
-
-    private void RemoveNative(JitterBody native)
-    {
-        foreach (var shape in native.Shapes)
-        {
-            _ownersByShapeId.Remove(shape.ShapeId);
-        }
-
-        _jitter.World.Remove(native);
-    }
-
     // ---- around the library's step ------------------------------------------------------------------------------
 
     /// <summary>Turns pending MovePosition/MoveRotation into velocities for this step (kinematic) or jumps (dynamic).</summary>
-    public void ApplyMoves(float dt)
-    {
-        foreach (var body in _bodies)
-        {
-            if (body.PendingPosition is null && body.PendingRotation is null)
-            {
-                continue;
-            }
-
-            var native = body.Native!;
-            var target = body.PendingPosition;
-            var turn = body.PendingRotation;
-            body.PendingPosition = null;
-            body.PendingRotation = null;
-            if (native.MotionType != MotionType.Kinematic)
-            {
-                if (target is { } p)
-                {
-                    native.Position = JitterMath.ToJ(p);
-                }
-
-                if (turn is { } q)
-                {
-                    native.Orientation = JitterMath.ToJ(q);
-                }
-
-                continue;
-            }
-
-            _restoreVelocities.Add((body, native.Velocity, native.AngularVelocity));
-            if (target is { } goal)
-            {
-                native.Velocity = JitterMath.ToJ((goal - JitterMath.ToNumerics(native.Position)) / dt);
-            }
-
-            if (turn is { } aim)
-            {
-                native.AngularVelocity = JitterMath.ToJ(AngularVelocityTowards(JitterMath.ToNumerics(native.Orientation), aim, dt));
-            }
-        }
-    }
-
-    private static Vector3 AngularVelocityTowards(Quaternion from, Quaternion to, float dt)
-    {
-        var delta = Quaternion.Normalize(to * Quaternion.Conjugate(from));
-        if (delta.W < 0f)
-        {
-            delta = Quaternion.Negate(delta);
-        }
-
-        var sinHalf = new Vector3(delta.X, delta.Y, delta.Z).Length();
-        if (sinHalf < 1e-7f)
-        {
-            return Vector3.Zero;
-        }
-
-        var angle = 2f * MathF.Atan2(sinHalf, delta.W);
-        return new Vector3(delta.X, delta.Y, delta.Z) / sinHalf * (angle / dt);
-    }
+    public void ApplyMoves(float dt) => _moves.ApplyMoves(_bodies, dt);
 
     /// <summary>Notes each body's velocity as it goes into the step (a kinematic move included).</summary>
-    public void RememberVelocities()
-    {
-        foreach (var body in _bodies)
-        {
-            body.VelocityBeforeStep = body.Native is { } native ? JitterMath.ToNumerics(native.Velocity) : Vector3.Zero;
-        }
-    }
+    public void RememberVelocities() => KinematicMoves.RememberVelocities(_bodies);
 
-    public void RestoreVelocities()
-    {
-        foreach (var (body, linear, angular) in _restoreVelocities)
-        {
-            if (body.Native is { } native)
-            {
-                native.Velocity = linear;
-                native.AngularVelocity = angular;
-            }
-        }
-
-        _restoreVelocities.Clear();
-    }
+    public void RestoreVelocities() => _moves.RestoreVelocities();
 
     /// <summary>Moving bodies hand their pose to their transforms; colliders riding on them keep their placement.</summary>
     public void WriteBack()

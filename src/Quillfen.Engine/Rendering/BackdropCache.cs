@@ -28,6 +28,9 @@ internal sealed class BackdropCache : IDisposable
     /// <summary>Whether a backdrop was met while gathering this frame.</summary>
     public bool InUse { get; set; }
 
+    /// <summary>The picture's size in pixels; zero before the first is drawn.</summary>
+    public (int Width, int Height) PictureSize => _hasTexture ? (_texture.Texture.Width, _texture.Texture.Height) : (0, 0);
+
     /// <summary>Times the picture was drawn afresh.</summary>
     public int Redraws { get; private set; }
 

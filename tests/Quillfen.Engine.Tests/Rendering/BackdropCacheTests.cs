@@ -71,6 +71,28 @@ public class BackdropCacheTests
         Assert.Equal(3, host.Scene.LastDrawCount);
     }
 
+    [WindowFact]
+    public void A_supersampled_picture_is_drawn_at_the_views_own_size_when_it_would_pass_the_pixel_limit()
+    {
+        using var host = new WindowHost(new WorldOptions { LogToFile = false }, antialias: false);
+        Build(host.World);
+        host.Scene.BackdropSupersample = 2;
+        host.RunFrames(2);
+        var (width, height) = ((int)host.View.width, (int)host.View.height);
+        Assert.Equal((width * 2, height * 2), host.Scene.BackdropPictureSize);
+
+        // The same view in a window counted as large: its own pixels, drawn once more at that size.
+        host.Scene.BackdropPixelLimit = (width * height * 4) - 1;
+        host.RunFrames(2);
+        Assert.Equal((width, height), host.Scene.BackdropPictureSize);
+        Assert.Equal(2, host.Scene.BackdropRedraws);
+
+        // Exactly at the limit the picture is still supersampled.
+        host.Scene.BackdropPixelLimit = width * height * 4;
+        host.RunFrames(2);
+        Assert.Equal((width * 2, height * 2), host.Scene.BackdropPictureSize);
+    }
+
     private static (GameObject Camera, GameObject Backdrop, GameObject Hill, GameObject Block) Build(World world)
     {
         var camera = world.CreateObject("Camera");
