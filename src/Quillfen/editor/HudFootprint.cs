@@ -6,6 +6,7 @@ using Quillfen.Engine.Hosting;
 using Quillfen.Engine.Logging;
 using Quillfen.Engine.UI;
 using Quillfen.Level;
+using Quillfen.Level.Panel;
 using Quillfen.Platform;
 using Quillfen.Platform.Settings;
 using Quillfen.Scenes;

@@ -5,7 +5,7 @@ using Quillfen.Level.Panel;
 using Quillfen.Level.Pins;
 using Quillfen.Menus;
 using Quillfen.Menus.Map;
-using Quillfen.Offers;
+using Quillfen.Offers.Manager;
 using Quillfen.Platform.Ads;
 using Quillfen.Services;
 using Quillfen.Wheel;

@@ -12,14 +12,9 @@ public class TypeSizeTests
 {
     public const int MaxLines = 400;
 
-    // Being split now, each by the work already under way on it; a type leaves this list when its split lands
-    // (the second test below says when).
-    private static readonly HashSet<string> BeingSplit =
-    [
-        // Split with the drawing and physics speed work.
-        "Quillfen.Engine.Rendering.SceneRenderer",
-        "Quillfen.Engine.Physics.BodySync",
-    ];
+    // Types allowed over the limit while a split of theirs is under way; a type leaves this list when its split
+    // lands (the second test below says when). Empty: every type is within the limit.
+    private static readonly HashSet<string> BeingSplit = [];
 
     [Fact]
     public void No_type_in_src_is_over_the_limit()
