@@ -93,8 +93,8 @@ public class DifficultyProverTests
     }
 
     /// <summary>
-    /// The blocks that bring in new kinds still make the player think about the order (every order played at a pull
-    /// a second), so the curve does not sag after the first levels.
+    /// The blocks that bring in new kinds, and the middle ones that reuse them, still make the player think about the
+    /// order (every order played at a pull a second), so the curve does not sag after the first levels.
     /// </summary>
     [Theory]
     [InlineData(31, 2.0)]
