@@ -93,12 +93,15 @@ public class DifficultyProverTests
     }
 
     /// <summary>
-    /// The blocks that bring in new kinds still make the player think about the order (every order played at a pull
-    /// a second), so the curve does not sag after the first levels.
+    /// The blocks that bring in new kinds, and the middle ones that reuse them, still make the player think about the
+    /// order (every order played at a pull a second), so the curve does not sag after the first levels.
     /// </summary>
     [Theory]
     [InlineData(31, 2.0)]
+    [InlineData(41, 2.3)]
     [InlineData(51, 2.1)]
+    [InlineData(61, 2.3)]
+    [InlineData(71, 2.3)]
     public void A_block_of_ten_asks_for_the_order_as_much_as_the_curve_needs(int from, double leastMean)
     {
         var prover = new DifficultyProver();
