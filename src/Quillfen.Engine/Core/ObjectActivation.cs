@@ -15,7 +15,12 @@ internal sealed class ObjectActivation
     {
         _world = world;
         _passes = passes;
+        // Made with the world, so the first object switched off in play (a pin put away) costs no garbage.
+        _componentScratch.Push(new List<Component>(ScratchCapacity));
+        _activationScratch.Push(new List<(Transform Node, bool Active)>(ScratchCapacity));
     }
+
+    private const int ScratchCapacity = 64;
 
     public void OnComponentAdded(Component component)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Reflection;
 using Quillfen.Engine.Core;
 
 namespace Quillfen.Engine.Physics;
@@ -12,6 +13,7 @@ internal sealed class ContactDispatcher
     private readonly World _world;
     private readonly List<ContactEnter> _batch = new();
     private readonly List<Behaviour> _receivers = new();
+    private readonly Dictionary<Type, bool> _handlesCollisions = new();
 
     public ContactDispatcher(World world) => _world = world;
 
@@ -65,7 +67,7 @@ internal sealed class ContactDispatcher
         for (var i = 0; i < _receivers.Count; i++)
         {
             var behaviour = _receivers[i];
-            if (!behaviour.isActiveAndEnabled)
+            if (!behaviour.isActiveAndEnabled || (!isTrigger && !HandlesCollisions(behaviour.GetType())))
             {
                 continue;
             }
@@ -88,5 +90,19 @@ internal sealed class ContactDispatcher
         }
 
         _receivers.Clear();
+    }
+
+    // A behaviour that does not handle solid contacts would get an empty call; skipping it spares the Collision.
+    private bool HandlesCollisions(Type type)
+    {
+        if (!_handlesCollisions.TryGetValue(type, out var handles))
+        {
+            var method = type.GetMethod(nameof(Behaviour.OnCollisionEnter), BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic,
+                [typeof(Collision)]);
+            handles = method is null || method.DeclaringType != typeof(Behaviour);
+            _handlesCollisions[type] = handles;
+        }
+
+        return handles;
     }
 }

@@ -14,10 +14,14 @@ namespace Quillfen.Level.Enemies;
 /// </summary>
 internal static class AnimalFate
 {
+    // Waits hold no state once started, so one of each length serves every routine.
+    private static readonly WaitForSeconds ThreeTenthsOfASecond = new(0.3f);
+    private static readonly WaitForSeconds OneSecond = new(1f);
+
     public static IEnumerator AttackCry(AnimalScript a, int variant)
     {
         yield return new WaitUntil(() => SoundCheck.IsOn(a.world.Prefs));
-        yield return new WaitForSeconds(0.3f);
+        yield return ThreeTenthsOfASecond;
         if (SoundController.Sound is { } sound)
         {
             EnemyTypes.PlayCry(sound, a.isEnemy, variant);
@@ -27,7 +31,7 @@ internal static class AnimalFate
     public static IEnumerator AttackEnd(AnimalScript a)
     {
         yield return new WaitUntil(() => a.isAttackBait || a.isAttackPlayer);
-        yield return new WaitForSeconds(1f);
+        yield return OneSecond;
         if (!a.shooter)
         {
             SetBools(a, idle: true, walking: false);
@@ -36,7 +40,7 @@ internal static class AnimalFate
 
     public static IEnumerator Vanish(AnimalScript a)
     {
-        yield return new WaitForSeconds(1f);
+        yield return OneSecond;
         if (a.isGround || a.shooter)
         {
             TrapKit.PlaySound(a.world, static s => s.Magnet());
@@ -62,7 +66,7 @@ internal static class AnimalFate
     public static IEnumerator Celebrate(AnimalScript a)
     {
         yield return new WaitUntil(static () => AnimalScript.GameOver);
-        yield return new WaitForSeconds(1f);
+        yield return OneSecond;
         if (a.IsDead)
         {
             yield break;

@@ -10,6 +10,9 @@ namespace Quillfen.Level.Enemies;
 /// <summary>A shooter looks right, then left, and fires one bullet the first time it sees the hero.</summary>
 internal static class AnimalShooting
 {
+    // Waits hold no state once started, so one of each length serves every routine.
+    private static readonly WaitForSeconds OneSecond = new(1f);
+
     public static void LookAndShoot(AnimalScript a)
     {
         var origin = a.ray ? a.ray!.position : a.transform.position;
@@ -49,13 +52,13 @@ internal static class AnimalShooting
 
     private static IEnumerator WaitForAniShoot1(AnimalScript a, float bulletSpeed)
     {
-        yield return new WaitForSeconds(1f);
+        yield return OneSecond;
         Fire(a, bulletSpeed);
     }
 
     private static IEnumerator WaitForAniShoot(AnimalScript a, float bulletSpeed)
     {
-        yield return new WaitForSeconds(1f);
+        yield return OneSecond;
         Fire(a, bulletSpeed);
     }
 

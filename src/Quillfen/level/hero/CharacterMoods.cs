@@ -10,6 +10,14 @@ namespace Quillfen.Level.Hero;
 /// <summary>The mood bubbles and poses a character shows: nervous, disappointed, laughing, in love, upgraded.</summary>
 internal static class CharacterMoods
 {
+    // Waits hold no state once started, so one of each length serves every routine.
+    private static readonly WaitForSecondsRealtime RealtimeHalfSecond = new(0.5f);
+    private static readonly WaitForSecondsRealtime RealtimeOneSecond = new(1f);
+    private static readonly WaitForSeconds OneSecond = new(1f);
+    private static readonly WaitForSeconds HalfSecond = new(0.5f);
+    private static readonly WaitForSeconds TwoSeconds = new(2f);
+    private static readonly WaitForSeconds QuarterSecond = new(0.25f);
+
     private static readonly Vector3 BubbleOffset = new(0f, 2.3f, -1.0f);
     private static readonly Vector3 SoftBubbleOffset = new(0f, 2.3f, -1.01f);
 
@@ -24,19 +32,21 @@ internal static class CharacterMoods
         }
     }
 
+    private static readonly WaitUntil UntilUpgradeShown = new(static () => BadLogic.isUpgradePlayer && !BadLogic.isShowShop);
+
     public static IEnumerator PlayUpgradeEffect(CharacterScript c)
     {
         while (true)
         {
-            yield return new WaitUntil(static () => BadLogic.isUpgradePlayer && !BadLogic.isShowShop);
-            yield return new WaitForSecondsRealtime(0.5f);
+            yield return UntilUpgradeShown;
+            yield return RealtimeHalfSecond;
             c.anim?.SetTrigger("upgrade");
             if (c.UpgradeEffect)
             {
                 c.world.Instantiate(c.UpgradeEffect!, c.transform.position, Quaternion.Identity);
             }
 
-            yield return new WaitForSecondsRealtime(1f);
+            yield return RealtimeOneSecond;
             c.anim?.SetTrigger("boy");
             BadLogic.isUpgradePlayer = false;
         }
@@ -45,7 +55,7 @@ internal static class CharacterMoods
     public static IEnumerator Feeling(CharacterScript c)
     {
         yield return new WaitUntil(() => CharacterScript.LevelLost && !c.dead);
-        yield return new WaitForSeconds(1f);
+        yield return OneSecond;
         c.anim?.SetTrigger("dislike");
         TrapKit.PlaySound(c.world, static s => s.Disappointed());
         var bubbles = GameManager.Instance?.Dislike;
@@ -57,10 +67,12 @@ internal static class CharacterMoods
 
     public static IEnumerator Laughing(CharacterScript c)
     {
+        // Built once: the loop runs for the whole level.
+        var untilEnemyDown = new WaitUntil(() => c.Boy && !c.dead && BadLogic.isEnemyDie && !c.isShowCool);
         while (true)
         {
-            yield return new WaitForSeconds(0.5f);
-            yield return new WaitUntil(() => c.Boy && !c.dead && BadLogic.isEnemyDie && !c.isShowCool);
+            yield return HalfSecond;
+            yield return untilEnemyDown;
             c.isShowCool = true;
             var bubble = GameManager.Instance?.lol;
             if (bubble)
@@ -69,14 +81,14 @@ internal static class CharacterMoods
             }
 
             BadLogic.isEnemyDie = false;
-            yield return new WaitForSeconds(2f);
+            yield return TwoSeconds;
             c.isShowCool = false;
         }
     }
 
     public static IEnumerator Love(CharacterScript c)
     {
-        yield return new WaitForSeconds(0.25f);
+        yield return QuarterSecond;
         yield return new WaitUntil(() => c.Girl && !c.dead && !c.isShowLove && BadLogic.isShowLove);
         var bubble = GameManager.Instance?.love;
         if (bubble)

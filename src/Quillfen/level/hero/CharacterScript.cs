@@ -19,6 +19,11 @@ namespace Quillfen.Level.Hero;
 /// </summary>
 public sealed class CharacterScript : Behaviour
 {
+    // Waits hold no state once started, so one of each length serves every routine.
+    private static readonly WaitForSeconds OneAndAHalfSeconds = new(1.5f);
+    private static readonly WaitForSeconds HalfSecond = new(0.5f);
+    private static readonly WaitForSeconds OneSecond = new(1f);
+
     public const float GroundSpeed = 2.7f;
     public const float OffGroundSpeed = 2.3f;
     public const float WaypointRadius = 0.5f;
@@ -198,19 +203,19 @@ public sealed class CharacterScript : Behaviour
 
     public IEnumerator MovePos(Transform? pos, pipeScript pS)
     {
-        yield return new WaitForSeconds(1.5f);
+        yield return OneAndAHalfSeconds;
         transform.rotation = Rotation.Euler(0f, -180f, 0f);
         pS.moveCenter = false;
-        yield return new WaitForSeconds(0.5f);
+        yield return HalfSecond;
         scale = true;
-        yield return new WaitForSeconds(1f);
+        yield return OneSecond;
         count++;
         if (pos)
         {
             transform.position = pos!.position;
         }
 
-        yield return new WaitForSeconds(1f);
+        yield return OneSecond;
         stop = false;
         anim?.SetTrigger("runpipe");
     }

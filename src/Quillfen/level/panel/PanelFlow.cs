@@ -14,6 +14,13 @@ namespace Quillfen.Level.Panel;
 /// </summary>
 public sealed class PanelFlow
 {
+    // Waits hold no state once started, so one of each length serves every routine.
+    private static readonly WaitForSeconds HalfSecond = new(0.5f);
+    private static readonly WaitForSeconds ThreeSeconds = new(3f);
+    private static readonly WaitForSeconds FourSeconds = new(4f);
+    private static readonly WaitForSeconds TwoSeconds = new(2f);
+    private static readonly WaitForSeconds TenthOfASecond = new(0.1f);
+
     private readonly CanvasManager _panel;
 
     public PanelFlow(CanvasManager panel, int levelNo)
@@ -51,11 +58,11 @@ public sealed class PanelFlow
 
         _panel.PlaySound(static s => s.WinLevel());
         _panel.FinalEffects?.SetActive(true);
-        yield return new WaitForSeconds(0.5f);
+        yield return HalfSecond;
         _panel.levelWinPanel?.SetActive(true);
         // The win card opens: its bonus tells what the bonus pays now.
         _panel.RefreshFace();
-        yield return new WaitForSeconds(3f);
+        yield return ThreeSeconds;
         yield return new WaitUntil(static () => BadLogic.isVictory);
         if (SoundCheck.IsOn(Prefs) && SoundController.Sound is { } sound && sound)
         {
@@ -67,7 +74,7 @@ public sealed class PanelFlow
             sound.Dancing();
         }
 
-        yield return new WaitForSeconds(0.5f);
+        yield return HalfSecond;
         if (CanvasManager.AsksForRating(Prefs.GetInt(PrefKeys.LevelIndex, 1)) && AllServicesControls.Instance is { } hub && hub)
         {
             hub.RequestRating();
@@ -85,7 +92,7 @@ public sealed class PanelFlow
     public IEnumerator ReloadScene()
     {
         _panel.gameOver = true;
-        yield return new WaitForSeconds(4f);
+        yield return FourSeconds;
         _panel.gameOver = false;
         yield return _panel.world.Scenes.FadeAndLoad(SceneNames.MainGame, _panel._xAnimation, CanvasManager.FadeHoldSeconds);
     }
@@ -137,7 +144,7 @@ public sealed class PanelFlow
     public IEnumerator FooterIn()
     {
         yield return new WaitUntil(() => !_panel.gameOver);
-        yield return new WaitForSeconds(2f);
+        yield return TwoSeconds;
         _panel.footerAnimator?.SetTrigger("On");
         _panel.controlAnimator?.SetTrigger("On");
     }
@@ -149,7 +156,7 @@ public sealed class PanelFlow
         _panel.RefreshFace();
         _panel.topAnimator?.SetTrigger("Hide");
         _panel.footerAnimator?.SetTrigger("Hide");
-        yield return new WaitForSeconds(0.5f);
+        yield return HalfSecond;
         (IsHide, BarsMoving) = (true, false);
         _panel.RefreshFace();
     }
@@ -161,7 +168,7 @@ public sealed class PanelFlow
         _panel.RefreshFace();
         _panel.topAnimator?.SetTrigger("Show");
         _panel.footerAnimator?.SetTrigger("On");
-        yield return new WaitForSeconds(0.5f);
+        yield return HalfSecond;
         (IsHide, BarsMoving) = (false, false);
         _panel.RefreshFace();
     }
@@ -170,7 +177,7 @@ public sealed class PanelFlow
     {
         _panel.PlaySound(static s => s.Clicked());
         IsClickedNextLevel = true;
-        yield return new WaitForSeconds(0.1f);
+        yield return TenthOfASecond;
         BadLogic.isVictory = false;
         var next = Saturating.Add(LevelNo, 1);
         LevelNo = next > CanvasManager.LastLevel || next < 1 ? 1 : next;
@@ -196,7 +203,7 @@ public sealed class PanelFlow
 
     private IEnumerator SkipRoutine()
     {
-        yield return new WaitForSeconds(0.1f);
+        yield return TenthOfASecond;
         CanvasManager.isWatchForSkipLevel = 1;
         AllServicesControls.Instance?.ShowRewardedAds();
         _panel.controlAnimator?.SetTrigger("Off");

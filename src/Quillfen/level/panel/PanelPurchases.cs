@@ -13,6 +13,9 @@ namespace Quillfen.Level.Panel;
 /// </summary>
 public sealed class PanelPurchases
 {
+    // Waits hold no state once started, so one of each length serves every routine.
+    private static readonly WaitForSeconds TenthOfASecond = new(0.1f);
+
     private readonly CanvasManager _panel;
 
     public PanelPurchases(CanvasManager panel) => _panel = panel;
@@ -78,7 +81,7 @@ public sealed class PanelPurchases
     private IEnumerator DoBuy(Action<AllServicesControls> purchase)
     {
         _panel.PlaySound(static s => s.Clicked());
-        yield return new WaitForSeconds(0.1f);
+        yield return TenthOfASecond;
         if (Hub is { } hub)
         {
             purchase(hub);

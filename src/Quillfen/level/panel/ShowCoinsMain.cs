@@ -13,6 +13,9 @@ namespace Quillfen.Level.Panel;
 /// <summary>The play scene's coin header: the coin total, a home button and a coin button that opens the shop.</summary>
 public sealed class ShowCoinsMain : Behaviour
 {
+    // Waits hold no state once started, so one of each length serves every routine.
+    private static readonly WaitForSeconds TenthOfASecond = new(0.1f);
+
     public static ShowCoinsMain? Instance { get => GameStatics.Run.Instances.ShowCoinsMain; set => GameStatics.Run.Instances.ShowCoinsMain = value; }
 
     public LegacyAnimation? _xAnimation;
@@ -74,7 +77,7 @@ public sealed class ShowCoinsMain : Behaviour
             SoundController.Sound?.Clicked();
         }
 
-        yield return new WaitForSeconds(0.1f);
+        yield return TenthOfASecond;
         yield return SceneManager.FadeAndLoad(SceneNames.HomeScene, _xAnimation, CanvasManager.FadeHoldSeconds, static () => BadLogic.isShowSubcribe = true);
     }
 }

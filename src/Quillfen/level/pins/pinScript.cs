@@ -9,6 +9,10 @@ namespace Quillfen.Level.Pins;
 /// <summary>A pin the player taps: it slides out along its own axis, clears its objects, may pull a linked pin and arm a spike.</summary>
 public sealed class pinScript : Behaviour
 {
+    // Waits hold no state once started, so one of each length serves every routine.
+    private static readonly WaitForSecondsRealtime RealtimeHalfSecond = new(0.5f);
+    private static readonly WaitForSecondsRealtime RealtimeTwoSeconds = new(2f);
+
     public bool spike;
     public Traps.spkieScript? spS;
     public pinScript? pinS;
@@ -75,7 +79,7 @@ public sealed class pinScript : Behaviour
     // Real time, so a pin still clears while an ad has stopped the game clock.
     private IEnumerator Count()
     {
-        yield return new WaitForSecondsRealtime(0.5f);
+        yield return RealtimeHalfSecond;
         if (pinS && !pinS!.move && pinS.gameObject.activeInHierarchy)
         {
             pinS.move = true;
@@ -86,7 +90,7 @@ public sealed class pinScript : Behaviour
             spS!.start = true;
         }
 
-        yield return new WaitForSecondsRealtime(2f);
+        yield return RealtimeTwoSeconds;
         gameObject.SetActive(false);
     }
 }
