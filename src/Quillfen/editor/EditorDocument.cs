@@ -112,8 +112,8 @@ public sealed class EditorDocument
             return EditResult.Refused(null, $"there is no object '{objectName}'");
         }
 
-        var spec = KindFields.For(item.Kind).FirstOrDefault(f => f.Name == field);
-        if (spec is null)
+        var kindField = KindFields.For(item.Kind).FirstOrDefault(f => f.Name == field);
+        if (kindField is null)
         {
             return EditResult.Refused(field, $"a {KindTable.For(item.Kind).Name} has no field '{field}'");
         }
@@ -123,7 +123,7 @@ public sealed class EditorDocument
             return Rename(item, text.Trim());
         }
 
-        var (node, problem) = FieldText.Parse(text, spec.Type);
+        var (node, problem) = FieldText.Parse(text, kindField.Type);
         if (problem is not null)
         {
             return EditResult.Refused(field, problem);
