@@ -24,7 +24,7 @@ public static class EditorLaunch
 
     public static string ShippedFolder => Path.Combine(AppContext.BaseDirectory, LevelLibrary.Folder);
 
-    /// <summary>Measures the HUD in a world of its own; run it before the editor's world starts its run.</summary>
+    /// <summary>Measures the HUD in a world and run of its own.</summary>
     public static HudFootprint? MeasureHud(Logger log)
     {
         try

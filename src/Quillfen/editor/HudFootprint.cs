@@ -16,8 +16,8 @@ namespace Quillfen.Editor;
 
 /// <summary>
 /// Where the play screen's HUD lies over a level, measured on the real play scene at a player's screen size once
-/// it has slid in, so the editor shades exactly what a player cannot see or tap. Measured in a world of its own
-/// before the editor's run starts: the game's screens live in static fields.
+/// it has slid in, so the editor shades exactly what a player cannot see or tap. Measured in a world and run of
+/// its own, so whatever run the caller is in is left as it was.
 /// </summary>
 public sealed class HudFootprint
 {
@@ -45,10 +45,9 @@ public sealed class HudFootprint
             ScreenHeight = height,
             Log = new Logger { ConsoleEnabled = false },
         });
-        try
+        return GameStatics.InNewRun(host.World, () =>
         {
             var world = host.World;
-            GameStatics.StartRun(world);
             GameServices.Register(world, new GameSettings());
             world.Services.Register(new Level.Files.LevelLibrary(world.Log, shippedLevels));
             AudioRig.Build(world, SoundBank.Shared);
@@ -72,11 +71,7 @@ public sealed class HudFootprint
             }
 
             return new HudFootprint(areas, Area(camera, "screen", 0f, 0f, width, height));
-        }
-        finally
-        {
-            GameStatics.ResetAll();
-        }
+        });
     }
 
     private static HudArea Area(Camera camera, string name, float left, float top, float right, float bottom)
