@@ -156,14 +156,14 @@ public static class EditorPanelsBuilder
     private static void Inspector(Transform right, EditorSession session)
     {
         var inspector = UiBuilder.CreateRect(right, "Inspector");
-        var count = InspectorPanel.MaxRows;
-        Place(inspector, 10f, 10f, Inner, 70f + (count * InspectorPanel.RowHeight));
+        var count = PieceFieldsPanel.MaxRows;
+        Place(inspector, 10f, 10f, Inner, 70f + (count * PieceFieldsPanel.RowHeight));
         var heading = Label(inspector.transform, "Heading", "", 0f, 0f, Inner, 60f, 30f);
         heading.color = Color.white;
         var fields = UiBuilder.CreateRect(inspector.transform, "Fields");
-        Place(fields, 0f, 70f, Inner, count * InspectorPanel.RowHeight);
+        Place(fields, 0f, 70f, Inner, count * PieceFieldsPanel.RowHeight);
         var rows = Enumerable.Range(0, count).Select(i => Row(fields.transform, i)).ToList();
-        inspector.gameObject.AddComponent<InspectorPanel>(p =>
+        inspector.gameObject.AddComponent<PieceFieldsPanel>(p =>
         {
             p.session = session;
             p.heading = heading;
@@ -174,7 +174,7 @@ public static class EditorPanelsBuilder
     private static FieldRow Row(Transform fields, int index)
     {
         var row = UiBuilder.CreateRect(fields, $"Row{index}");
-        Place(row, 0f, index * InspectorPanel.RowHeight, Inner, InspectorPanel.RowHeight);
+        Place(row, 0f, index * PieceFieldsPanel.RowHeight, Inner, PieceFieldsPanel.RowHeight);
         var label = Label(row.transform, "Label", "", 0f, 0f, 150f, 54f, 26f);
         var box = TextBox(row.transform, "Field", 156f, 0f, Inner - 156f - 62f, 54f);
         var pick = Button(row.transform, "Pick", "+", Inner - 56f, 0f, 56f, 54f, () => { }, EditorStyle.Link);
@@ -192,7 +192,7 @@ public static class EditorPanelsBuilder
 
     private static void Pieces(Transform right, EditorSession session)
     {
-        var top = 90f + (InspectorPanel.MaxRows * InspectorPanel.RowHeight);
+        var top = 90f + (PieceFieldsPanel.MaxRows * PieceFieldsPanel.RowHeight);
         Label(right, "PiecesLabel", "<b>Pieces</b>", 10f, top, Inner, 44f, 28f);
         var scroll = Scroll(right, "Objects", top + 50f, 8f);
         scroll.gameObject.AddComponent<ObjectListPanel>(l =>

@@ -6,7 +6,7 @@ using Quillfen.Level.Kinds;
 namespace Quillfen.Editor;
 
 /// <summary>The selected piece's fields, refreshed from the document whenever it or the selection changes.</summary>
-public sealed class InspectorPanel : Behaviour
+public sealed class PieceFieldsPanel : Behaviour
 {
     public const float RowHeight = 84f;
 
