@@ -83,8 +83,8 @@ public class CloudClockTests
         using var silent = new LoopbackHttpServer(() => null);
         using var good = new LoopbackHttpServer(() => Good);
         using var run = new GameTestWorld();
-        // The good source must answer within the same time-out: on a busy machine a loopback answer can take a second.
-        run.World.Services.Register<IClockWeb>(new HttpClockWeb(run.World.Network, TimeSpan.FromSeconds(3)));
+        // The good source must answer within the same time-out: on a busy machine (load 50) a loopback answer took over 3 s.
+        run.World.Services.Register<IClockWeb>(new HttpClockWeb(run.World.Network, TimeSpan.FromSeconds(8)));
         var host = run.World.CreateObject("Clock").AddComponent<ClockRunner>();
         host.StartCoroutine(CloudClockBuilder.InitializeCloudClock(run.World,
             [CloudClock.FromAddress(silent.Address.ToString()), CloudClock.FromAddress(good.Address.ToString())], 1));
