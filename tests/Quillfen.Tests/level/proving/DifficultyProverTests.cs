@@ -100,7 +100,7 @@ public class DifficultyProverTests
     [InlineData(31, 2.0)]
     [InlineData(41, 2.3)]
     [InlineData(51, 2.1)]
-    [InlineData(61, 2.3)]
+    [InlineData(61, 2.6)]
     [InlineData(71, 2.3)]
     public void A_block_of_ten_asks_for_the_order_as_much_as_the_curve_needs(int from, double leastMean)
     {
