@@ -15,6 +15,7 @@ public class WrongOrderEndTests
     [InlineData(41)]
     [InlineData(44)]
     [InlineData(52)]
+    [InlineData(54)]
     [InlineData(58)]
     public void Every_full_order_is_won_or_lost(int number)
     {
