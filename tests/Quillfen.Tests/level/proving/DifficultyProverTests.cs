@@ -98,8 +98,8 @@ public class DifficultyProverTests
     /// </summary>
     [Theory]
     [InlineData(31, 2.0)]
-    [InlineData(41, 2.3)]
-    [InlineData(51, 2.1)]
+    [InlineData(41, 2.4)]
+    [InlineData(51, 2.45)]
     [InlineData(61, 2.6)]
     [InlineData(71, 2.3)]
     public void A_block_of_ten_asks_for_the_order_as_much_as_the_curve_needs(int from, double leastMean)
