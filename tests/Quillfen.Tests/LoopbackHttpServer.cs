@@ -63,6 +63,12 @@ public sealed class LoopbackHttpServer : IDisposable
                     {
                         context.Response.SendChunked = true;
                     }
+                    else
+                    {
+                        // A stated length: left unset, an empty redirect body went out with a stray chunk end that
+                        // the next request on the kept-alive connection read as its status line ("0").
+                        context.Response.ContentLength64 = bytes.Length;
+                    }
 
                     // Endless is bounded all the same (64 MB), so a client without a limit cannot hang the test run.
                     long sent = 0;

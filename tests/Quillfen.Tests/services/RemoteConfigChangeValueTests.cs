@@ -127,7 +127,8 @@ public class RemoteConfigChangeValueTests
         var config = Start(run, server.Address);
         Assert.Equal(RemoteFetchResult.NoAnswer, Settle(run, config));
         Assert.Equal(70, run.World.Prefs.GetInt("rewardeCoinsCompleteLevel"));
-        Assert.True(run.World.Log.Contains(reason, LogLevel.Warning), reason);
+        Assert.True(run.World.Log.Contains(reason, LogLevel.Warning),
+            $"{reason} not in the log: {string.Join(" | ", run.World.Log.Recent.Select(e => e.Message))}");
     }
 
     [Fact]
