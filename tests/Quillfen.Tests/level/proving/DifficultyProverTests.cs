@@ -101,7 +101,7 @@ public class DifficultyProverTests
     [InlineData(41, 2.3)]
     [InlineData(51, 2.1)]
     [InlineData(61, 2.3)]
-    [InlineData(71, 2.3)]
+    [InlineData(71, 2.7)]
     public void A_block_of_ten_asks_for_the_order_as_much_as_the_curve_needs(int from, double leastMean)
     {
         var prover = new DifficultyProver();
