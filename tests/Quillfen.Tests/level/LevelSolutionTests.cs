@@ -138,6 +138,31 @@ public class LevelSolutionTests
         Assert.Fail($"Level {number}: no other order loses (tried {string.Join("; ", tried)})");
     }
 
+    /// <summary>
+    /// Where the blade or spike must be dealt with first, every other order of all the pins loses for a reason on
+    /// screen (someone dies) instead of leaving the gate shut with everyone standing.
+    /// </summary>
+    [Theory]
+    [InlineData(73)]
+    [InlineData(74)]
+    [InlineData(80)]
+    public void Every_wrong_order_of_all_the_pins_loses_instead_of_stalling(int number)
+    {
+        var level = Read(number);
+        var pins = level.Objects.Where(o => o.Kind == LevelObjectKind.Pin).Select(o => o.Name).ToList();
+        var stalled = new List<string>();
+        foreach (var order in Orders(pins))
+        {
+            using var run = new LevelPlaythrough(number);
+            if (run.Play(order) == LevelOutcome.Undecided)
+            {
+                stalled.Add(string.Join(",", order));
+            }
+        }
+
+        Assert.True(stalled.Count == 0, $"Level {number}: these orders leave nobody dead and nobody rescued: {string.Join("; ", stalled)}");
+    }
+
     private static LevelDefinition Read(int number) => LevelFileReader.ReadFile(Path.Combine(Folder, LevelLibrary.FileNameFor(number)));
 
     /// <summary>The human paces other than the steady one the plain solution test plays; one pin has no gap to vary.</summary>
