@@ -64,9 +64,10 @@ public sealed class WindowHost : IHost
         world.Input.gamepad = new RaylibGamepadSource();
         var (width, height) = Letterbox.WindowSizeFor(world.Screen.width, world.Screen.height);
         WindowHostLog.Attach(world.Log);
-        // The UI font's glyphs are rasterised while the window opens (after the log is ours, as Raylib may speak
-        // from that thread); only the upload waits for it.
+        // The UI font's glyphs and the icon are made while the window opens (after the log is ours, as Raylib may speak
+        // from that thread); only handing them over waits for them.
         using var face = RaylibPainter.StartBakingRegularFace();
+        var icon = Task.Run(() => AppIcon.Paint(AppIcon.WindowSize));
         Raylib.SetConfigFlags(antialias ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
         try
         {
@@ -85,7 +86,7 @@ public sealed class WindowHost : IHost
 
         s_open = true;
         // The same picture as the shipped PNG and .ico, so the title bar matches the desktop entry.
-        AppIconImage.ApplyToWindow();
+        AppIconImage.ApplyToWindow(icon.GetAwaiter().GetResult(), AppIcon.WindowSize);
         Raylib.SetWindowMinSize(90, 160);
         // Escape belongs to the game (it closes the top popup), not to Raylib's quit key.
         Raylib.SetExitKey(KeyboardKey.Null);
