@@ -35,14 +35,14 @@ internal static unsafe class AtlasMipmaps
             levels++;
         }
 
-        var chain = (byte*)Raylib.MemAlloc((uint)total);
+        // Grown in place where it can be, so the top level is not held twice.
+        var chain = (byte*)Raylib.MemRealloc(image.Data, (uint)total);
         if (chain is null)
         {
             return;
         }
 
-        var top = (long)image.Width * image.Height * channels;
-        Buffer.MemoryCopy(image.Data, chain, total, top);
+        image.Data = chain;
         var source = chain;
         int sw = image.Width, sh = image.Height;
         for (var level = 1; level < levels; level++)
@@ -55,8 +55,6 @@ internal static unsafe class AtlasMipmaps
             sh = th;
         }
 
-        Raylib.MemFree(image.Data);
-        image.Data = chain;
         image.Mipmaps = levels;
     }
 
