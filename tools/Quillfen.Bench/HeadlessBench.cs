@@ -8,6 +8,7 @@ namespace Quillfen.Bench;
 public sealed class HeadlessBench(Figures figures, double seconds, int frames)
 {
     private const int WarmUpFrames = 180;
+    private static readonly TimeSpan WarmUpWallTime = TimeSpan.FromSeconds(1);
 
     // The physics library grows its pools while the first contacts form; steady state starts after that.
     private const int AllocationWarmUpFrames = 1200;
@@ -27,9 +28,12 @@ public sealed class HeadlessBench(Figures figures, double seconds, int frames)
     {
         using var host = new HeadlessHost(BenchWorlds.Options());
         BusyDiorama.Build(host.World);
-        host.RunFrames(WarmUpFrames);
+        // Long enough in wall time too for the runtime to finish optimising each loop's code: 180 frames pass in
+        // about 15 ms, and frames timed before that ran partly unoptimised code, the engine's more than the bare
+        // loop's (whose physics code the engine's run had already warmed).
+        WarmUp(() => host.RunFrames(WarmUpFrames));
         using var bare = BarePhysicsLoop.OfBusyDiorama();
-        bare.Run(WarmUpFrames, host.StepSeconds);
+        WarmUp(() => bare.Run(WarmUpFrames, host.StepSeconds));
 
         // The engine and the bare physics take turns in short rounds, so a machine that gets busier or quieter
         // meanwhile weighs on both alike.
@@ -63,6 +67,16 @@ public sealed class HeadlessBench(Figures figures, double seconds, int frames)
         var before = GC.GetAllocatedBytesForCurrentThread();
         bare.Run(frames, host.StepSeconds);
         figures.Add("headless.bare.alloc", (double)(GC.GetAllocatedBytesForCurrentThread() - before) / frames, "bytes/frame");
+    }
+
+    private static void WarmUp(Action frames)
+    {
+        var clock = Stopwatch.StartNew();
+        do
+        {
+            frames();
+        }
+        while (clock.Elapsed < WarmUpWallTime);
     }
 
     private void AllocationPerFrame()

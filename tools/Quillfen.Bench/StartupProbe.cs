@@ -15,6 +15,7 @@ public static class StartupProbe
     private const string ReadyPrefix = "first-frame-ms ";
     private const string PhasePrefix = "phase-ms ";
     private const string LastPhase = "first_frame_drawn";
+    private const int Runs = 5;
 
     public static int RunInChild(TextWriter output)
     {
@@ -49,8 +50,41 @@ public static class StartupProbe
         return 0;
     }
 
-    /// <summary>Runs the child and reports both clocks; a child that fails is reported as a note.</summary>
+    /// <summary>
+    /// Runs the child <see cref="Runs"/> times and reports the median of each clock and step, as one start-up alone
+    /// moves with the machine's load; a child that fails is reported as a note.
+    /// </summary>
     public static void Measure(Figures figures)
+    {
+        var times = new Dictionary<string, FrameTimes>(StringComparer.Ordinal);
+        var order = new List<string>();
+        void Add(string name, double ms)
+        {
+            if (!times.TryGetValue(name, out var series))
+            {
+                times[name] = series = new FrameTimes(Runs);
+                order.Add(name);
+            }
+
+            series.Add(ms);
+        }
+
+        var drew = 0;
+        for (var run = 0; run < Runs; run++)
+        {
+            drew += MeasureOnce(figures, Add) ? 1 : 0;
+        }
+
+        foreach (var name in order)
+        {
+            figures.Add($"window.startup.{name}", times[name].Median, "ms");
+        }
+
+        figures.Add("window.startup.runs", drew, "runs");
+    }
+
+    /// <summary>One child: false when it drew no frame.</summary>
+    private static bool MeasureOnce(Figures figures, Action<string, double> add)
     {
         var start = ChildStart();
         var clock = Stopwatch.StartNew();
@@ -65,14 +99,14 @@ public static class StartupProbe
             {
                 var toFrame = clock.Elapsed.TotalMilliseconds;
                 drew = true;
-                figures.Add("window.startup.process_to_first_frame", toFrame, "ms");
-                figures.Add("window.startup.main_to_first_frame", double.Parse(line[ReadyPrefix.Length..], CultureInfo.InvariantCulture), "ms");
+                add("process_to_first_frame", toFrame);
+                add("main_to_first_frame", double.Parse(line[ReadyPrefix.Length..], CultureInfo.InvariantCulture));
             }
             else if (line.StartsWith(PhasePrefix, StringComparison.Ordinal) && line[PhasePrefix.Length..].Split(' ') is [var phase, var ms] &&
                      double.TryParse(ms, NumberStyles.Float, CultureInfo.InvariantCulture, out var value))
             {
                 // Where the time before the first frame goes, step by step.
-                figures.Add($"window.startup.{phase}", value, "ms");
+                add(phase, value);
                 if (phase == LastPhase)
                 {
                     break;
@@ -87,8 +121,10 @@ public static class StartupProbe
 
         if (!drew)
         {
-            figures.Note($"start-up probe drew no frame (exit code {child.ExitCode})");
+            figures.Note($"start-up probe drew no frame (exit code {(child.HasExited ? child.ExitCode : -1)})");
         }
+
+        return drew;
     }
 
     private static ProcessStartInfo ChildStart()

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Quillfen.Engine.Core;
+using Quillfen.Engine.Logging;
 using Quillfen.Engine.Rendering;
 using Raylib_cs;
 
@@ -44,6 +45,18 @@ public sealed class WindowHost : IHost
     /// <param name="world">The world to run; the host disposes it.</param>
     /// <param name="antialias">Multisampled edges; software GL pays about double the frame time for them.</param>
     public WindowHost(World world, bool antialias = true)
+        : this(Task.FromResult(world), world.Log, world.Screen.width, world.Screen.height, antialias)
+    {
+    }
+
+    /// <summary>
+    /// Opens the window while <paramref name="making"/> makes the world on another thread (reading its saves is a
+    /// good part of start-up), then takes it. The world must log to <paramref name="log"/> and have the game view of
+    /// <paramref name="gameWidth"/> × <paramref name="gameHeight"/>. The host disposes the world; when the window
+    /// cannot be opened the caller still owns it, and when making it failed the window is closed again and the
+    /// failure thrown.
+    /// </summary>
+    public WindowHost(Task<World> making, Logger log, int gameWidth, int gameHeight, bool antialias = true)
     {
         if (s_open)
         {
@@ -60,13 +73,12 @@ public sealed class WindowHost : IHost
             throw new InvalidOperationException($"The display '{Environment.GetEnvironmentVariable("DISPLAY")}' cannot be reached; run headless or under xvfb-run.");
         }
 
-        World = world;
-        world.Input.gamepad = new RaylibGamepadSource();
-        var (width, height) = Letterbox.WindowSizeFor(world.Screen.width, world.Screen.height);
-        WindowHostLog.Attach(world.Log);
-        // The UI font's glyphs are rasterised while the window opens (after the log is ours, as Raylib may speak
-        // from that thread); only the upload waits for it.
+        var (width, height) = Letterbox.WindowSizeFor(gameWidth, gameHeight);
+        WindowHostLog.Attach(log);
+        // The UI font's glyphs and the icon are made while the window opens (after the log is ours, as Raylib may speak
+        // from that thread); only handing them over waits for them.
         using var face = RaylibPainter.StartBakingRegularFace();
+        var icon = Task.Run(() => AppIcon.Paint(AppIcon.WindowSize));
         Raylib.SetConfigFlags(antialias ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
         try
         {
@@ -84,19 +96,32 @@ public sealed class WindowHost : IHost
         }
 
         s_open = true;
+        try
+        {
+            World = making.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            Raylib.CloseWindow();
+            WindowHostLog.Detach();
+            s_open = false;
+            throw;
+        }
+
+        World.Input.gamepad = new RaylibGamepadSource();
         // The same picture as the shipped PNG and .ico, so the title bar matches the desktop entry.
-        AppIconImage.ApplyToWindow();
+        AppIconImage.ApplyToWindow(icon.GetAwaiter().GetResult(), AppIcon.WindowSize);
         Raylib.SetWindowMinSize(90, 160);
         // Escape belongs to the game (it closes the top popup), not to Raylib's quit key.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Scene = new SceneRenderer(world.Log) { BackdropSupersample = antialias ? 2 : 1 };
-        Painter = new RaylibPainter(world.Log, face);
+        Scene = new SceneRenderer(log) { BackdropSupersample = antialias ? 2 : 1 };
+        Painter = new RaylibPainter(log, face);
         _hashing = new HashingPainter(Painter);
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         TargetFps = refresh > 0 ? refresh : DefaultFps;
         _render = DrawFrame;
         _lastFrameStart = _clock.Elapsed.TotalSeconds;
-        world.Log.Log($"Window opened at {width}x{height} for a {world.Screen.width}x{world.Screen.height} game view.");
+        log.Log($"Window opened at {width}x{height} for a {gameWidth}x{gameHeight} game view.");
     }
 
     /// <summary>Opens a window for the world, or logs why it cannot and returns null (the caller can run headless).</summary>

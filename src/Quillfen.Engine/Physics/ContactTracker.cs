@@ -10,17 +10,15 @@ namespace Quillfen.Engine.Physics;
 /// </summary>
 internal sealed class ContactTracker
 {
-    private static readonly Comparison<(ContactPair Pair, bool Trigger)> ByPair = static (x, y) => x.Pair.CompareTo(y.Pair);
-
-    private List<(ContactPair Pair, bool Trigger)> _previous = new();
-    private List<(ContactPair Pair, bool Trigger)> _current = new();
-    private List<(ContactPair Pair, bool Trigger)> _merged = new();
-    private readonly List<(ContactPair Pair, bool Trigger)> _carried = new();
+    private List<Contact> _previous = new();
+    private List<Contact> _current = new();
+    private List<Contact> _merged = new();
+    private readonly List<Contact> _carried = new();
 
     /// <summary>A trigger overlap; it wins over a solid contact of the same pair in the same step.</summary>
-    public void RecordTrigger(long a, long b) => _current.Add((ContactPair.Of(a, b), true));
+    public void RecordTrigger(long a, long b) => _current.Add(new Contact(ContactPair.Of(a, b), true));
 
-    public void RecordSolid(long a, long b) => _current.Add((ContactPair.Of(a, b), false));
+    public void RecordSolid(long a, long b) => _current.Add(new Contact(ContactPair.Of(a, b), false));
 
     /// <summary>Closes a step: fills <paramref name="entered"/> with the pairs new in it, in id order.</summary>
     public void Finish(Func<ContactPair, bool> restingTogether, List<ContactEnter> entered)
@@ -65,10 +63,10 @@ internal sealed class ContactTracker
     }
 
     /// <summary>Sorts the records by pair and folds repeats of a pair into one, a trigger if any of them was.</summary>
-    private static void SortAndMerge(List<(ContactPair Pair, bool Trigger)> records)
+    private static void SortAndMerge(List<Contact> records)
     {
         var span = CollectionsMarshal.AsSpan(records);
-        span.Sort(ByPair);
+        span.Sort();
         var kept = 0;
         for (var i = 0; i < span.Length; i++)
         {
@@ -126,5 +124,11 @@ internal sealed class ContactTracker
         }
 
         (_current, _merged) = (_merged, _current);
+    }
+
+    // Ordered by pair alone; comparing itself, it is sorted without a delegate call per comparison.
+    private record struct Contact(ContactPair Pair, bool Trigger) : IComparable<Contact>
+    {
+        public readonly int CompareTo(Contact other) => Pair.CompareTo(other.Pair);
     }
 }

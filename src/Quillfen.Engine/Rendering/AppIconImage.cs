@@ -9,9 +9,16 @@ namespace Quillfen.Engine.Rendering;
 public static unsafe class AppIconImage
 {
     /// <summary>Sets the open window's icon; the windowing layer copies the pixels, so nothing is kept.</summary>
-    public static void ApplyToWindow(int size = AppIcon.WindowSize)
+    public static void ApplyToWindow(int size = AppIcon.WindowSize) => ApplyToWindow(AppIcon.Paint(size), size);
+
+    /// <summary>Sets the open window's icon from pixels painted ahead (<paramref name="size"/> × <paramref name="size"/> RGBA).</summary>
+    public static void ApplyToWindow(byte[] pixels, int size)
     {
-        var pixels = AppIcon.Paint(size);
+        if (pixels.Length != size * size * 4)
+        {
+            throw new ArgumentException($"Expected {size * size * 4} RGBA bytes for {size}x{size}, got {pixels.Length}.", nameof(pixels));
+        }
+
         fixed (byte* data = pixels)
         {
             Raylib.SetWindowIcon(Wrap(data, size, size));

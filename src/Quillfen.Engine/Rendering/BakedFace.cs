@@ -5,7 +5,7 @@ namespace Quillfen.Engine.Rendering;
 /// <summary>
 /// A TTF face rasterised into its glyph atlas off the main thread, so the work overlaps the opening of the window;
 /// <see cref="TakeFont"/> then only uploads the atlas, giving the font that loading the file on the spot would give
-/// (the same size, glyphs, padding and packing).
+/// (the same size, glyphs, padding and packing), its mipmaps made here too.
 /// </summary>
 internal sealed unsafe class BakedFace : IDisposable
 {
@@ -48,7 +48,7 @@ internal sealed unsafe class BakedFace : IDisposable
             Texture = Raylib.LoadTextureFromImage(baked.Atlas),
         };
 
-        // As loading the file does: each glyph keeps its own piece of the atlas.
+        // As loading the file does: each glyph keeps its own piece of the atlas (its top level).
         for (var i = 0; i < baked.Count; i++)
         {
             Raylib.UnloadImage(font.Glyphs[i].Image);
@@ -101,6 +101,8 @@ internal sealed unsafe class BakedFace : IDisposable
 
             Rectangle* recs = null;
             var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, PainterFont.BakeSize, GlyphPadding, DefaultPacking);
+            // Small text is drawn from the mipmaps; made here, the upload carries them.
+            AtlasMipmaps.Build(ref atlas);
             return new Baked(glyphs, recs, atlas, codepoints.Length);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

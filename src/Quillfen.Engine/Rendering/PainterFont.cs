@@ -41,9 +41,13 @@ internal sealed unsafe class PainterFont : IDisposable
         }
         else
         {
-            // Mipmaps keep small text smooth when drawn far below the baked size.
+            // Mipmaps keep small text smooth when drawn far below the baked size; a face baked ahead brings its own.
             var texture = _font.Texture;
-            Raylib.GenTextureMipmaps(&texture);
+            if (texture.Mipmaps <= 1)
+            {
+                Raylib.GenTextureMipmaps(&texture);
+            }
+
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
             _font.Texture = texture;
         }

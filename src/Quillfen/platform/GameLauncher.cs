@@ -65,9 +65,19 @@ public sealed class GameLauncher
                 return GameCommandLine.UsageError;
             }
 
-            var settings = SettingsLoader.Load(AppContext.BaseDirectory, dataFolder, _log);
-            var editor = _options.Editor ? Editor.EditorLaunch.Session(dataFolder, _options.EditorFile, Editor.EditorLaunch.MeasureHud(_log)) : null;
-            return RunHost(WorldOptionsFor(dataFolder, script), script, settings, editor);
+            // Reading the settings (the JSON reader's first use is slow) overlaps the opening of the window, which
+            // does not need them; the services are the first to.
+            var settings = Task.Run(() => SettingsLoader.Load(AppContext.BaseDirectory, dataFolder, _log));
+            try
+            {
+                var editor = _options.Editor ? Editor.EditorLaunch.Session(dataFolder, _options.EditorFile, Editor.EditorLaunch.MeasureHud(_log)) : null;
+                return RunHost(WorldOptionsFor(dataFolder, script), script, settings, editor);
+            }
+            finally
+            {
+                // Never left writing to a log that is about to close (a failed read has thrown where it was used).
+                Task.WaitAny(settings);
+            }
         }
         finally
         {
@@ -170,7 +180,7 @@ public sealed class GameLauncher
         };
     }
 
-    private int RunHost(WorldOptions worldOptions, Script? script, GameSettings settings, Editor.EditorSession? editor)
+    private int RunHost(WorldOptions worldOptions, Script? script, Task<GameSettings> reading, Editor.EditorSession? editor)
     {
         IHost host;
         try
@@ -185,6 +195,7 @@ public sealed class GameLauncher
 
         using (host)
         {
+            var settings = reading.GetAwaiter().GetResult();
             var world = host.World;
             GameStatics.StartRun(world);
             using var signals = new ShutdownSignals(world, () =>

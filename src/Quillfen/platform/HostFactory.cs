@@ -20,18 +20,27 @@ public static class HostFactory
             return headlessHost;
         }
 
-        var world = new World(options);
+        // The world (its saves read) is made while the window opens. One that makes its own logger, or is given a
+        // size it refuses, is made first: the window speaks to the log from the start, and opens at the world's size.
+        var parallel = options.Log is not null && options.ScreenWidth > 0 && options.ScreenHeight > 0;
+        var making = parallel ? Task.Run(() => new World(options)) : Task.FromResult(new World(options));
         WindowHost host;
         try
         {
-            host = new WindowHost(world);
+            host = new WindowHost(making, options.Log ?? making.Result.Log, options.ScreenWidth, options.ScreenHeight);
         }
         catch
         {
-            world.Dispose();
+            Task.WaitAny(making);
+            if (making.IsCompletedSuccessfully)
+            {
+                making.Result.Dispose();
+            }
+
             throw;
         }
 
+        var world = host.World;
         host.DrawUi = world.UI.Draw;
         // An idle menu rests instead of filling the same pixels sixty times a second.
         host.SkipUnchangedFrames = true;

@@ -2,6 +2,7 @@ using Quillfen.Engine.Core;
 using Quillfen.Engine.Hosting;
 using Quillfen.Engine.Rendering;
 using Quillfen.Engine.UI;
+using Raylib_cs;
 
 namespace Quillfen.Engine.Tests.Rendering;
 
@@ -49,6 +50,62 @@ public class PainterFontTests
         // Taken once: a second take gives nothing to free twice.
         Assert.Null(face.TakeFont());
         Assert.Equal(0, host.World.Log.ErrorCount);
+    }
+
+    [WindowFact]
+    public void Small_text_from_a_face_rasterised_ahead_looks_as_it_does_from_the_face_loaded_on_the_spot()
+    {
+        // Far below the baked size the text is drawn from the mipmaps, which the face baked ahead makes itself.
+        using var host = new WindowHost(new WorldOptions { LogToFile = false, Seed = 1 });
+        var path = Path.Combine(AppContext.BaseDirectory, "Fonts", "DejaVuSans.ttf");
+        using var face = BakedFace.Start(path);
+        using var ahead = new PainterFont(path, host.World.Log, face);
+        using var spot = new PainterFont(path, host.World.Log);
+        const string Text = "Pull the pins in the right order: 1,250 coins!";
+        foreach (var size in new[] { 9f, 13f, 21f, 34f })
+        {
+            var fromAhead = Picture(ahead, Text, size);
+            var fromSpot = Picture(spot, Text, size);
+            var inked = 0;
+            for (var i = 0; i < fromSpot.Length; i++)
+            {
+                inked += fromSpot[i] < 250 ? 1 : 0;
+                Assert.True(fromAhead[i] == fromSpot[i], $"at {size} px, byte {i}: {fromAhead[i]} from the face baked ahead against {fromSpot[i]}");
+            }
+
+            Assert.True(inked > 50, $"at {size} px the text left {inked} inked bytes");
+        }
+    }
+
+    private static byte[] Picture(PainterFont font, string text, float size)
+    {
+        var target = Raylib.LoadRenderTexture(640, 48);
+        try
+        {
+            Raylib.BeginTextureMode(target);
+            Raylib.ClearBackground(Raylib_cs.Color.White);
+            font.Draw(text, new System.Numerics.Vector2(3.3f, 4.6f), size, Raylib_cs.Color.Black);
+            Raylib.EndTextureMode();
+            var image = Raylib.LoadImageFromTexture(target.Texture);
+            try
+            {
+                var bytes = new byte[image.Width * image.Height * 4];
+                unsafe
+                {
+                    new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes);
+                }
+
+                return bytes;
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+            }
+        }
+        finally
+        {
+            Raylib.UnloadRenderTexture(target);
+        }
     }
 
     [WindowFact]
