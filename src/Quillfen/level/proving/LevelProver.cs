@@ -61,7 +61,8 @@ public sealed class LevelProver
             }
         }
 
-        return new LevelProof(file, pins, orders, plays, Split(winning!), Split(losing), LevelLayoutCheck.Faults(level), losesAt);
+        return new LevelProof(file, pins, orders, plays, Split(winning!), Split(losing), LevelLayoutCheck.Faults(level), losesAt,
+            HasSolution: level.Solution.Count > 0);
     }
 
     /// <summary>The person's paces other than the one every order was played at; a one-pull solution has no spacing to vary.</summary>

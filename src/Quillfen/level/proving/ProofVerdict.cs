@@ -12,6 +12,9 @@ public enum ProofVerdict
     /// <summary>Some order wins, but not the solution the file gives.</summary>
     SolutionLoses,
 
+    /// <summary>Some order wins, but the file names no solution, so none has been shown to win.</summary>
+    NoSolution,
+
     /// <summary>Two pins or more and no order loses: the order does not matter.</summary>
     OrderFree,
 

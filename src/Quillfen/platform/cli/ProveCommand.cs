@@ -45,6 +45,7 @@ public static class ProveCommand
         ProofVerdict.Ok => "ok",
         ProofVerdict.Unwinnable => "unwinnable",
         ProofVerdict.SolutionLoses => "solution-loses",
+        ProofVerdict.NoSolution => "no-solution",
         ProofVerdict.OrderFree => "order-free",
         ProofVerdict.Layout => "layout",
         _ => throw new ArgumentOutOfRangeException(nameof(verdict), verdict, null),

@@ -27,6 +27,7 @@ public sealed class ProveCommandTests : IDisposable
         { "without its ball", """{ "name": "Ball1", "kind": "ball", "position": [1.75, 2.2, 0], "radius": 0.45, "color": "#7BD389" },""", "", "unwinnable", 1 },
         { "with the trapdoor pin moved out of the way", "\"position\": [0.75, 1.05, 0]", "\"position\": [-3.2, 2.6, 0]", "order-free", 1 },
         { "with a coin past the right edge", "\"position\": [2.2, -3.4, 0]", "\"position\": [6.5, -3.4, 0]", "layout", 1 },
+        { "without its solution", "\"solution\": [\"PinTrap\", \"PinStop\"]", "\"solution\": []", "no-solution", 1 },
         { "with its solution reversed", "\"solution\": [\"PinTrap\", \"PinStop\"]", "\"solution\": [\"PinStop\", \"PinTrap\"]", "solution-loses", 1 },
         { "with a flame on a 2 s cycle that lets the hero by only at a pull a second", Hero, FlameOnTheWay + Hero, "solution-loses", 1 },
     };
