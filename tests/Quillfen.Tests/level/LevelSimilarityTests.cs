@@ -64,7 +64,7 @@ public class LevelSimilarityTests
 
         var result = PuzzleLikeness.Compare(a, b);
 
-        Assert.True(result.IsRepeat, $"level {first} {a} and level {second} {b}: {result}");
+        Assert.True(result.IsSamePuzzle, $"level {first} {a} and level {second} {b}: {result}");
     }
 
     /// <summary>A set whose third level was the same puzzle with one more chamber: a ball for a bomb on the hero's road.</summary>
@@ -72,22 +72,22 @@ public class LevelSimilarityTests
 
     [Theory]
     [MemberData(nameof(OnePuzzleWithAStepMore))]
-    public void A_repeat_with_one_step_more_is_found(int fewer, int more)
+    public void A_repeat_padded_with_a_step_the_order_does_not_need_is_found(int fewer, int more)
     {
         var a = Summary($"as found {fewer}", () => AsFound(fewer));
         var b = Summary($"as found {more}", () => AsFound(more));
 
         var result = PuzzleLikeness.Compare(a, b);
 
-        Assert.True(result.OneStepMore, $"level {fewer} {a} and level {more} {b}: {result}");
+        Assert.True(result.WithFiller, $"level {fewer} {a} and level {more} {b}: {result}");
     }
 
     /// <summary>
     /// Shipped pairs with the same pieces and the same hazard ended at each pull that are still other puzzles: a lid
     /// cleared where the other sends a ball down a ramp first, a gate pin that pulls the rock pin with it, a door pin
-    /// the player must leave.
+    /// the player must leave, a bow whose ball must come between the lid and the gate.
     /// </summary>
-    public static TheoryData<int, int> AlikeButNotOnePuzzle() => new() { { 19, 50 }, { 19, 63 }, { 24, 96 } };
+    public static TheoryData<int, int> AlikeButNotOnePuzzle() => new() { { 19, 50 }, { 19, 63 }, { 24, 96 }, { 19, 54 } };
 
     [Theory]
     [MemberData(nameof(AlikeButNotOnePuzzle))]
@@ -102,10 +102,11 @@ public class LevelSimilarityTests
     }
 
     /// <summary>
-    /// Shipped pairs that are one puzzle by their pulls and pieces and wait for one side to be replaced; each must
-    /// still be a repeat, so a replaced one leaves the list.
+    /// Shipped pairs that are one puzzle by their pulls and pieces, or one padded with a filler step, and wait for one
+    /// side to be replaced; each must still be a repeat, so a replaced one leaves the list.
     /// </summary>
-    private static readonly (int First, int Second)[] WaitingForReplacement = [(4, 5), (7, 42), (19, 48), (30, 110)];
+    private static readonly (int First, int Second)[] WaitingForReplacement =
+        [(4, 5), (7, 42), (19, 48), (30, 110), (21, 24), (29, 73), (30, 58), (75, 83)];
 
     [Fact]
     public void No_two_shipped_levels_pull_the_same_way_on_the_same_pieces()

@@ -3,14 +3,22 @@ namespace Quillfen.Level.Proving;
 /// <summary>
 /// Whether two levels are one puzzle: the same pins, nearly the same pieces that act, and each pull of the solution
 /// doing the same thing to the same kind of piece, however the chambers are laid out. Also whether one is the
-/// other with one more step put in (a weaker likeness: every combination level is one, so it is reported, not failed).
+/// other with a filler step put in: one more pull, free to come anywhere before the gate, whose pin, ball and target
+/// are all the pieces it adds: the same puzzle with a step that asks nothing of the order.
 /// </summary>
-public sealed record PuzzleLikeness(float KindShare, bool SamePins, bool SameStory, bool OneStepMore, bool BothRests)
+public sealed record PuzzleLikeness(float KindShare, bool SamePins, bool SameStory, bool FillerAdded, bool BothRests)
 {
     /// <summary>At or above this share of the same acting pieces, with the same pins and story, two levels are one puzzle.</summary>
     public const float SameKinds = 0.9f;
 
-    public bool IsRepeat => !BothRests && SamePins && SameStory && KindShare >= SameKinds;
+    /// <summary>At or above this share, one level that is the other with a filler step is the same puzzle padded.</summary>
+    public const float PaddedKinds = 0.75f;
+
+    public bool IsSamePuzzle => !BothRests && SamePins && SameStory && KindShare >= SameKinds;
+
+    public bool WithFiller => FillerAdded && KindShare >= PaddedKinds;
+
+    public bool IsRepeat => IsSamePuzzle || WithFiller;
 
     public static PuzzleLikeness Compare(PuzzleSummary a, PuzzleSummary b) =>
         new(Share(a.Kinds, b.Kinds), a.Pins == b.Pins, a.Story.SequenceEqual(b.Story, StringComparer.Ordinal),
@@ -31,11 +39,12 @@ public sealed record PuzzleLikeness(float KindShare, bool SamePins, bool SameSto
 
     public override string ToString() =>
         $"{KindShare:P0} same acting pieces, {(SamePins ? "same" : "different")} pin count, {(SameStory ? "same" : "different")} pulls"
-        + (OneStepMore ? ", one is the other with a step more" : "");
+        + (FillerAdded ? ", one is the other with a filler step" : "");
 
     /// <summary>
-    /// <paramref name="more"/> is <paramref name="fewer"/> with one pull put in before the gate, and what that pull
-    /// uses (its pin, its ball, the piece it ends) is all that <paramref name="more"/> has beyond the other but one piece.
+    /// <paramref name="more"/> is <paramref name="fewer"/> with one free pull put in before the gate, and what that
+    /// pull uses (its pin, its ball, the piece it ends) is all that <paramref name="more"/> has beyond the other but
+    /// one piece.
     /// </summary>
     private static bool OneMore(PuzzleSummary fewer, PuzzleSummary more)
     {
@@ -46,7 +55,7 @@ public sealed record PuzzleLikeness(float KindShare, bool SamePins, bool SameSto
 
         for (var i = 0; i < more.Story.Count - 1; i++)
         {
-            if (!more.Story.Take(i).Concat(more.Story.Skip(i + 1)).SequenceEqual(fewer.Story, StringComparer.Ordinal))
+            if (!more.FreeSteps[i] || !more.Story.Take(i).Concat(more.Story.Skip(i + 1)).SequenceEqual(fewer.Story, StringComparer.Ordinal))
             {
                 continue;
             }

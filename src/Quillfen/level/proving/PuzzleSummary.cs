@@ -4,9 +4,11 @@ namespace Quillfen.Level.Proving;
 
 /// <summary>
 /// A level as a puzzle, for telling repeats apart: the kinds of pieces that act (a pin linked to another counted
-/// apart) and what each pull of the solution does (<see cref="PullEffect.Doing"/>), played headless.
+/// apart), what each pull of the solution does (<see cref="PullEffect.Doing"/>) and which pulls are free to come
+/// anywhere before the gate's, played headless.
 /// </summary>
-public sealed record PuzzleSummary(int Number, string Title, int Pins, IReadOnlyList<string> Kinds, IReadOnlyList<string> Story)
+public sealed record PuzzleSummary(int Number, string Title, int Pins, IReadOnlyList<string> Kinds, IReadOnlyList<string> Story,
+    IReadOnlyList<bool> FreeSteps)
 {
     /// <summary>Scenery, characters, pickups and the gate frame the puzzle; everything else acts in it.</summary>
     private static readonly HashSet<LevelObjectKind> Frame =
@@ -23,7 +25,38 @@ public sealed record PuzzleSummary(int Number, string Title, int Pins, IReadOnly
 
     public static PuzzleSummary Of(LevelDefinition level) =>
         new(level.Number, level.Title, level.Objects.Count(o => o.Kind == LevelObjectKind.Pin), KindsOf(level),
-            SolutionStory.Tell(level).Select(p => p.Doing).ToList());
+            SolutionStory.Tell(level).Select(p => p.Doing).ToList(),
+            level.Solution.Select((_, i) => IsFree(level, i)).ToList());
+
+    /// <summary>
+    /// Pull <paramref name="step"/> of the solution wins wherever it comes before the last pull: it changes nothing the
+    /// other pulls need, so it adds no order to find. The last pull (the gate's) is never free.
+    /// </summary>
+    private static bool IsFree(LevelDefinition level, int step)
+    {
+        var solution = level.Solution;
+        if (step >= solution.Count - 1)
+        {
+            return false;
+        }
+
+        var others = solution.Where((_, i) => i != step).ToList();
+        for (var at = 0; at < others.Count; at++)
+        {
+            if (at == step)
+            {
+                continue;
+            }
+
+            var order = others.Take(at).Append(solution[step]).Concat(others.Skip(at)).ToList();
+            if (!PinOrderPlay.Play(level, order).Won)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 
     public override string ToString() => $"[{string.Join(", ", Kinds)}] then {string.Join(" / ", Story.Select(s => s.Length == 0 ? "-" : s))}";
 
