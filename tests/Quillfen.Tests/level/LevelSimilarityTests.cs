@@ -52,7 +52,7 @@ public class LevelSimilarityTests
     public static TheoryData<int, int> OnePuzzleTwice() => new()
     {
         { 94, 100 }, { 94, 114 }, { 100, 114 }, { 62, 67 }, { 30, 58 }, { 35, 64 }, { 37, 103 }, { 21, 84 }, { 14, 81 },
-        { 87, 102 }, { 20, 52 },
+        { 87, 102 }, { 20, 52 }, { 30, 110 },
     };
 
     [Theory]
