@@ -67,8 +67,11 @@ public class LevelSimilarityTests
         Assert.True(result.IsSamePuzzle, $"level {first} {a} and level {second} {b}: {result}");
     }
 
-    /// <summary>A set whose third level was the same puzzle with one more chamber: a ball for a bomb on the hero's road.</summary>
-    public static TheoryData<int, int> OnePuzzleWithAStepMore() => new() { { 62, 117 }, { 67, 117 } };
+    /// <summary>
+    /// Levels that were another with one more chamber that asks nothing of the order: a ball for a bomb on the
+    /// hero's road, a rock for a wolf.
+    /// </summary>
+    public static TheoryData<int, int> OnePuzzleWithAStepMore() => new() { { 62, 117 }, { 67, 117 }, { 21, 24 } };
 
     [Theory]
     [MemberData(nameof(OnePuzzleWithAStepMore))]
@@ -106,7 +109,7 @@ public class LevelSimilarityTests
     /// side to be replaced; each must still be a repeat, so a replaced one leaves the list.
     /// </summary>
     private static readonly (int First, int Second)[] WaitingForReplacement =
-        [(4, 5), (7, 42), (19, 48), (21, 24), (29, 73), (30, 58), (75, 83)];
+        [(4, 5), (7, 42), (19, 48), (29, 73), (30, 58), (75, 83)];
 
     [Fact]
     public void No_two_shipped_levels_pull_the_same_way_on_the_same_pieces()
