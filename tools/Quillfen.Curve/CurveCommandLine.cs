@@ -5,8 +5,9 @@ using Quillfen.Level.Proving;
 namespace Quillfen.Curve;
 
 /// <summary>
-/// quillfen-curve [FROM[-TO]] [--spacing S] [--first-look S] [--orders]: plays every pin order of the shipped levels and prints
-/// each level's difficulty figure (with --orders the winning orders), the means per ten levels and the order-free levels.
+/// quillfen-curve [FROM[-TO]] [--spacing S] [--first-look S] [--orders] [--repeats]: plays every pin order of the shipped levels and
+/// prints each level's difficulty figure (with --orders the winning orders), the means per ten levels and the order-free levels;
+/// with --repeats, the levels that are one puzzle instead (<see cref="RepeatList"/>).
 /// </summary>
 public static class CurveCommandLine
 {
@@ -16,6 +17,7 @@ public static class CurveCommandLine
         var numbers = ShippedNumbers(folder);
         var pace = PinPace.Steady;
         var listOrders = false;
+        var repeats = false;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -31,10 +33,13 @@ public static class CurveCommandLine
                 case "--orders":
                     listOrders = true;
                     break;
+                case "--repeats":
+                    repeats = true;
+                    break;
                 default:
                     if (Range(args[i]) is not { } range)
                     {
-                        errors.WriteLine($"Unknown argument '{args[i]}'. Usage: quillfen-curve [FROM[-TO]] [--spacing S] [--first-look S] [--orders]");
+                        errors.WriteLine($"Unknown argument '{args[i]}'. Usage: quillfen-curve [FROM[-TO]] [--spacing S] [--first-look S] [--orders] [--repeats]");
                         return 2;
                     }
 
@@ -47,6 +52,12 @@ public static class CurveCommandLine
         {
             errors.WriteLine($"No level files to play in '{folder}'.");
             return 2;
+        }
+
+        if (repeats)
+        {
+            RepeatList.Print(Read(folder, numbers, errors), output);
+            return 0;
         }
 
         var prover = new DifficultyProver(pace) { Parallelism = Environment.ProcessorCount };
@@ -79,6 +90,24 @@ public static class CurveCommandLine
         output.WriteLine();
         output.WriteLine(DifficultyCurve.Describe(measured));
         return 0;
+    }
+
+    private static List<LevelDefinition> Read(string folder, List<int> numbers, TextWriter errors)
+    {
+        var levels = new List<LevelDefinition>();
+        foreach (var number in numbers)
+        {
+            try
+            {
+                levels.Add(LevelFileReader.ReadFile(Path.Combine(folder, LevelLibrary.FileNameFor(number))));
+            }
+            catch (LevelFileException e)
+            {
+                errors.WriteLine(e.Message);
+            }
+        }
+
+        return levels;
     }
 
     private static List<int> ShippedNumbers(string folder) =>

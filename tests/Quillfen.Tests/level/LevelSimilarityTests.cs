@@ -1,5 +1,7 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Quillfen.Level.Files;
+using Quillfen.Level.Proving;
 
 namespace Quillfen.Tests.Level;
 
@@ -18,6 +20,123 @@ public class LevelSimilarityTests
     {
         var old = Path.Combine(Repeats, "kept", LevelLibrary.FileNameFor(number));
         return File.Exists(old) ? LevelFileReader.ReadFile(old) : Shipped(number);
+    }
+
+    /// <summary>
+    /// A level as it was when its repeat was found: the replaced copy's old file, else the kept side's old file, else
+    /// the shipped one (an old copy can be the kept side of another pair too).
+    /// </summary>
+    private static LevelDefinition AsFound(int number)
+    {
+        var copy = Path.Combine(Repeats, LevelLibrary.FileNameFor(number));
+        return File.Exists(copy) ? LevelFileReader.ReadFile(copy) : KeptAsItWas(number);
+    }
+
+    /// <summary>Each level's puzzle summary is played once, and the levels side by side: every play is a run of its own.</summary>
+    private static readonly ConcurrentDictionary<string, PuzzleSummary> Summaries = new(StringComparer.Ordinal);
+
+    private static PuzzleSummary Summary(string key, Func<LevelDefinition> level) => Summaries.GetOrAdd(key, _ => PuzzleSummary.Of(level()));
+
+    private static List<PuzzleSummary> ShippedSummaries()
+    {
+        var numbers = LevelSolutionTests.ShippedNumbers().ToList();
+        var summaries = new PuzzleSummary[numbers.Count];
+        Parallel.For(0, numbers.Count, i => summaries[i] = Summary($"shipped {numbers[i]}", () => Shipped(numbers[i])));
+        return [.. summaries];
+    }
+
+    /// <summary>
+    /// Sets found to be one puzzle (the same pieces, each pull doing the same to the same kind of piece) before one
+    /// side was replaced: chambers restacked, a pin turned from lying to standing, a saw or a ramp more.
+    /// </summary>
+    public static TheoryData<int, int> OnePuzzleTwice() => new()
+    {
+        { 94, 100 }, { 94, 114 }, { 100, 114 }, { 62, 67 }, { 30, 58 }, { 35, 64 }, { 37, 103 }, { 21, 84 }, { 14, 81 },
+        { 87, 102 }, { 20, 52 }, { 30, 110 },
+    };
+
+    [Theory]
+    [MemberData(nameof(OnePuzzleTwice))]
+    public void A_repeat_that_pulls_the_same_way_on_the_same_pieces_is_found(int first, int second)
+    {
+        var a = Summary($"as found {first}", () => AsFound(first));
+        var b = Summary($"as found {second}", () => AsFound(second));
+
+        var result = PuzzleLikeness.Compare(a, b);
+
+        Assert.True(result.IsSamePuzzle, $"level {first} {a} and level {second} {b}: {result}");
+    }
+
+    /// <summary>
+    /// Levels that were another with one more chamber that asks nothing of the order: a ball for a bomb on the
+    /// hero's road, a rock for a wolf.
+    /// </summary>
+    public static TheoryData<int, int> OnePuzzleWithAStepMore() => new() { { 62, 117 }, { 67, 117 }, { 21, 24 } };
+
+    [Theory]
+    [MemberData(nameof(OnePuzzleWithAStepMore))]
+    public void A_repeat_padded_with_a_step_the_order_does_not_need_is_found(int fewer, int more)
+    {
+        var a = Summary($"as found {fewer}", () => AsFound(fewer));
+        var b = Summary($"as found {more}", () => AsFound(more));
+
+        var result = PuzzleLikeness.Compare(a, b);
+
+        Assert.True(result.WithFiller, $"level {fewer} {a} and level {more} {b}: {result}");
+    }
+
+    /// <summary>
+    /// Shipped pairs with the same pieces and the same hazard ended at each pull that are still other puzzles: a lid
+    /// cleared where the other sends a ball down a ramp first, a gate pin that pulls the rock pin with it, a door pin
+    /// the player must leave, a bow whose ball must come between the lid and the gate.
+    /// </summary>
+    public static TheoryData<int, int> AlikeButNotOnePuzzle() => new() { { 19, 50 }, { 19, 63 }, { 24, 96 }, { 19, 54 } };
+
+    [Theory]
+    [MemberData(nameof(AlikeButNotOnePuzzle))]
+    public void Levels_alike_in_what_their_pulls_end_are_told_apart(int first, int second)
+    {
+        var a = Summary($"shipped {first}", () => Shipped(first));
+        var b = Summary($"shipped {second}", () => Shipped(second));
+
+        var result = PuzzleLikeness.Compare(a, b);
+
+        Assert.False(result.IsRepeat, $"level {first} {a} and level {second} {b}: {result}");
+    }
+
+    /// <summary>
+    /// Shipped pairs that are one puzzle by their pulls and pieces, or one padded with a filler step, and wait for one
+    /// side to be replaced; each must still be a repeat, so a replaced one leaves the list.
+    /// </summary>
+    private static readonly (int First, int Second)[] WaitingForReplacement =
+        [(4, 5), (7, 42), (19, 48), (29, 73), (30, 58), (75, 83)];
+
+    [Fact]
+    public void No_two_shipped_levels_pull_the_same_way_on_the_same_pieces()
+    {
+        var summaries = ShippedSummaries();
+        var repeats = new List<string>();
+        var stale = WaitingForReplacement.ToList();
+        for (var i = 0; i < summaries.Count; i++)
+        {
+            for (var j = i + 1; j < summaries.Count; j++)
+            {
+                var (a, b) = (summaries[i], summaries[j]);
+                var result = PuzzleLikeness.Compare(a, b);
+                if (!result.IsRepeat)
+                {
+                    continue;
+                }
+
+                if (!stale.Remove((a.Number, b.Number)))
+                {
+                    repeats.Add($"level {a.Number} '{a.Title}' {a} and level {b.Number} '{b.Title}' {b}: {result}");
+                }
+            }
+        }
+
+        Assert.True(repeats.Count == 0, "Repeats:\n" + string.Join("\n", repeats));
+        Assert.True(stale.Count == 0, "No longer repeats, take them off the waiting list: " + string.Join(", ", stale));
     }
 
     /// <summary>Levels that were the same puzzle as an earlier one, as they shipped before they were replaced.</summary>

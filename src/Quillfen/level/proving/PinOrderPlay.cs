@@ -20,13 +20,21 @@ namespace Quillfen.Level.Proving;
 public static class PinOrderPlay
 {
     public static PinOrderResult Play(int number, IReadOnlyList<string> pins, PinPace? pace = null, int seed = 1) =>
-        Play(number, null, pins, pace, seed, null);
+        Play(number, null, pins, pace, seed, null, null);
 
     /// <summary>Plays <paramref name="level"/> as given (not the shipped file of its number), each random saw where <paramref name="saws"/> puts it.</summary>
     public static PinOrderResult Play(LevelDefinition level, IReadOnlyList<string> pins, PinPace? pace = null, int seed = 1, SawPlacements? saws = null) =>
-        Play(level.Number, level, pins, pace, seed, saws);
+        Play(level.Number, level, pins, pace, seed, saws, null);
 
-    private static PinOrderResult Play(int number, LevelDefinition? level, IReadOnlyList<string> pins, PinPace? pace, int seed, SawPlacements? saws)
+    /// <summary>
+    /// Plays <paramref name="level"/> as given and shows <paramref name="watch"/> the level object after every frame,
+    /// with how many pins were pulled by then.
+    /// </summary>
+    public static PinOrderResult Watch(LevelDefinition level, IReadOnlyList<string> pins, PinPace pace, Action<GameObject, int> watch) =>
+        Play(level.Number, level, pins, pace, 1, null, watch);
+
+    private static PinOrderResult Play(int number, LevelDefinition? level, IReadOnlyList<string> pins, PinPace? pace, int seed, SawPlacements? saws,
+        Action<GameObject, int>? watch)
     {
         pace ??= PinPace.Steady;
         using var host = new HeadlessHost(new WorldOptions
@@ -62,7 +70,7 @@ public static class PinOrderPlay
                 throw new InvalidOperationException($"Level {number} did not build.");
             }
 
-            var clock = new PlayClock(host, hero);
+            var clock = new PlayClock(host, hero, watch is null ? null : pulled => watch(root, pulled));
             for (var i = 0; i < pins.Count; i++)
             {
                 if (clock.Run(i == 0 ? pace.FirstLookSeconds : pace.SpacingSeconds) is var early and not PinOrderOutcome.Undecided)
@@ -73,6 +81,7 @@ public static class PinOrderPlay
                 var pin = root.transform.Find(pins[i])?.gameObject
                     ?? throw new InvalidOperationException($"Level {number} has no pin '{pins[i]}'.");
                 world.Input.QueueTap(pin);
+                clock.Pulled++;
             }
 
             if (clock.Run(pace.SpacingSeconds) is var soon and not PinOrderOutcome.Undecided)
@@ -84,9 +93,11 @@ public static class PinOrderPlay
         });
     }
 
-    private sealed class PlayClock(HeadlessHost host, Hero.CharacterScript hero)
+    private sealed class PlayClock(HeadlessHost host, Hero.CharacterScript hero, Action<int>? watch)
     {
         public float Seconds { get; private set; }
+
+        public int Pulled { get; set; }
 
         public PinOrderOutcome Run(float seconds)
         {
@@ -95,6 +106,7 @@ public static class PinOrderPlay
             {
                 host.Frame();
                 Seconds += host.StepSeconds;
+                watch?.Invoke(Pulled);
                 if (Current() is var outcome and not PinOrderOutcome.Undecided)
                 {
                     return outcome;
