@@ -109,7 +109,7 @@ public class LevelSimilarityTests
     /// side to be replaced; each must still be a repeat, so a replaced one leaves the list.
     /// </summary>
     private static readonly (int First, int Second)[] WaitingForReplacement =
-        [(4, 5), (7, 42), (19, 48), (29, 73), (30, 58), (75, 83)];
+        [(4, 5), (7, 42), (19, 48), (75, 83)];
 
     [Fact]
     public void No_two_shipped_levels_pull_the_same_way_on_the_same_pieces()
