@@ -12,10 +12,13 @@ internal sealed class ContactTracker
 {
     private static readonly Comparison<(ContactPair Pair, bool Trigger)> ByPair = static (x, y) => x.Pair.CompareTo(y.Pair);
 
-    private List<(ContactPair Pair, bool Trigger)> _previous = new();
-    private List<(ContactPair Pair, bool Trigger)> _current = new();
-    private List<(ContactPair Pair, bool Trigger)> _merged = new();
-    private readonly List<(ContactPair Pair, bool Trigger)> _carried = new();
+    // Room for a busy level's contacts from the start, so a step that meets more pairs than any before costs no garbage.
+    internal const int Capacity = 256;
+
+    private List<(ContactPair Pair, bool Trigger)> _previous = new(Capacity);
+    private List<(ContactPair Pair, bool Trigger)> _current = new(Capacity);
+    private List<(ContactPair Pair, bool Trigger)> _merged = new(Capacity);
+    private readonly List<(ContactPair Pair, bool Trigger)> _carried = new(Capacity);
 
     /// <summary>A trigger overlap; it wins over a solid contact of the same pair in the same step.</summary>
     public void RecordTrigger(long a, long b) => _current.Add((ContactPair.Of(a, b), true));

@@ -20,7 +20,7 @@ public sealed class PhysicsWorld : IDisposable
     private readonly ContactTracker _contacts = new();
     private readonly ContactDispatcher _dispatcher;
     private readonly KinematicTriggerScan _kinematicScan = new();
-    private readonly List<ContactEnter> _entered = new();
+    private readonly List<ContactEnter> _entered = new(ContactTracker.Capacity);
     private readonly LazyJitterWorld _jitter;
     private readonly BodySync _sync;
     private readonly Func<ContactPair, bool> _restingTogether;

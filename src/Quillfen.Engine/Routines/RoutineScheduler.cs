@@ -7,7 +7,8 @@ namespace Quillfen.Engine.Routines;
 public sealed class RoutineScheduler
 {
     private readonly World _world;
-    private readonly List<Coroutine> _running = new();
+    // Room for a level's routines from the start: growing the list mid-play would cost garbage.
+    private readonly List<Coroutine> _running = new(128);
     private bool _inEndOfFrame;
 
     internal RoutineScheduler(World world) => _world = world;

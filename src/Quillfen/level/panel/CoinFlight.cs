@@ -29,8 +29,9 @@ public sealed class CoinFlight : Behaviour
     /// <summary>The counter that bounces as coins land.</summary>
     public Transform? bounce;
 
-    private readonly List<Flight> _flights = new();
-    private readonly Stack<RectTransform> _spare = new();
+    // Room for two flights at once from the start, so a pickup in play grows no list.
+    private readonly List<Flight> _flights = new(MaxCoinsPerFlight * 2);
+    private readonly Stack<RectTransform> _spare = new(MaxCoinsPerFlight * 2);
     private Vector2? _nextSource;
     private int _balance;
     private float _bounceLeft;
