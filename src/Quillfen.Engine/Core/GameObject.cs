@@ -144,9 +144,11 @@ public sealed class GameObject
             return own;
         }
 
-        foreach (var child in transform.Children)
+        // By index: walking the read-only list with foreach would box its enumerator at every object.
+        var children = transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = child.gameObject.GetComponentInChildren<T>(includeInactive);
+            var found = children[i].gameObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null)
             {
                 return found;
@@ -161,6 +163,13 @@ public sealed class GameObject
         var found = new List<T>();
         CollectInChildren(found, includeInactive);
         return found.ToArray();
+    }
+
+    /// <summary>Fills <paramref name="results"/> without allocating a new list (for callers in play).</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        results.Clear();
+        CollectInChildren(results, includeInactive);
     }
 
     public T? GetComponentInParent<T>() where T : class
@@ -192,9 +201,10 @@ public sealed class GameObject
             }
         }
 
-        foreach (var child in transform.Children)
+        var children = transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            child.gameObject.CollectInChildren(found, includeInactive);
+            children[i].gameObject.CollectInChildren(found, includeInactive);
         }
     }
 
