@@ -318,6 +318,7 @@ public sealed class PhysicsWorld : IDisposable
         var filter = new ContactFilter(_layers, jitter.NarrowPhaseFilter, OnTriggerOverlap);
         jitter.NarrowPhaseFilter = filter;
         jitter.BroadPhaseFilter = filter;
+        NativeRoom.Make(jitter);
         return jitter;
     }
 
