@@ -165,6 +165,33 @@ public sealed class GameObject
         return found.ToArray();
     }
 
+    /// <summary>
+    /// Calls <paramref name="action"/> on every <typeparamref name="T"/> here and below, in the order
+    /// <see cref="GetComponentsInChildren{T}(bool)"/> gives them, without a list (a static lambda allocates nothing).
+    /// The action must not add or remove components; destroying them is queued, so it may.
+    /// </summary>
+    public void ForEachComponentInChildren<T, TState>(TState state, Action<T, TState> action, bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !activeInHierarchy)
+        {
+            return;
+        }
+
+        for (var i = 0; i < _components.Count; i++)
+        {
+            if (_components[i] is T match && !_components[i].isDestroyed)
+            {
+                action(match, state);
+            }
+        }
+
+        var children = transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            children[i].gameObject.ForEachComponentInChildren(state, action, includeInactive);
+        }
+    }
+
     /// <summary>Fills <paramref name="results"/> without allocating a new list (for callers in play).</summary>
     public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
     {
