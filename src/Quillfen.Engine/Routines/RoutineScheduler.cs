@@ -166,7 +166,7 @@ public sealed class RoutineScheduler
 
         while (!routine.IsDone)
         {
-            var top = routine.Stack.Peek();
+            var top = routine.Top;
             bool moved;
             try
             {
@@ -186,8 +186,7 @@ public sealed class RoutineScheduler
 
             if (!moved)
             {
-                routine.Stack.Pop();
-                if (routine.Stack.Count == 0)
+                if (!routine.Leave())
                 {
                     routine.IsDone = true;
                     return;
@@ -234,7 +233,7 @@ public sealed class RoutineScheduler
                 routine.ConditionMeansWait = true;
                 return true;
             case IEnumerator nested:
-                routine.Stack.Push(nested);
+                routine.Enter(nested);
                 return false;
             case Coroutine other:
                 if (other.IsDone)

@@ -55,6 +55,22 @@ public sealed class CoinFlight : Behaviour
         _nextSource = canvas.ScreenToCanvas(new Vector2(screen.X, screen.Y));
     }
 
+    // One flight's coins made with the panel, so the first pickup in play builds none.
+    protected override void Awake()
+    {
+        if (!layer)
+        {
+            return;
+        }
+
+        while (_spare.Count < MaxCoinsPerFlight)
+        {
+            var coin = NewCoin();
+            coin.gameObject.SetActive(false);
+            _spare.Push(coin);
+        }
+    }
+
     protected override void OnEnable()
     {
         _balance = Wallet.IsBound ? Wallet.Coins : 0;
