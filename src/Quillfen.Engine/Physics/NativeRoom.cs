@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Runtime.CompilerServices;
 using Jitter2.Collision;
 using Jitter2.Dynamics;
@@ -6,10 +7,12 @@ using JitterWorld = Jitter2.World;
 namespace Quillfen.Engine.Physics;
 
 /// <summary>
-/// Room the physics library would otherwise make in play: its spare contact records and islands, and each body's
-/// sets of contacts and connections, which it keeps internal and grows from nothing the first time a body touches
-/// something. Made when the world or the body is made, so the first contacts of a level cost no garbage. Spare
-/// records are interchangeable and a collection's room does not change its order, so the simulation is the same.
+/// Room the physics library would otherwise make in play: spare contact records and islands, its contact table, the
+/// step's working lists, the tree's list of moved shapes, and each body's sets of contacts and connections, which the
+/// library keeps internal and grows from nothing the first time a body touches something. Made when the world or
+/// the body is made, so the first contacts of a level cost no garbage. Spare records are interchangeable and a
+/// collection's room does not change its order, so the simulation is the same. Written against Jitter2 2.13; a
+/// field another version lacks is left to grow as it does.
 /// </summary>
 internal static class NativeRoom
 {
@@ -19,17 +22,8 @@ internal static class NativeRoom
     private const int StaticBodyContacts = 32;
     private const int IslandBodies = 16;
     private const int ShardContacts = 32;
-
     private const int StepRecords = 256;
-    private const System.Reflection.BindingFlags Private = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic;
-
-    // These are of the library's own types, so they are reached by reflection, once a world.
-    private static readonly System.Reflection.FieldInfo ArbiterTable = typeof(JitterWorld).GetField("arbiters", Private)!;
-
-    private static readonly System.Reflection.FieldInfo? ArbiterShards = ArbiterTable.FieldType.GetField("dictionaries", Private);
-
-    private static IEnumerable<System.Reflection.FieldInfo> Fields(params string[] names) =>
-        names.Select(n => typeof(JitterWorld).GetField(n, Private)).OfType<System.Reflection.FieldInfo>();
+    private const BindingFlags Private = BindingFlags.Instance | BindingFlags.NonPublic;
 
     public static void Make(JitterWorld world)
     {
@@ -39,36 +33,6 @@ internal static class NativeRoom
             arbiters.Push(new Arbiter());
         }
 
-        // The library shards its table of live contacts; each shard is an ordinary dictionary that starts empty.
-        if (ArbiterTable.GetValue(world) is { } table && ArbiterShards?.GetValue(table) is Dictionary<ArbiterKey, Arbiter>[] shards)
-        {
-            foreach (var shard in shards)
-            {
-                shard.EnsureCapacity(ShardContacts);
-            }
-        }
-
-        // The step's working lists, sorted per step in the deterministic mode; a missing one (another version of
-        // the library) is left to grow as it does.
-        foreach (var field in Fields("sortedContacts", "sortedSmallConstraints", "sortedConstraints", "islandRanges", "dispatchArbiters", "retiredArbiters"))
-        {
-            if (field.GetValue(world) is { } list && list.GetType().GetProperty(nameof(List<int>.Capacity)) is { CanWrite: true } capacity &&
-                (int)capacity.GetValue(list)! < StepRecords)
-            {
-                capacity.SetValue(list, StepRecords);
-            }
-        }
-
-        foreach (var field in Fields("deferredArbiters", "brokenArbiters"))
-        {
-            if (field.GetValue(world) is { } bag && bag.GetType().GetField("array", Private) is { } inner &&
-                inner.GetValue(bag) is Array { Length: < StepRecords } items && items.GetType().GetElementType() is { } element &&
-                bag.GetType().GetProperty("Count")?.GetValue(bag) is 0)
-            {
-                inner.SetValue(bag, Array.CreateInstance(element, StepRecords));
-            }
-        }
-
         var islands = IslandPool(world);
         while (islands.Count < SpareIslands)
         {
@@ -76,6 +40,32 @@ internal static class NativeRoom
             BodiesOf(island).EnsureCapacity(IslandBodies);
             islands.Push(island);
         }
+
+        // The contact table is sharded; each shard is an ordinary dictionary that starts empty. Its type is the
+        // library's own, so it and the lists below are reached by reflection, once a world.
+        if (Field(world, "arbiters") is { } table && Field(table, "dictionaries") is Dictionary<ArbiterKey, Arbiter>[] shards)
+        {
+            foreach (var shard in shards)
+            {
+                shard.EnsureCapacity(ShardContacts);
+            }
+        }
+
+        // The step's working lists, sorted every step in the deterministic mode.
+        foreach (var name in (string[])["sortedContacts", "sortedSmallConstraints", "sortedConstraints", "islandRanges", "dispatchArbiters", "retiredArbiters"])
+        {
+            if (Field(world, name) is { } list && list.GetType().GetProperty(nameof(List<int>.Capacity)) is { CanWrite: true } capacity &&
+                (int)capacity.GetValue(list)! < StepRecords)
+            {
+                capacity.SetValue(list, StepRecords);
+            }
+        }
+
+        RoomInBag(Field(world, "deferredArbiters"));
+        RoomInBag(Field(world, "brokenArbiters"));
+        // Shapes that moved out of their box in a step: as many as move at once when pins slide and balls fall.
+        RoomInBag(Field(world.DynamicTree, "movedProxies"));
+        (Field(world.DynamicTree, "freeNodes") as Stack<int>)?.EnsureCapacity(StepRecords);
     }
 
     /// <summary>Room in a new body; a static one (ground, walls) may touch many things at once.</summary>
@@ -86,6 +76,18 @@ internal static class NativeRoom
         if (body.Island is { } island)
         {
             BodiesOf(island).EnsureCapacity(IslandBodies);
+        }
+    }
+
+    private static object? Field(object owner, string name) => owner.GetType().GetField(name, Private)?.GetValue(owner);
+
+    /// <summary>The library's own growable array bag, given room while it is still empty.</summary>
+    private static void RoomInBag(object? bag)
+    {
+        if (bag?.GetType().GetField("array", Private) is { } inner && inner.GetValue(bag) is Array { Length: < StepRecords } items &&
+            items.GetType().GetElementType() is { } element && bag.GetType().GetProperty("Count")?.GetValue(bag) is 0)
+        {
+            inner.SetValue(bag, Array.CreateInstance(element, StepRecords));
         }
     }
 
