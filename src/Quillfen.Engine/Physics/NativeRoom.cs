@@ -11,8 +11,8 @@ namespace Quillfen.Engine.Physics;
 /// step's working lists, the tree's list of moved shapes, and each body's sets of contacts and connections, which the
 /// library keeps internal and grows from nothing the first time a body touches something. Made when the world or
 /// the body is made, so the first contacts of a level cost no garbage. Spare records are interchangeable and a
-/// collection's room does not change its order, so the simulation is the same. Written against Jitter2 2.13; a
-/// field another version lacks is left to grow as it does.
+/// collection's room does not change its order, so the simulation is the same. Written against Jitter2 2.13; what
+/// another version lacks is left to grow as it does.
 /// </summary>
 internal static class NativeRoom
 {
@@ -25,8 +25,21 @@ internal static class NativeRoom
     private const int StepRecords = 256;
     private const BindingFlags Private = BindingFlags.Instance | BindingFlags.NonPublic;
 
+    // The fields reached directly below; a version of the library without them gets no room, not a throw.
+    private static readonly bool Reachable =
+        typeof(JitterWorld).GetField("arbiterPool", Private)?.FieldType == typeof(Stack<Arbiter>) &&
+        typeof(JitterWorld).GetField("islandPool", Private)?.FieldType == typeof(Stack<Island>) &&
+        typeof(RigidBody).GetField("InternalConnections", Private)?.FieldType == typeof(List<RigidBody>) &&
+        typeof(RigidBody).GetField("InternalContacts", Private)?.FieldType == typeof(HashSet<Arbiter>) &&
+        typeof(Island).GetField("InternalBodies", Private)?.FieldType == typeof(HashSet<RigidBody>);
+
     public static void Make(JitterWorld world)
     {
+        if (!Reachable)
+        {
+            return;
+        }
+
         var arbiters = ArbiterPool(world);
         while (arbiters.Count < SpareContacts)
         {
@@ -71,6 +84,11 @@ internal static class NativeRoom
     /// <summary>Room in a new body; a static one (ground, walls) may touch many things at once.</summary>
     public static void Make(RigidBody body, bool isStatic = false)
     {
+        if (!Reachable)
+        {
+            return;
+        }
+
         Connections(body).EnsureCapacity(BodyContacts);
         Contacts(body).EnsureCapacity(isStatic ? StaticBodyContacts : BodyContacts);
         if (body.Island is { } island)
