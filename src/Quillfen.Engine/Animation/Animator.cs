@@ -96,6 +96,12 @@ public sealed class Animator : Behaviour
             return;
         }
 
+        // Every parameter has its entry from the start, so setting one in play adds no key and costs no garbage.
+        foreach (var (name, kind) in _controller.Parameters)
+        {
+            (kind == AnimatorParameterKind.Trigger ? _triggers : _bools)[name] = false;
+        }
+
         if (!_controller.ProblemsLogged)
         {
             _controller.ProblemsLogged = true;

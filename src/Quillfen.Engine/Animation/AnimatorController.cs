@@ -98,6 +98,9 @@ public sealed class AnimatorController
 
     internal bool TryGetParameter(string name, out AnimatorParameterKind kind) => _parameters.TryGetValue(name, out kind);
 
+    /// <summary>The triggers and bools by name, read by animators to make room for them once.</summary>
+    internal Dictionary<string, AnimatorParameterKind> Parameters => _parameters;
+
     private AnimatorController AddParameter(string name, AnimatorParameterKind kind)
     {
         if (_parameters.TryGetValue(name, out var existing) && existing != kind)

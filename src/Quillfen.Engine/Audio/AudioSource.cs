@@ -19,7 +19,7 @@ public sealed class AudioSource : Component
     private bool _mute;
     private float _volume = 1f;
     private int _voice;
-    private List<(int Voice, float Scale)> _oneShots = new();
+    private List<(int Voice, float Scale)> _oneShots = new(8);
 
     public bool enabled
     {
@@ -142,7 +142,15 @@ public sealed class AudioSource : Component
 
         var scale = float.IsNaN(volumeScale) ? 1f : Math.Max(0f, volumeScale);
         var backend = world.Audio.Backend;
-        _oneShots.RemoveAll(s => !backend.IsPlaying(s.Voice));
+        // By hand, not RemoveAll: a lambda over the backend would allocate on every sound.
+        for (var i = _oneShots.Count - 1; i >= 0; i--)
+        {
+            if (!backend.IsPlaying(_oneShots[i].Voice))
+            {
+                _oneShots.RemoveAt(i);
+            }
+        }
+
         var voice = backend.Play(shot, Effective(scale), false);
         if (voice != 0)
         {
@@ -183,11 +191,11 @@ public sealed class AudioSource : Component
     internal override void ResetAfterClone()
     {
         _voice = 0;
-        _oneShots = new List<(int Voice, float Scale)>();
+        _oneShots = new List<(int Voice, float Scale)>(8);
     }
 
     // The field walk copies lists after the reset; a copy starts with no voices of its own.
-    protected internal override void OnCloned(CloneMap map) => _oneShots = new List<(int Voice, float Scale)>();
+    protected internal override void OnCloned(CloneMap map) => _oneShots = new List<(int Voice, float Scale)>(8);
 
     /// <summary>After a backend change: a looping main clip carries on through the new backend.</summary>
     internal void MoveToBackend()

@@ -9,8 +9,9 @@ public sealed class SilentAudioBackend : IAudioBackend
     // A long headless run must not grow without bound.
     private const int KeptRecords = 4096;
 
-    private readonly Dictionary<int, SilentVoice> _voices = new();
-    private readonly List<PlayRecord> _played = new();
+    // Sized for a level's sounds from the start, so a sound in play grows neither.
+    private readonly Dictionary<int, SilentVoice> _voices = new(32);
+    private readonly List<PlayRecord> _played = new(256);
     private int _nextVoice = 1;
     private double _now;
 

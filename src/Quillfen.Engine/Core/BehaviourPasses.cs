@@ -8,8 +8,9 @@ internal sealed class BehaviourPasses
 {
     private readonly World _world;
     private readonly List<Behaviour> _behaviours = new();
-    private readonly List<Behaviour> _startQueue = new();
-    private readonly List<Behaviour> _startBatch = new();
+    // Room for a burst of new behaviours from the start (an effect shown in play), so queuing them grows no list.
+    private readonly List<Behaviour> _startQueue = new(64);
+    private readonly List<Behaviour> _startBatch = new(64);
     private bool _needsCompaction;
 
     public BehaviourPasses(World world)

@@ -33,6 +33,9 @@ public abstract class Component
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class =>
         gameObject.GetComponentsInChildren<T>(includeInactive);
 
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class =>
+        gameObject.GetComponentsInChildren(results, includeInactive);
+
     /// <summary>Whether the component takes part in the world now (object active and, if switchable, enabled).</summary>
     internal virtual bool WantsLive => gameObject.activeInHierarchy && !isDestroyed;
 

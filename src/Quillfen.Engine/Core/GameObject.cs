@@ -144,9 +144,11 @@ public sealed class GameObject
             return own;
         }
 
-        foreach (var child in transform.Children)
+        // By index: walking the read-only list with foreach would box its enumerator at every object.
+        var children = transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = child.gameObject.GetComponentInChildren<T>(includeInactive);
+            var found = children[i].gameObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null)
             {
                 return found;
@@ -161,6 +163,40 @@ public sealed class GameObject
         var found = new List<T>();
         CollectInChildren(found, includeInactive);
         return found.ToArray();
+    }
+
+    /// <summary>
+    /// Calls <paramref name="action"/> on every <typeparamref name="T"/> here and below, in the order
+    /// <see cref="GetComponentsInChildren{T}(bool)"/> gives them, without a list (a static lambda allocates nothing).
+    /// The action must not add or remove components; destroying them is queued, so it may.
+    /// </summary>
+    public void ForEachComponentInChildren<T, TState>(TState state, Action<T, TState> action, bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !activeInHierarchy)
+        {
+            return;
+        }
+
+        for (var i = 0; i < _components.Count; i++)
+        {
+            if (_components[i] is T match && !_components[i].isDestroyed)
+            {
+                action(match, state);
+            }
+        }
+
+        var children = transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            children[i].gameObject.ForEachComponentInChildren(state, action, includeInactive);
+        }
+    }
+
+    /// <summary>Fills <paramref name="results"/> without allocating a new list (for callers in play).</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        results.Clear();
+        CollectInChildren(results, includeInactive);
     }
 
     public T? GetComponentInParent<T>() where T : class
@@ -192,9 +228,10 @@ public sealed class GameObject
             }
         }
 
-        foreach (var child in transform.Children)
+        var children = transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            child.gameObject.CollectInChildren(found, includeInactive);
+            children[i].gameObject.CollectInChildren(found, includeInactive);
         }
     }
 

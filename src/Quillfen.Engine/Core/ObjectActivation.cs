@@ -15,12 +15,17 @@ internal sealed class ObjectActivation
     {
         _world = world;
         _passes = passes;
-        // Made with the world, so the first object switched off in play (a pin put away) costs no garbage.
-        _componentScratch.Push(new List<Component>(ScratchCapacity));
-        _activationScratch.Push(new List<(Transform Node, bool Active)>(ScratchCapacity));
+        // Made with the world, so the first object switched off in play (a pin put away) costs no garbage; a few
+        // deep, since a callback of one switch or destruction may switch another.
+        for (var i = 0; i < ScratchDepth; i++)
+        {
+            _componentScratch.Push(new List<Component>(ScratchCapacity));
+            _activationScratch.Push(new List<(Transform Node, bool Active)>(ScratchCapacity));
+        }
     }
 
     private const int ScratchCapacity = 64;
+    private const int ScratchDepth = 4;
 
     public void OnComponentAdded(Component component)
     {

@@ -10,10 +10,15 @@ internal sealed class ObjectDestruction
     private readonly List<Transform> _roots;
     private readonly BehaviourPasses _passes;
     private readonly ObjectActivation _activation;
-    private readonly List<GameObject> _destroyQueue = new();
-    private readonly List<(GameObject Target, double At)> _delayedDestroys = new();
-    private readonly List<Component> _componentDestroyQueue = new();
-    private readonly Stack<List<Transform>> _transformScratch = new();
+    // Sized with the world, so the first destructions in play (a coin taken, a body knocked off) cost no garbage.
+    private const int QueueCapacity = 64;
+    private const int SubtreeCapacity = 256;
+    private const int ScratchDepth = 3;
+
+    private readonly List<GameObject> _destroyQueue = new(QueueCapacity);
+    private readonly List<(GameObject Target, double At)> _delayedDestroys = new(QueueCapacity);
+    private readonly List<Component> _componentDestroyQueue = new(QueueCapacity);
+    private readonly Stack<List<Transform>> _transformScratch = new(ScratchDepth * 2);
 
     public ObjectDestruction(World world, List<Transform> roots, BehaviourPasses passes, ObjectActivation activation)
     {
@@ -21,6 +26,11 @@ internal sealed class ObjectDestruction
         _roots = roots;
         _passes = passes;
         _activation = activation;
+        // Two lists a destruction (its subtree and the objects it switches off), for a few nested ones.
+        for (var i = 0; i < ScratchDepth * 2; i++)
+        {
+            _transformScratch.Push(new List<Transform>(SubtreeCapacity));
+        }
     }
 
     public void Destroy(GameObject? target, float delay)

@@ -114,7 +114,8 @@ public sealed class ParticleSystem : Behaviour
 
     protected internal override void OnCloned(CloneMap map)
     {
-        _buffer = Array.Empty<Particle>();
+        // Its own buffer from the start: a copy made ahead of play (a pooled effect) then wakes without garbage.
+        _buffer = maxParticles > 0 ? new Particle[maxParticles] : Array.Empty<Particle>();
         _count = 0;
         _playing = false;
     }

@@ -228,6 +228,7 @@ internal sealed class BodySync
     private void CreateNative(Rigidbody body)
     {
         var native = _jitter.World.CreateRigidBody();
+        NativeRoom.Make(native);
         native.Tag = body;
         native.Position = JitterMath.ToJ(body.transform.position);
         native.Orientation = JitterMath.ToJ(body.transform.rotation);

@@ -89,6 +89,7 @@ internal sealed class ColliderShapes
         else
         {
             var own = _jitter.World.CreateRigidBody();
+            NativeRoom.Make(own, isStatic: true);
             own.Tag = collider;
             own.AddShape(shape, MassInertiaUpdateMode.Preserve);
             own.MotionType = MotionType.Static;

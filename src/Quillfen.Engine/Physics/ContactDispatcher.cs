@@ -11,8 +11,8 @@ namespace Quillfen.Engine.Physics;
 internal sealed class ContactDispatcher
 {
     private readonly World _world;
-    private readonly List<ContactEnter> _batch = new();
-    private readonly List<Behaviour> _receivers = new();
+    private readonly List<ContactEnter> _batch = new(ContactTracker.Capacity);
+    private readonly List<Behaviour> _receivers = new(16);
     private readonly Dictionary<Type, bool> _handlesCollisions = new();
 
     public ContactDispatcher(World world) => _world = world;

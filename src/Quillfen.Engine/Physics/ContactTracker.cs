@@ -10,10 +10,13 @@ namespace Quillfen.Engine.Physics;
 /// </summary>
 internal sealed class ContactTracker
 {
-    private List<Contact> _previous = new();
-    private List<Contact> _current = new();
-    private List<Contact> _merged = new();
-    private readonly List<Contact> _carried = new();
+    // Room for a busy level's contacts from the start, so a step that meets more pairs than any before costs no garbage.
+    internal const int Capacity = 256;
+
+    private List<Contact> _previous = new(Capacity);
+    private List<Contact> _current = new(Capacity);
+    private List<Contact> _merged = new(Capacity);
+    private readonly List<Contact> _carried = new(Capacity);
 
     /// <summary>A trigger overlap; it wins over a solid contact of the same pair in the same step.</summary>
     public void RecordTrigger(long a, long b) => _current.Add(new Contact(ContactPair.Of(a, b), true));

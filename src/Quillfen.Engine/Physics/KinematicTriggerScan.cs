@@ -13,7 +13,8 @@ namespace Quillfen.Engine.Physics;
 /// </summary>
 internal sealed class KinematicTriggerScan
 {
-    private readonly List<IDynamicTreeProxy> _candidates = new();
+    // Sized for a crowded spot at once: growing it in play would cost garbage the first time a block passes one.
+    private readonly List<IDynamicTreeProxy> _candidates = new(64);
 
     public void Scan(JitterWorld jitter, List<Rigidbody> bodies, LayerCollisionMatrix layers, ContactTracker contacts)
     {

@@ -20,7 +20,7 @@ public sealed class PhysicsWorld : IDisposable
     private readonly ContactTracker _contacts = new();
     private readonly ContactDispatcher _dispatcher;
     private readonly KinematicTriggerScan _kinematicScan = new();
-    private readonly List<ContactEnter> _entered = new();
+    private readonly List<ContactEnter> _entered = new(ContactTracker.Capacity);
     private readonly LazyJitterWorld _jitter;
     private readonly BodySync _sync;
     private readonly Func<ContactPair, bool> _restingTogether;
@@ -318,6 +318,7 @@ public sealed class PhysicsWorld : IDisposable
         var filter = new ContactFilter(_layers, jitter.NarrowPhaseFilter, OnTriggerOverlap);
         jitter.NarrowPhaseFilter = filter;
         jitter.BroadPhaseFilter = filter;
+        NativeRoom.Make(jitter);
         return jitter;
     }
 

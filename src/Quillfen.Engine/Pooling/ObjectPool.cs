@@ -3,7 +3,12 @@ using Quillfen.Engine.Core;
 
 namespace Quillfen.Engine.Pooling;
 
-/// <summary>Spawns copies of templates and takes them back for reuse, so effects do not churn objects.</summary>
+/// <summary>
+/// Spawns copies of templates and takes them back for reuse, so effects do not churn objects. A copy is woken
+/// (Awake) once; each spawn enables it and runs its behaviours' Start again at the next frame, as for a new copy,
+/// so a reused effect plays as a fresh one does. Copies can be made ahead (<see cref="Prewarm"/>), so the first
+/// spawn in play costs no garbage either.
+/// </summary>
 public sealed class ObjectPool
 {
     private readonly World _world;
@@ -41,6 +46,19 @@ public sealed class ObjectPool
         }
     }
 
+    /// <summary>Makes copies of <paramref name="template"/> until <paramref name="count"/> lie free, unwoken until spawned.</summary>
+    public void Prewarm(GameObject template, int count)
+    {
+        var free = Stack(template);
+        free.EnsureCapacity(count);
+        while (free.Count < count)
+        {
+            var copy = Cloning.HierarchyCloner.Clone(_world, template, null, activate: false);
+            _templateOf[copy] = template;
+            free.Push(copy);
+        }
+    }
+
     public GameObject Spawn(GameObject template, Vector3 position, Quaternion rotation)
     {
         var spawned = Take(template, null);
@@ -73,7 +91,44 @@ public sealed class ObjectPool
         }
 
         spawned.SetActive(false);
+        if (template)
+        {
+            ShowAsTemplate(spawned.transform, template.transform);
+        }
+
+        ForgetStarts(spawned.transform);
         Stack(template).Push(spawned);
+    }
+
+    /// <summary>Parts an effect switched off while it played (a flash that faded) are switched back as the template has them.</summary>
+    private static void ShowAsTemplate(Transform copy, Transform template)
+    {
+        var copies = copy.Children;
+        var originals = template.Children;
+        for (var i = 0; i < copies.Count && i < originals.Count; i++)
+        {
+            copies[i].gameObject.SetActive(originals[i].gameObject.activeSelf);
+            ShowAsTemplate(copies[i], originals[i]);
+        }
+    }
+
+    /// <summary>The copy's behaviours start again when it is next spawned, as a new copy's do.</summary>
+    private static void ForgetStarts(Transform t)
+    {
+        var components = t.gameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Behaviour behaviour)
+            {
+                behaviour.Started = false;
+            }
+        }
+
+        var children = t.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            ForgetStarts(children[i]);
+        }
     }
 
     private GameObject Take(GameObject template, Transform? parent)

@@ -6,12 +6,36 @@ namespace Quillfen.Engine.Routines;
 /// <summary>A running timed routine. Yield it from another routine to wait for it to finish.</summary>
 public sealed class Coroutine
 {
-    internal readonly Stack<IEnumerator> Stack = new();
+    // The routines it waits inside, outermost first; made only when it yields another routine, so starting a
+    // routine costs its record and nothing more.
+    private Stack<IEnumerator>? _outer;
 
     internal Coroutine(Behaviour owner, IEnumerator body)
     {
         Owner = owner;
-        Stack.Push(body);
+        Top = body;
+    }
+
+    /// <summary>The innermost routine running.</summary>
+    internal IEnumerator Top { get; private set; }
+
+    /// <summary>Runs <paramref name="nested"/> inside, until it ends.</summary>
+    internal void Enter(IEnumerator nested)
+    {
+        (_outer ??= new Stack<IEnumerator>()).Push(Top);
+        Top = nested;
+    }
+
+    /// <summary>The innermost routine ended: back to the one around it; false when that was the body itself.</summary>
+    internal bool Leave()
+    {
+        if (_outer is not { Count: > 0 })
+        {
+            return false;
+        }
+
+        Top = _outer.Pop();
+        return true;
     }
 
     internal Behaviour Owner { get; }

@@ -7,7 +7,8 @@ namespace Quillfen.Engine.Routines;
 public sealed class RoutineScheduler
 {
     private readonly World _world;
-    private readonly List<Coroutine> _running = new();
+    // Room for a level's routines from the start: growing the list mid-play would cost garbage.
+    private readonly List<Coroutine> _running = new(128);
     private bool _inEndOfFrame;
 
     internal RoutineScheduler(World world) => _world = world;
@@ -165,7 +166,7 @@ public sealed class RoutineScheduler
 
         while (!routine.IsDone)
         {
-            var top = routine.Stack.Peek();
+            var top = routine.Top;
             bool moved;
             try
             {
@@ -185,8 +186,7 @@ public sealed class RoutineScheduler
 
             if (!moved)
             {
-                routine.Stack.Pop();
-                if (routine.Stack.Count == 0)
+                if (!routine.Leave())
                 {
                     routine.IsDone = true;
                     return;
@@ -233,7 +233,7 @@ public sealed class RoutineScheduler
                 routine.ConditionMeansWait = true;
                 return true;
             case IEnumerator nested:
-                routine.Stack.Push(nested);
+                routine.Enter(nested);
                 return false;
             case Coroutine other:
                 if (other.IsDone)

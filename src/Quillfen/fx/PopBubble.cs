@@ -3,7 +3,7 @@ using Quillfen.Engine.Core;
 
 namespace Quillfen.Fx;
 
-/// <summary>A mood bubble: pops up over a character, bobs a little, then shrinks away.</summary>
+/// <summary>A mood bubble: pops up over a character, bobs a little, then shrinks away, back to the pool.</summary>
 public sealed class PopBubble : Behaviour
 {
     public float lifetime = 1.8f;
@@ -14,6 +14,7 @@ public sealed class PopBubble : Behaviour
 
     protected override void Start()
     {
+        _age = 0f;
         _scale = transform.localScale;
         _origin = transform.position;
         transform.localScale = Vector3.Zero;
@@ -30,7 +31,7 @@ public sealed class PopBubble : Behaviour
         transform.position = _origin + new Vector3(0f, MathF.Sin(_age * 5f) * 0.05f, 0f);
         if (_age >= lifetime)
         {
-            Destroy(gameObject);
+            world.Pool.Despawn(gameObject);
         }
     }
 }

@@ -32,8 +32,48 @@ public static class MainGameTemplates
         manager.lol = Bubble(world, t, "lol", Mood.Laugh);
         manager.nervous = [Bubble(world, t, "nervous0", Mood.Nervous), Bubble(world, t, "nervous1", Mood.Nervous), Bubble(world, t, "nervous2", Mood.Nervous)];
         manager.love = Bubble(world, t, "love", Mood.Love);
-        UpgradeEffect(world, t);
+        var upgrade = UpgradeEffect(world, t);
         Level.Traps.TrapTemplates.Build(world, t, manager);
+        Prewarm(world, manager, upgrade);
+    }
+
+    /// <summary>
+    /// Copies of every effect and bubble made with the scene, as many as a level shows at once, so one shown in play
+    /// costs no garbage; the pool takes each back when it has played. A level that needs more makes them then.
+    /// </summary>
+    private static void Prewarm(World world, GameManager manager, GameObject upgrade)
+    {
+        var pool = world.Pool;
+        foreach (var blood in (GameObject?[])[manager.BloodEnemy1, manager.BloodEnemy2, manager.BloodEnemy3, manager.BloodEnemy4, manager.BloodEnemy5])
+        {
+            Warm(blood, 2);
+        }
+
+        Warm(manager.BloodPlayer, 1);
+        Warm(manager.EnemyDie, 3);
+        Warm(manager.coinEffect, 3);
+        Warm(manager.Celebrate, 1);
+        Warm(manager.ExplostionCanon, 2);
+        Warm(upgrade, 1);
+        Warm(manager.lol, 1);
+        Warm(manager.love, 1);
+        foreach (var bubble in manager.Dislike.Concat(manager.nervous))
+        {
+            Warm(bubble, 1);
+        }
+
+        foreach (var path in (string[])[Level.Traps.TrapFactory.FireEffectPath, Level.Traps.TrapFactory.SawSparksPath])
+        {
+            Warm(world.Find(path), 2);
+        }
+
+        void Warm(GameObject? template, int count)
+        {
+            if (template)
+            {
+                pool.Prewarm(template!, count);
+            }
+        }
     }
 
     private static GameObject UpgradeEffect(World world, Transform holder) =>
@@ -45,6 +85,8 @@ public static class MainGameTemplates
         var effect = world.CreateObject(name, holder);
         effect.AddComponent<ParticleSystem>(p =>
         {
+            // Room for exactly its burst: every copy made ahead holds a buffer.
+            p.maxParticles = count;
             p.playOnAwake = false;
             p.loop = false;
             p.emission = new EmissionModule { enabled = false, rateOverTime = 0f };

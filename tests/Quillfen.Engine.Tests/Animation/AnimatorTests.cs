@@ -25,6 +25,22 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void The_first_trigger_and_bool_set_in_play_allocate_nothing()
+    {
+        var (host, animator) = Setup();
+        using var _ = host;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        animator.SetBool("stay", true);
+        animator.SetTrigger("On");
+        host.Frame();
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+        Assert.Equal("Show", animator.CurrentStateName);
+    }
+
+    [Fact]
     public void A_trigger_takes_its_transition_in_the_same_frame_and_is_used_up()
     {
         var (host, animator) = Setup();

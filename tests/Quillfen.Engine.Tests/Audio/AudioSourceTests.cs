@@ -26,6 +26,28 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void One_shots_in_play_allocate_nothing_and_the_finished_ones_are_let_go()
+    {
+        using var w = new AudioWorld();
+        var cry = AudioWorld.Clip("cry", 0.2f);
+        w.Source.PlayOneShot(cry);
+        w.Host.RunSeconds(0.5);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 20; i++)
+        {
+            w.Source.PlayOneShot(cry);
+            w.Source.PlayOneShot(cry, 0.5f);
+            w.Host.RunSeconds(0.25);
+        }
+
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, bytes);
+        Assert.Equal(41, w.Silent.Played.Count);
+        Assert.False(w.Source.isPlaying);
+    }
+
+    [Fact]
     public void Play_restarts_the_one_main_voice_and_stop_ends_one_shots_too()
     {
         using var w = new AudioWorld();

@@ -55,6 +55,39 @@ public class ActivationAllocationTests
         Assert.True(sparks.activeSelf);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Visiting_the_parts_under_an_object_meets_what_the_children_query_finds_in_order_and_allocates_nothing(bool includeInactive)
+    {
+        using var host = new HeadlessHost();
+        var world = host.World;
+        var animal = world.CreateObject("Animal");
+        animal.AddComponent<Switcher>();
+        var body = world.CreateObject("Body", animal.transform);
+        body.AddComponent<Switcher>();
+        world.CreateObject("Sense", body.transform).AddComponent<Switcher>();
+        var resting = world.CreateObject("Resting", animal.transform);
+        resting.AddComponent<Switcher>();
+        resting.SetActive(false);
+        host.Frame();
+        var met = new List<Switcher>(8);
+        animal.ForEachComponentInChildren<Switcher, List<Switcher>>(met, static (s, into) => into.Add(s), includeInactive);
+        Assert.Equal(animal.GetComponentsInChildren<Switcher>(includeInactive), met);
+
+        // A static lambda's delegate is made once, at its first use.
+        Visit(0);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 1; i < 10; i++)
+        {
+            Visit(i);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        void Visit(int n) => animal.ForEachComponentInChildren<Switcher, int>(n, static (s, k) => s.disables += k - k, includeInactive);
+    }
+
     [Fact]
     public void Destroying_an_effect_with_children_allocates_nothing_and_reaches_every_behaviour()
     {

@@ -30,6 +30,31 @@ public class PlayFeedbackTests
     }
 
     [Fact]
+    public void The_first_coins_paid_in_play_cost_no_more_than_later_ones_the_coins_that_fly_are_made_with_the_panel()
+    {
+        using var play = new PlayScene(1);
+        var flight = CoinFlight.Current!;
+        play.Host.RunFrames(240);
+
+        var first = Pay();
+        var again = Pay();
+
+        // A coin built in play costs some 700 B; the first pay may cost a few bytes of bookkeeping more.
+        Assert.True(first < again + 200, $"the first pay cost {first} B, the next {again} B");
+
+        long Pay()
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            flight.FromWorld(new Vector3(0f, 2f, 0f));
+            Wallet.Pay(CoinFlight.MaxCoinsPerFlight);
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            play.Host.RunSeconds(CoinFlight.FlightSeconds + (CoinFlight.StaggerSeconds * CoinFlight.MaxCoinsPerFlight) + 0.5);
+            Assert.Equal(0, flight.InFlight);
+            return bytes;
+        }
+    }
+
+    [Fact]
     public void Spending_coins_sends_nothing_flying()
     {
         using var play = new PlayScene(1);

@@ -116,10 +116,7 @@ internal static class AnimalFate
     public static void SetOwnTag(AnimalScript a, string tag)
     {
         a.gameObject.tag = tag;
-        foreach (var shape in a.GetComponentsInChildren<Collider>(includeInactive: true))
-        {
-            shape.gameObject.tag = tag;
-        }
+        a.gameObject.ForEachComponentInChildren<Collider, string>(tag, static (shape, t) => shape.gameObject.tag = t, includeInactive: true);
     }
 
     /// <summary>The body stays where it lies and touches nothing more.</summary>
@@ -131,9 +128,6 @@ internal static class AnimalFate
             owner.world.Destroy(body);
         }
 
-        foreach (var shape in owner.GetComponentsInChildren<Collider>(includeInactive: true))
-        {
-            owner.world.Destroy(shape);
-        }
+        owner.ForEachComponentInChildren<Collider, World>(owner.world, static (shape, w) => w.Destroy(shape), includeInactive: true);
     }
 }

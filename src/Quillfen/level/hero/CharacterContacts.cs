@@ -67,7 +67,7 @@ internal static class CharacterContacts
             var blast = manager?.ExplostionCanon;
             if (blast)
             {
-                c.world.Instantiate(blast!, other.transform.position, blast!.transform.rotation);
+                c.world.Pool.Spawn(blast!, other.transform.position, blast!.transform.rotation);
             }
 
             c.world.Destroy(other.gameObject);
@@ -176,7 +176,7 @@ internal static class CharacterContacts
         yield return effectDelay > 0f ? new WaitForSeconds(effectDelay) : null;
         if (effect && item)
         {
-            c.world.Instantiate(effect!, item.transform.position, effect!.transform.rotation);
+            c.world.Pool.Spawn(effect!, item.transform.position, effect!.transform.rotation);
         }
 
         c.world.Destroy(item, destroyDelay);

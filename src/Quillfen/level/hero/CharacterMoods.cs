@@ -43,7 +43,7 @@ internal static class CharacterMoods
             c.anim?.SetTrigger("upgrade");
             if (c.UpgradeEffect)
             {
-                c.world.Instantiate(c.UpgradeEffect!, c.transform.position, Quaternion.Identity);
+                c.world.Pool.Spawn(c.UpgradeEffect!, c.transform.position, Quaternion.Identity);
             }
 
             yield return RealtimeOneSecond;
@@ -100,5 +100,5 @@ internal static class CharacterMoods
     }
 
     private static void Spawn(CharacterScript c, GameObject template, Vector3 offset, Quaternion rotation) =>
-        c.world.Instantiate(template, c.transform.position + offset, rotation);
+        c.world.Pool.Spawn(template, c.transform.position + offset, rotation);
 }

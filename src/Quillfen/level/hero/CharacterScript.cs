@@ -160,7 +160,7 @@ public sealed class CharacterScript : Behaviour
             var celebrate = GameManager.Instance?.Celebrate;
             if (celebrate)
             {
-                Instantiate(celebrate!, girlAnim.transform.position, celebrate!.transform.rotation);
+                world.Pool.Spawn(celebrate!, girlAnim.transform.position, celebrate!.transform.rotation);
             }
         }
 

@@ -29,8 +29,9 @@ public sealed class CoinFlight : Behaviour
     /// <summary>The counter that bounces as coins land.</summary>
     public Transform? bounce;
 
-    private readonly List<Flight> _flights = new();
-    private readonly Stack<RectTransform> _spare = new();
+    // Room for two flights at once from the start, so a pickup in play grows no list.
+    private readonly List<Flight> _flights = new(MaxCoinsPerFlight * 2);
+    private readonly Stack<RectTransform> _spare = new(MaxCoinsPerFlight * 2);
     private Vector2? _nextSource;
     private int _balance;
     private float _bounceLeft;
@@ -52,6 +53,22 @@ public sealed class CoinFlight : Behaviour
 
         var screen = camera.WorldToScreenPoint(point);
         _nextSource = canvas.ScreenToCanvas(new Vector2(screen.X, screen.Y));
+    }
+
+    // One flight's coins made with the panel, so the first pickup in play builds none.
+    protected override void Awake()
+    {
+        if (!layer)
+        {
+            return;
+        }
+
+        while (_spare.Count < MaxCoinsPerFlight)
+        {
+            var coin = NewCoin();
+            coin.gameObject.SetActive(false);
+            _spare.Push(coin);
+        }
     }
 
     protected override void OnEnable()

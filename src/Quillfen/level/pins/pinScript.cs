@@ -24,6 +24,9 @@ public sealed class pinScript : Behaviour
 
     private bool _gripsOff;
 
+    // Made with the pin, so the pull costs no garbage.
+    private readonly List<PinGrip> _grips = new(4);
+
     protected override void Update()
     {
         if (move)
@@ -33,10 +36,13 @@ public sealed class pinScript : Behaviour
             {
                 // A sliding pin takes no more taps; its tap zones need not ride along through the physics.
                 _gripsOff = true;
-                foreach (var grip in GetComponentsInChildren<PinGrip>())
+                GetComponentsInChildren(_grips);
+                foreach (var grip in _grips)
                 {
                     grip.gameObject.SetActive(false);
                 }
+
+                _grips.Clear();
             }
         }
     }

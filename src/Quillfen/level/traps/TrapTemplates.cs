@@ -64,6 +64,8 @@ public static class TrapTemplates
         var effect = world.CreateObject(name, holder);
         effect.AddComponent<ParticleSystem>(p =>
         {
+            // Room for exactly its burst: every copy made ahead holds a buffer.
+            p.maxParticles = count;
             p.playOnAwake = false;
             p.loop = false;
             p.emission = new EmissionModule { enabled = false, rateOverTime = 0f };

@@ -47,7 +47,8 @@ public class ShotLevelTests
                 Assert.False(script.IsDead, "the shot told the animal it died");
                 Assert.Equal(tag, animal.tag);
                 Assert.True(script.anim!.GetBool("isDead") || script.anim.GetTrigger("isDead"));
-                Assert.Single(play.World.Roots, r => r.gameObject.name.StartsWith("BloodEnemy", StringComparison.Ordinal) && !r.gameObject.isDestroyed);
+                // Shown once: the pool's copies waiting to be shown are made with the scene, switched off.
+                Assert.Single(play.World.Roots, r => r.gameObject.name.StartsWith("BloodEnemy", StringComparison.Ordinal) && r.gameObject.activeInHierarchy);
             }
 
             if (goneAt < 0 && animal.isDestroyed)
