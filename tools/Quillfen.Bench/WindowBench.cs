@@ -96,7 +96,9 @@ public sealed class WindowBench(Figures figures, int frames, int? busiestLevel)
         var direct = new FrameTimes(frames);
         var plain = new FrameTimes(frames);
         var busy = new FrameTimes(frames);
+        var uiDirect = new FrameTimes(frames);
         var redrawsBefore = host.Scene.BackdropRedraws;
+        var uiRedrawsBefore = host.Painter.KeptLayerRedraws;
         long allocated = 0;
         var next = 0;
         var played = 0;
@@ -112,6 +114,11 @@ public sealed class WindowBench(Figures figures, int frames, int? busiestLevel)
             host.Scene.CacheBackdrop = false;
             host.Frame();
             PlayFrames(count, direct);
+            host.Scene.CacheBackdrop = true;
+            host.Painter.KeepLayers = false;
+            host.Frame();
+            PlayFrames(count, uiDirect);
+            host.Painter.KeepLayers = true;
             bare.Run(count, plain);
             diorama.DioramaFrames(count, busy);
         }
@@ -122,6 +129,8 @@ public sealed class WindowBench(Figures figures, int frames, int? busiestLevel)
         figures.Add($"{name}.frame.p99", cached.P99, "ms");
         figures.Add($"{name}.alloc", (double)allocated / frames, "bytes/frame");
         figures.Add($"{name}.backdrop_redraws", host.Scene.BackdropRedraws - redrawsBefore, "redraws");
+        figures.Add($"{name}.ui_redraws", host.Painter.KeptLayerRedraws - uiRedrawsBefore, "redraws");
+        figures.Add($"{name}.ui_direct.frame.median", uiDirect.Median, "ms");
         figures.Add($"{name}.uncached.frame.median", direct.Median, "ms");
         figures.Add($"{name}.bare.frame.median", plain.Median, "ms");
         figures.Add($"{name}.ratio.median", cached.Median / plain.Median, "engine/bare");

@@ -16,7 +16,7 @@ public sealed class HashingPainter(IPainter2D measurer) : IPainter2D
 
     public IPainter2D Measurer => _measurer;
 
-    /// <summary>The step, in canvas units, below which a place or size does not count as changed.</summary>
+    /// <summary>The step, in canvas units, below which a place or size does not count as changed; 0 counts every change.</summary>
     public float quantum = 1f;
 
     /// <summary>Starts a new fingerprint, measuring text as <paramref name="measurer"/> does.</summary>
@@ -117,7 +117,7 @@ public sealed class HashingPainter(IPainter2D measurer) : IPainter2D
         Add(color);
     }
 
-    private void Add(float units) => _hash.Add((int)MathF.Round(units / quantum));
+    private void Add(float units) => _hash.Add(quantum > 0f ? (int)MathF.Round(units / quantum) : BitConverter.SingleToInt32Bits(units));
 
     private void Add(Vector2 point)
     {

@@ -37,6 +37,15 @@ public interface IPainter2D
     /// </summary>
     void DrawOpaqueLayer(object owner, int fingerprint, Action<IPainter2D> draw) => draw(this);
 
+    /// <summary>Whether <see cref="DrawKeptLayer"/> may show a kept picture, so a fingerprint is worth making for it.</summary>
+    bool KeepsLayers => false;
+
+    /// <summary>
+    /// Draws a see-through layer. A painter that <see cref="KeepsLayers"/> may show a picture of it kept from an
+    /// earlier frame, without calling <paramref name="draw"/>, while <paramref name="fingerprint"/> stays the same.
+    /// </summary>
+    void DrawKeptLayer(object owner, int fingerprint, Action<IPainter2D> draw) => draw(this);
+
     /// <summary>Limits drawing to a rectangle until the matching <see cref="PopClip"/>; clips nest by intersection.</summary>
     void PushClip(RectF rect);
     void PopClip();

@@ -18,6 +18,7 @@ public sealed class RaylibPainter : IPainter2D, IDisposable
     private PainterFont? _bold;
     private readonly List<RectF> _clips = new();
     private readonly Dictionary<object, LayerPicture> _layers = new(ReferenceEqualityComparer.Instance);
+    private readonly KeptLayers _kept = new();
     private bool _active;
     private bool _warnedOutside;
     private bool _warnedUnbalanced;
@@ -33,6 +34,8 @@ public sealed class RaylibPainter : IPainter2D, IDisposable
         // Baked on first use: baking a face is a good part of opening the window, and the game's texts draw their
         // bold with the regular face.
         _boldPath = Path.Combine(Fonts, "DejaVuSans-Bold.ttf");
+        // Made with the window open, between frames.
+        _kept.Probe();
     }
 
     /// <summary>Starts rasterising the regular face in the background, to overlap the opening of the window.</summary>
@@ -67,13 +70,16 @@ public sealed class RaylibPainter : IPainter2D, IDisposable
         Raylib.EndScissorMode();
         _clips.Clear();
         _active = false;
+        _kept.EndPass();
     }
 
     public void FillRect(RectF rect, Color color)
     {
         if (Ready())
         {
-            Raylib.DrawRectangleRec(ToRec(Canvas.ToPixels(rect)), RaylibColors.ToRaylib(color));
+            var px = Canvas.ToPixels(rect);
+            Mark(px);
+            Raylib.DrawRectangleRec(ToRec(px), RaylibColors.ToRaylib(color));
         }
     }
 
@@ -85,6 +91,7 @@ public sealed class RaylibPainter : IPainter2D, IDisposable
         }
 
         var px = Canvas.ToPixels(rect);
+        Mark(px);
         Raylib.DrawRectangleRounded(ToRec(px), Roundness(px, radius * Canvas.scale), 0, RaylibColors.ToRaylib(color));
     }
 
@@ -96,6 +103,7 @@ public sealed class RaylibPainter : IPainter2D, IDisposable
         }
 
         var px = Canvas.ToPixels(rect);
+        Mark(px);
         var thick = MathF.Min(thickness * Canvas.scale, MathF.Min(px.width, px.height) / 2f);
         // Raylib strokes outside the rectangle it is given, so hand it the inner edge.
         var inner = px.Inset(thick);
@@ -107,7 +115,9 @@ public sealed class RaylibPainter : IPainter2D, IDisposable
     {
         if (Ready())
         {
-            RaylibQuads.VerticalGradient(Canvas.ToPixels(rect), RaylibColors.ToRaylib(top), RaylibColors.ToRaylib(bottom));
+            var px = Canvas.ToPixels(rect);
+            Mark(px);
+            RaylibQuads.VerticalGradient(px, RaylibColors.ToRaylib(top), RaylibColors.ToRaylib(bottom));
         }
     }
 
@@ -119,7 +129,9 @@ public sealed class RaylibPainter : IPainter2D, IDisposable
         }
 
         var r = radius * Canvas.scale;
-        Raylib.DrawCircleSector(Canvas.ToPixels(center), r, 0f, 360f, Segments(r), RaylibColors.ToRaylib(color));
+        var at = Canvas.ToPixels(center);
+        Mark(new RectF(at.X - r, at.Y - r, 2f * r, 2f * r));
+        Raylib.DrawCircleSector(at, r, 0f, 360f, Segments(r), RaylibColors.ToRaylib(color));
     }
 
     public void StrokeCircle(Vector2 center, float radius, float thickness, Color color)
@@ -131,7 +143,9 @@ public sealed class RaylibPainter : IPainter2D, IDisposable
 
         var r = radius * Canvas.scale;
         var inner = MathF.Max(0f, r - (thickness * Canvas.scale));
-        Raylib.DrawRing(Canvas.ToPixels(center), inner, r, 0f, 360f, Segments(r), RaylibColors.ToRaylib(color));
+        var at = Canvas.ToPixels(center);
+        Mark(new RectF(at.X - r, at.Y - r, 2f * r, 2f * r));
+        Raylib.DrawRing(at, inner, r, 0f, 360f, Segments(r), RaylibColors.ToRaylib(color));
     }
 
     public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color)
@@ -151,6 +165,7 @@ public sealed class RaylibPainter : IPainter2D, IDisposable
             (pb, pc) = (pc, pb);
         }
 
+        Mark(TileMask.Around(Vector2.Min(pa, Vector2.Min(pb, pc)), Vector2.Max(pa, Vector2.Max(pb, pc)), 0f));
         Raylib.DrawTriangle(pa, pb, pc, RaylibColors.ToRaylib(color));
     }
 
@@ -158,7 +173,11 @@ public sealed class RaylibPainter : IPainter2D, IDisposable
     {
         if (Ready() && thickness > 0f)
         {
-            Raylib.DrawLineEx(Canvas.ToPixels(from), Canvas.ToPixels(to), thickness * Canvas.scale, RaylibColors.ToRaylib(color));
+            var a = Canvas.ToPixels(from);
+            var b = Canvas.ToPixels(to);
+            var thick = thickness * Canvas.scale;
+            Mark(TileMask.Around(Vector2.Min(a, b), Vector2.Max(a, b), thick / 2f));
+            Raylib.DrawLineEx(a, b, thick, RaylibColors.ToRaylib(color));
         }
     }
 
@@ -169,7 +188,13 @@ public sealed class RaylibPainter : IPainter2D, IDisposable
     {
         if (Ready())
         {
-            Font(weight).Draw(text, Canvas.ToPixels(position), size * Canvas.scale, RaylibColors.ToRaylib(color));
+            var font = Font(weight);
+            var at = Canvas.ToPixels(position);
+            var px = size * Canvas.scale;
+            // Glyphs may reach past the measured box (padding, overhangs) by a fraction of the size; measured only for a picture.
+            Marking?.Mark(TileMask.Around(at, at + font.Measure(text, px), px / 2f), _clips[^1]);
+
+            font.Draw(text, at, px, RaylibColors.ToRaylib(color));
         }
     }
 
@@ -225,6 +250,7 @@ public sealed class RaylibPainter : IPainter2D, IDisposable
             return;
         }
 
+        Marking?.MarkAll();
         var view = _clips[0];
         var width = Math.Max(1, (int)MathF.Round(view.width)) * LayerSupersample;
         var height = Math.Max(1, (int)MathF.Round(view.height)) * LayerSupersample;
@@ -246,8 +272,32 @@ public sealed class RaylibPainter : IPainter2D, IDisposable
         Rlgl.EnableColorBlend();
     }
 
+    /// <summary>Times a kept see-through layer was drawn afresh into its picture.</summary>
+    public int KeptLayerRedraws => _kept.Redraws;
+
+    /// <summary>See-through layers kept now; one whose screen is gone is dropped after a couple of seconds.</summary>
+    public int KeptLayerCount => _kept.Count;
+
+    /// <summary>
+    /// Shows a see-through layer from a picture kept while its fingerprint stays the same from frame to frame, and
+    /// draws it directly while it changes.
+    /// </summary>
+    /// <summary>Keep steady see-through layers as pictures (on by default); off draws every layer directly.</summary>
+    public bool KeepLayers { get; set; } = true;
+
+    public bool KeepsLayers => KeepLayers;
+
+    public void DrawKeptLayer(object owner, int fingerprint, Action<IPainter2D> draw)
+    {
+        if (Ready())
+        {
+            _kept.Draw(this, owner, fingerprint, draw, KeepLayers);
+        }
+    }
+
     public void Dispose()
     {
+        _kept.Dispose();
         _regular.Dispose();
         _bold?.Dispose();
         foreach (var picture in _layers.Values)
@@ -293,6 +343,17 @@ public sealed class RaylibPainter : IPainter2D, IDisposable
         LayerRedraws++;
     }
 
+    /// <summary>Clips pushed beyond the view's own.</summary>
+    internal int PushedClips => _clips.Count - 1;
+
+    /// <summary>While a kept layer is drawn into its picture: where to note the cells each call may touch.</summary>
+    internal TileMask? Marking { get; set; }
+
+    /// <summary>Applies the current clip again, to a target just switched to.</summary>
+    internal void ResumeClip() => ApplyScissor(_clips[^1]);
+
+    private void Mark(RectF px) => Marking?.Mark(px, _clips[^1]);
+
     private PainterFont Font(FontWeight weight) => weight == FontWeight.Bold ? _bold ??= new PainterFont(_boldPath, _log) : _regular;
 
     private bool Ready()
@@ -306,14 +367,15 @@ public sealed class RaylibPainter : IPainter2D, IDisposable
         return _active;
     }
 
-    private static void ApplyScissor(RectF px)
+    private void ApplyScissor(RectF px)
     {
         Rlgl.DrawRenderBatchActive();
         var x = (int)MathF.Floor(px.x);
         var y = (int)MathF.Floor(px.y);
         var w = Math.Max(0, (int)MathF.Ceiling(px.xMax) - x);
         var h = Math.Max(0, (int)MathF.Ceiling(px.yMax) - y);
-        Raylib.BeginScissorMode(x, y, w, h);
+        // A kept layer's picture may keep its rows top first.
+        FlippedTarget.Scissor(x, y, w, h, Marking is not null && _kept.Flipped);
     }
 
     private static float Roundness(RectF px, float radiusPx)

@@ -17,6 +17,8 @@ public sealed class UiSystem
     private readonly List<Canvas> _canvases = new();
     private readonly List<UiTransition> _transitions = new();
     private readonly HashingPainter _fingerprint = new(EstimatingMeasurer.Instance);
+    // Every change counts for a kept layer: a picture that lagged by a fraction of a pixel would show.
+    private readonly HashingPainter _exactFingerprint = new(EstimatingMeasurer.Instance) { quantum = 0f };
     private Button? _held;
     private Button? _pendingClick;
     private ScrollRect? _pendingScroll;
@@ -96,6 +98,10 @@ public sealed class UiSystem
             {
                 DrawBackdrop(painter, canvas);
             }
+            else if (painter.KeepsLayers)
+            {
+                DrawKept(painter, canvas);
+            }
             else
             {
                 UiDrawPass.DrawNode(painter, canvas.transform, Color.white, _world.Log);
@@ -110,10 +116,21 @@ public sealed class UiSystem
     {
         _fingerprint.Reset(painter);
         UiDrawPass.DrawNode(_fingerprint, canvas.transform, Color.white, _world.Log);
-        var log = _world.Log;
-        canvas.drawTree ??= p => UiDrawPass.DrawNode(p, canvas.transform, Color.white, log);
+        canvas.drawTree ??= DrawTreeOf(canvas, _world.Log);
         painter.DrawOpaqueLayer(canvas, _fingerprint.Fingerprint, canvas.drawTree);
     }
+
+    private void DrawKept(IPainter2D painter, Canvas canvas)
+    {
+        _exactFingerprint.Reset(painter);
+        UiDrawPass.DrawNode(_exactFingerprint, canvas.transform, Color.white, _world.Log);
+        canvas.drawTree ??= DrawTreeOf(canvas, _world.Log);
+        painter.DrawKeptLayer(canvas, _exactFingerprint.Fingerprint, canvas.drawTree);
+    }
+
+    // Made apart from the frame's own code: a lambda there would cost its captures every frame, not just the first.
+    private static Action<IPainter2D> DrawTreeOf(Canvas canvas, Logging.Logger log) =>
+        p => UiDrawPass.DrawNode(p, canvas.transform, Color.white, log);
 
     /// <summary>The topmost raycast target under a screen point, or null.</summary>
     public Graphic? Raycast(Vector2 screenPoint)

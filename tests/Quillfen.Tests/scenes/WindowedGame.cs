@@ -40,6 +40,8 @@ internal sealed class WindowedGame : IDisposable
     public World World => _host.World;
     public IPainter2D Painter => _host.Painter;
 
+    public WindowHost Host => _host;
+
     public void Frame(int count = 1) => _host.RunFrames(count);
 
     public void Dispose()
