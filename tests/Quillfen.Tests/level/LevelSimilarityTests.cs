@@ -52,7 +52,7 @@ public class LevelSimilarityTests
     public static TheoryData<int, int> OnePuzzleTwice() => new()
     {
         { 94, 100 }, { 94, 114 }, { 100, 114 }, { 62, 67 }, { 30, 58 }, { 35, 64 }, { 37, 103 }, { 21, 84 }, { 14, 81 },
-        { 87, 102 }, { 20, 52 }, { 30, 110 }, { 7, 42 },
+        { 87, 102 }, { 20, 52 }, { 30, 110 }, { 7, 42 }, { 19, 48 },
     };
 
     [Theory]
@@ -109,7 +109,7 @@ public class LevelSimilarityTests
     /// side to be replaced; each must still be a repeat, so a replaced one leaves the list.
     /// </summary>
     private static readonly (int First, int Second)[] WaitingForReplacement =
-        [(4, 5), (19, 48), (75, 83)];
+        [(4, 5), (75, 83)];
 
     [Fact]
     public void No_two_shipped_levels_pull_the_same_way_on_the_same_pieces()
