@@ -71,7 +71,7 @@ public class LevelSimilarityTests
     /// Levels that were another with one more chamber that asks nothing of the order: a ball for a bomb on the
     /// hero's road, a rock for a wolf.
     /// </summary>
-    public static TheoryData<int, int> OnePuzzleWithAStepMore() => new() { { 62, 117 }, { 67, 117 }, { 21, 24 } };
+    public static TheoryData<int, int> OnePuzzleWithAStepMore() => new() { { 62, 117 }, { 67, 117 }, { 21, 24 }, { 83, 75 } };
 
     [Theory]
     [MemberData(nameof(OnePuzzleWithAStepMore))]
@@ -109,7 +109,7 @@ public class LevelSimilarityTests
     /// side to be replaced; each must still be a repeat, so a replaced one leaves the list.
     /// </summary>
     private static readonly (int First, int Second)[] WaitingForReplacement =
-        [(4, 5), (75, 83)];
+        [(4, 5)];
 
     [Fact]
     public void No_two_shipped_levels_pull_the_same_way_on_the_same_pieces()
