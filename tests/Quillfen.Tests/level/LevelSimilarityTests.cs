@@ -67,6 +67,21 @@ public class LevelSimilarityTests
         Assert.True(result.IsSamePuzzle, $"level {first} {a} and level {second} {b}: {result}");
     }
 
+    /// <summary>A level replaced twice keeps its second old file in repeats/again: level 5 later became level 4 again.</summary>
+    public static TheoryData<int, int> ReplacedTwice() => new() { { 4, 5 } };
+
+    [Theory]
+    [MemberData(nameof(ReplacedTwice))]
+    public void A_level_replaced_twice_is_caught_as_its_second_copy(int kept, int replaced)
+    {
+        var a = Summary($"as found {kept}", () => AsFound(kept));
+        var b = Summary($"again {replaced}", () => LevelFileReader.ReadFile(Path.Combine(Repeats, "again", LevelLibrary.FileNameFor(replaced))));
+
+        var result = PuzzleLikeness.Compare(a, b);
+
+        Assert.True(result.IsSamePuzzle, $"level {kept} {a} and the second old level {replaced} {b}: {result}");
+    }
+
     /// <summary>
     /// Levels that were another with one more chamber that asks nothing of the order: a ball for a bomb on the
     /// hero's road, a rock for a wolf.
@@ -109,7 +124,7 @@ public class LevelSimilarityTests
     /// side to be replaced; each must still be a repeat, so a replaced one leaves the list.
     /// </summary>
     private static readonly (int First, int Second)[] WaitingForReplacement =
-        [(4, 5)];
+        [];
 
     [Fact]
     public void No_two_shipped_levels_pull_the_same_way_on_the_same_pieces()
