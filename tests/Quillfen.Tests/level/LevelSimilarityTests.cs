@@ -52,7 +52,7 @@ public class LevelSimilarityTests
     public static TheoryData<int, int> OnePuzzleTwice() => new()
     {
         { 94, 100 }, { 94, 114 }, { 100, 114 }, { 62, 67 }, { 30, 58 }, { 35, 64 }, { 37, 103 }, { 21, 84 }, { 14, 81 },
-        { 87, 102 }, { 20, 52 }, { 30, 110 },
+        { 87, 102 }, { 20, 52 }, { 30, 110 }, { 7, 42 }, { 19, 48 },
     };
 
     [Theory]
@@ -67,11 +67,26 @@ public class LevelSimilarityTests
         Assert.True(result.IsSamePuzzle, $"level {first} {a} and level {second} {b}: {result}");
     }
 
+    /// <summary>A level replaced twice keeps its second old file in repeats/again: level 5 later became level 4 again.</summary>
+    public static TheoryData<int, int> ReplacedTwice() => new() { { 4, 5 } };
+
+    [Theory]
+    [MemberData(nameof(ReplacedTwice))]
+    public void A_level_replaced_twice_is_caught_as_its_second_copy(int kept, int replaced)
+    {
+        var a = Summary($"as found {kept}", () => AsFound(kept));
+        var b = Summary($"again {replaced}", () => LevelFileReader.ReadFile(Path.Combine(Repeats, "again", LevelLibrary.FileNameFor(replaced))));
+
+        var result = PuzzleLikeness.Compare(a, b);
+
+        Assert.True(result.IsSamePuzzle, $"level {kept} {a} and the second old level {replaced} {b}: {result}");
+    }
+
     /// <summary>
     /// Levels that were another with one more chamber that asks nothing of the order: a ball for a bomb on the
     /// hero's road, a rock for a wolf.
     /// </summary>
-    public static TheoryData<int, int> OnePuzzleWithAStepMore() => new() { { 62, 117 }, { 67, 117 }, { 21, 24 } };
+    public static TheoryData<int, int> OnePuzzleWithAStepMore() => new() { { 62, 117 }, { 67, 117 }, { 21, 24 }, { 83, 75 } };
 
     [Theory]
     [MemberData(nameof(OnePuzzleWithAStepMore))]
@@ -109,7 +124,7 @@ public class LevelSimilarityTests
     /// side to be replaced; each must still be a repeat, so a replaced one leaves the list.
     /// </summary>
     private static readonly (int First, int Second)[] WaitingForReplacement =
-        [(4, 5), (7, 42), (19, 48), (75, 83)];
+        [];
 
     [Fact]
     public void No_two_shipped_levels_pull_the_same_way_on_the_same_pieces()

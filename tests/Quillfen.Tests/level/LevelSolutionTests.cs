@@ -100,7 +100,7 @@ public class LevelSolutionTests
     /// <summary>A level that teaches the gas valve cannot be won past a burning flame by waiting for a lucky moment.</summary>
     [Theory]
     [InlineData(37, "PinLid,PinGate")]
-    [InlineData(83, "PinRock,PinGate")]
+    [InlineData(77, "PinBomb,PinSaw,PinGate")]
     public void Without_the_gas_valve_the_flame_wins_at_any_moment(int number, string pins)
     {
         var order = pins.Split(',');

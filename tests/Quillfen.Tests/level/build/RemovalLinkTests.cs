@@ -11,7 +11,7 @@ public class RemovalLinkTests
     [Theory]
     [InlineData(18, "PinGate", "Shield")]
     [InlineData(37, "PinGas", "Fire")]
-    [InlineData(83, "PinGas", "Fire")]
+    [InlineData(42, "PinGas", "Fire")]
     public void A_piece_cleared_from_afar_wears_the_colour_of_the_pin_that_clears_it(int number, string pin, string piece)
     {
         using var play = new PlayScene(number, byFile: true);
