@@ -97,7 +97,7 @@ public class DifficultyProverTests
     /// order (every order played at a pull a second), so the curve does not sag after the first levels.
     /// </summary>
     [Theory]
-    [InlineData(31, 2.0)]
+    [InlineData(31, 2.5)]
     [InlineData(41, 2.75)]
     [InlineData(51, 2.45)]
     [InlineData(61, 2.6)]
