@@ -146,23 +146,6 @@ public class KeptLayerTests
     {
         var path = Path.Combine(AppContext.BaseDirectory, "screenshots", name + ".png");
         host.Screenshot(path);
-        var image = Raylib.LoadImage(path);
-        try
-        {
-            var pixels = new Raylib_cs.Color[image.Width * image.Height];
-            for (var y = 0; y < image.Height; y++)
-            {
-                for (var x = 0; x < image.Width; x++)
-                {
-                    pixels[(y * image.Width) + x] = Raylib.GetImageColor(image, x, y);
-                }
-            }
-
-            return pixels;
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        return Quillfen.TestSupport.PngPixels.Read(path);
     }
 }

@@ -139,14 +139,23 @@ public class LevelSolutionTests
     }
 
     /// <summary>
-    /// Where the blade or spike must be dealt with first, every other order of all the pins loses for a reason on
-    /// screen (someone dies) instead of leaving the gate shut with everyone standing.
+    /// Where an order hangs on a ball, blade or spike spent too early, every order of all the pins ends won or lost for
+    /// a reason on screen (someone dies), never with the gate shut, everyone standing and nothing left to pull.
     /// </summary>
     [Theory]
+    [InlineData(41)]
+    [InlineData(44)]
+    [InlineData(52)]
+    [InlineData(54)]
+    [InlineData(58)]
+    [InlineData(61)]
+    [InlineData(62)]
+    [InlineData(66)]
+    [InlineData(70)]
     [InlineData(73)]
     [InlineData(74)]
     [InlineData(80)]
-    public void Every_wrong_order_of_all_the_pins_loses_instead_of_stalling(int number)
+    public void Every_order_of_all_the_pins_wins_or_loses_instead_of_stalling(int number)
     {
         var level = Read(number);
         var pins = level.Objects.Where(o => o.Kind == LevelObjectKind.Pin).Select(o => o.Name).ToList();
@@ -156,11 +165,11 @@ public class LevelSolutionTests
             using var run = new LevelPlaythrough(number);
             if (run.Play(order) == LevelOutcome.Undecided)
             {
-                stalled.Add(string.Join(",", order));
+                stalled.Add($"{string.Join(",", order)} ({run.Describe()})");
             }
         }
 
-        Assert.True(stalled.Count == 0, $"Level {number}: these orders leave nobody dead and nobody rescued: {string.Join("; ", stalled)}");
+        Assert.True(stalled.Count == 0, $"Level {number} '{level.Title}' is left undecided by:\n{string.Join("\n", stalled)}");
     }
 
     private static LevelDefinition Read(int number) => LevelFileReader.ReadFile(Path.Combine(Folder, LevelLibrary.FileNameFor(number)));

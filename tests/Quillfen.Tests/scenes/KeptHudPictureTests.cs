@@ -58,24 +58,7 @@ public class KeptHudPictureTests
             // Twice: the first picture of a layer that stood still is drawn, the second shown.
             host.Screenshot(path);
             host.Screenshot(path);
-            var image = Raylib.LoadImage(path);
-            try
-            {
-                var pixels = new Raylib_cs.Color[image.Width * image.Height];
-                for (var y = 0; y < image.Height; y++)
-                {
-                    for (var x = 0; x < image.Width; x++)
-                    {
-                        pixels[(y * image.Width) + x] = Raylib.GetImageColor(image, x, y);
-                    }
-                }
-
-                return pixels;
-            }
-            finally
-            {
-                Raylib.UnloadImage(image);
-            }
+            return Quillfen.TestSupport.PngPixels.Read(path);
         }
         finally
         {
