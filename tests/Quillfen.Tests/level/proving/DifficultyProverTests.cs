@@ -103,6 +103,7 @@ public class DifficultyProverTests
     [InlineData(61, 2.6)]
     [InlineData(71, 2.7)]
     [InlineData(81, 2.85)]
+    [InlineData(91, 2.7)]
     [InlineData(111, 3.0)]
     public void A_block_of_ten_asks_for_the_order_as_much_as_the_curve_needs(int from, double leastMean)
     {
