@@ -190,7 +190,8 @@ public class RemoteConfigChangeValueTests
         });
         using var run = new GameTestWorld();
         run.World.Log.ConsoleEnabled = false;
-        Quillfen.Platform.GameServices.Register(run.World, new Quillfen.Platform.Settings.GameSettings { RemoteSettingsUrl = server.Address.ToString() });
+        // A long time-out: the answer is meant to come late, not to be dropped (a busy start of the test run took over 5 s).
+        Quillfen.Platform.GameServices.Register(run.World, new Quillfen.Platform.Settings.GameSettings { RemoteSettingsUrl = server.Address.ToString(), NetworkTimeoutSeconds = 30 });
         var scenes = new Quillfen.Scenes.GameScenes(startLevel: 1);
         scenes.Register(run.World);
         scenes.Start(run.World);
