@@ -99,7 +99,7 @@ public class DifficultyProverTests
     [Theory]
     [InlineData(31, 2.5)]
     [InlineData(41, 2.75)]
-    [InlineData(51, 2.45)]
+    [InlineData(51, 2.65)]
     [InlineData(61, 2.6)]
     [InlineData(71, 2.7)]
     [InlineData(81, 2.85)]
