@@ -51,7 +51,7 @@ internal sealed class KeptLayers : IDisposable
     {
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
-        if (!Usable() || width <= 0 || height <= 0 || Raylib.GetRenderWidth() != width || Raylib.GetRenderHeight() != height)
+        if (!_usable || width <= 0 || height <= 0 || Raylib.GetRenderWidth() != width || Raylib.GetRenderHeight() != height)
         {
             return null;
         }
@@ -210,7 +210,4 @@ internal sealed class KeptLayers : IDisposable
         var gl = new GlEntryPoints();
         _usable = gl.Available && LayerSampling.TryChoose(gl, out _samples, out _flipped);
     }
-
-    private bool Usable() => _usable;
-
 }

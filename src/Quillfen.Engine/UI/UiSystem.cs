@@ -112,21 +112,20 @@ public sealed class UiSystem
     }
 
     // What the backdrop would draw is folded into a fingerprint first (no pixels), so a kept picture can stand in.
-    private void DrawBackdrop(IPainter2D painter, Canvas canvas)
+    private void DrawBackdrop(IPainter2D painter, Canvas canvas) =>
+        painter.DrawOpaqueLayer(canvas, FingerprintOf(_fingerprint, painter, canvas), DrawTree(canvas));
+
+    private void DrawKept(IPainter2D painter, Canvas canvas) =>
+        painter.DrawKeptLayer(canvas, FingerprintOf(_exactFingerprint, painter, canvas), DrawTree(canvas));
+
+    private int FingerprintOf(HashingPainter fingerprint, IPainter2D painter, Canvas canvas)
     {
-        _fingerprint.Reset(painter);
-        UiDrawPass.DrawNode(_fingerprint, canvas.transform, Color.white, _world.Log);
-        canvas.drawTree ??= DrawTreeOf(canvas, _world.Log);
-        painter.DrawOpaqueLayer(canvas, _fingerprint.Fingerprint, canvas.drawTree);
+        fingerprint.Reset(painter);
+        UiDrawPass.DrawNode(fingerprint, canvas.transform, Color.white, _world.Log);
+        return fingerprint.Fingerprint;
     }
 
-    private void DrawKept(IPainter2D painter, Canvas canvas)
-    {
-        _exactFingerprint.Reset(painter);
-        UiDrawPass.DrawNode(_exactFingerprint, canvas.transform, Color.white, _world.Log);
-        canvas.drawTree ??= DrawTreeOf(canvas, _world.Log);
-        painter.DrawKeptLayer(canvas, _exactFingerprint.Fingerprint, canvas.drawTree);
-    }
+    private Action<IPainter2D> DrawTree(Canvas canvas) => canvas.drawTree ??= DrawTreeOf(canvas, _world.Log);
 
     // Made apart from the frame's own code: a lambda there would cost its captures every frame, not just the first.
     private static Action<IPainter2D> DrawTreeOf(Canvas canvas, Logging.Logger log) =>
